@@ -1,0 +1,3 @@
+namespace Dreliorun.Engine;
+
+internal static class Placeholder;
