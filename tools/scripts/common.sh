@@ -1,0 +1,46 @@
+# Shared by run.sh, test.sh and playtest.sh. Everything here prints to standard error only.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# What SDL, OpenGL and Skia load at run time, and the game's two fonts.
+play_packages=(
+  libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
+  libfontconfig1 fonts-comfortaa fonts-droid-fallback
+)
+
+# need PACKAGE...: installs the Debian packages that are missing. Other systems are left as they are.
+need() {
+  command -v dpkg-query >/dev/null || return 0
+  local installed package missing=() sudo=()
+  installed=$(dpkg-query --show --showformat='${Package} ${db:Status-Status}\n' "$@" 2>/dev/null || true)
+  for package in "$@"; do
+    [[ $'\n'$installed == *$'\n'"$package installed"* ]] || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+
+  echo "Installing ${missing[*]}" >&2
+  ((EUID == 0)) || sudo=(sudo)
+  "${sudo[@]}" apt-get update -qq >&2 || true
+  "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive \
+    apt-get install -qq --yes --no-install-recommends -o DPkg::Lock::Timeout=120 "${missing[@]}" >/dev/null ||
+    echo "Could not install ${missing[*]}; going on without." >&2
+}
+
+# build PROJECT: a quiet Release build. Asking MSBuild whether anything changed takes seconds, so a stamp answers first.
+build() {
+  local stamp="$root/artifacts/stamps/${1//\//-}" output
+  if [[ -f $stamp && -z $(cd "$root" && find src tools tests content Directory.* -newer "$stamp" -print -quit) ]]; then
+    return 0
+  fi
+
+  command -v dotnet >/dev/null || { echo "Dreliorun needs the .NET 10 SDK." >&2; return 1; }
+  mkdir -p "${stamp%/*}"
+  touch "$stamp.$$"
+  if ! output=$(dotnet build "$root/$1" --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary 2>&1); then
+    rm -f "$stamp.$$"
+    echo "$output" >&2
+    return 1
+  fi
+  mv "$stamp.$$" "$stamp"
+}
