@@ -1,3 +1,0 @@
-namespace Dreliorun.Engine;
-
-internal static class Placeholder;
