@@ -1,1 +1,3 @@
-return 0;
+using Dreliorun.Server;
+
+return await BackendServer.Run(args, Console.Out, Console.Error);
