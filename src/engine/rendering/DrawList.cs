@@ -1,0 +1,91 @@
+using System.Runtime.InteropServices;
+
+namespace Dreliorun.Engine;
+
+/// <summary>Whatever turns a frame into pixels: it is given each camera's list in turn, and then the UI.</summary>
+public interface IFrameTarget
+{
+    /// <summary>The list and its meshes are only good during the call.</summary>
+    void Draw(DrawList list);
+
+    void Draw(UiDrawList list);
+}
+
+/// <summary>One draw call. <paramref name="Color"/> and <paramref name="Emission"/> already include the material's.</summary>
+public readonly record struct DrawCall(Mesh Mesh, Material Material, Matrix4x4 Matrix, Color Color, Color Emission);
+
+/// <summary>What one camera sees, culled, in drawing order: opaque surfaces near to far, then blended ones far to near.</summary>
+public sealed class DrawList
+{
+    readonly List<DrawCall> calls = [];
+    readonly List<SortKey> keys = [];
+    readonly Vector4[] planes = new Vector4[6];
+
+    public Camera Camera { get; private set; } = null!;
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    /// <summary>The camera's place and axes, which billboards face by.</summary>
+    public Vector3 Eye { get; private set; }
+    public Vector3 Right { get; private set; }
+    public Vector3 Up { get; private set; }
+    public Vector3 Forward { get; private set; }
+
+    public int Count => calls.Count;
+    public int TriangleCount { get; private set; }
+
+    public ref readonly DrawCall this[int index] => ref CollectionsMarshal.AsSpan(calls)[keys[index].Index];
+
+    /// <summary>Whether any of a box in the world may be in view. For renderers that want to know before they build a mesh.</summary>
+    public bool CanSee(in Bounds bounds)
+    {
+        var center = new Vector4(bounds.Center, 1);
+        var reach = new Vector4(bounds.Size / 2, 0);
+        foreach (var plane in planes)
+        {
+            if (Vector4.Dot(plane, center) + Vector4.Dot(Vector4.Abs(plane), reach) < 0)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Draws a mesh with the renderer's tint and glow, and its material unless another is given.</summary>
+    public void Add(Renderer renderer, Mesh mesh, in Matrix4x4 matrix, Material? material = null)
+    {
+        material ??= renderer.Material;
+        var bounds = mesh.Bounds.Transformed(matrix);
+        var blended = material.Blend != Blend.Opaque;
+        if (mesh.TriangleCount == 0 || blended && renderer.Tint.A <= 0 || !CanSee(bounds))
+            return;
+
+        var depth = Vector3.Dot(bounds.Center - Eye, Forward);
+        keys.Add(new(blended, material.Queue + renderer.SortingOrder, blended ? -depth : depth, calls.Count));
+        var emission = Color.From(material.Emission.ToVector4() + renderer.Glow.ToVector4());
+        calls.Add(new(mesh, material, matrix, material.Color * renderer.Tint, emission));
+        TriangleCount += mesh.TriangleCount;
+    }
+
+    internal void Collect(Camera camera, List<Renderer> renderers)
+    {
+        Camera = camera;
+        ViewProjection = camera.View * camera.Projection;
+        (Eye, Right, Up, Forward) = (camera.Object.Position, camera.Object.Right, camera.Object.Up, camera.Object.Forward);
+        var columns = Matrix4x4.Transpose(ViewProjection);
+        for (var axis = 0; axis < 3; axis++)
+            (planes[2 * axis], planes[2 * axis + 1]) = (columns[3] + columns[axis], columns[3] - columns[axis]);
+
+        calls.Clear();
+        keys.Clear();
+        TriangleCount = 0;
+        foreach (var renderer in renderers)
+        {
+            if (camera.Mask.Contains(renderer.Object.Layer))
+                renderer.Submit(this);
+        }
+        keys.Sort();
+    }
+
+    readonly record struct SortKey(bool Blended, int Queue, float Depth, int Index) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey other) => (Blended, Queue, Depth, Index).CompareTo((other.Blended, other.Queue, other.Depth, other.Index));
+    }
+}

@@ -1,0 +1,49 @@
+namespace Dreliorun.Engine;
+
+/// <summary>Something cameras can see. Disable it to hide it.</summary>
+public abstract class Renderer : Component
+{
+    [NotCopied]
+    int slot;
+
+    public Material Material { get; set; } = Material.Lit;
+
+    /// <summary>Multiplies the material's colour. Its alpha shows only on a blended material.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Adds to the material's emission.</summary>
+    public Color Glow { get; set; } = Color.Black;
+
+    /// <summary>Adds to the material's queue.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Called for each camera that draws, and never in a game without a window, so it must not change the game.</summary>
+    protected internal abstract void Submit(DrawList list);
+
+    protected override void OnEnable()
+    {
+        slot = World.Renderers.Count;
+        World.Renderers.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        var all = World.Renderers;
+        all[slot] = all[^1];
+        all[slot].slot = slot;
+        all.RemoveAt(all.Count - 1);
+    }
+}
+
+public sealed class MeshRenderer() : Renderer
+{
+    public MeshRenderer(Mesh mesh, Material? material = null) : this() => (Mesh, Material) = (mesh, material ?? Material.Lit);
+
+    public Mesh? Mesh { get; set; }
+
+    protected internal override void Submit(DrawList list)
+    {
+        if (Mesh is not null)
+            list.Add(this, Mesh, Object.Matrix);
+    }
+}

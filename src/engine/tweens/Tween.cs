@@ -1,0 +1,104 @@
+namespace Dreliorun.Engine;
+
+/// <summary>A change over time, started by the methods of <see cref="Tweening"/>. It dies with its target.</summary>
+public sealed class Tween
+{
+    const float Tolerance = 1e-5f;
+
+    readonly float duration;
+    Func<Action<float>>? begin;
+    Action<float>? apply;
+    Action? completed;
+    Ease ease;
+    float elapsed;
+    int passesLeft = 1;
+    bool alternates;
+    bool backwards;
+    bool usesRealTime;
+    bool stopped;
+
+    /// <param name="begin">Called when the delay is over, to read the starting value; returns what applies the progress.</param>
+    internal Tween(SceneObject target, float duration, Func<Action<float>>? begin)
+    {
+        (Target, this.duration, this.begin) = (target, duration, begin);
+        (target.World ?? World.Current).Tweens.Add(this);
+    }
+
+    public bool IsDone => stopped || Target.IsDestroyed;
+
+    internal SceneObject Target { get; }
+
+    public Tween Eased(Ease shape)
+    {
+        ease = shape;
+        return this;
+    }
+
+    public Tween Delayed(float seconds)
+    {
+        elapsed = -seconds;
+        return this;
+    }
+
+    /// <summary>Goes on through a pause.</summary>
+    public Tween InRealTime()
+    {
+        usesRealTime = true;
+        return this;
+    }
+
+    /// <summary>Plays from the start that many times; without a count, for ever.</summary>
+    public Tween Looped(int times = -1)
+    {
+        passesLeft = times;
+        return this;
+    }
+
+    /// <summary>Plays there and back that many times; without a count, for ever.</summary>
+    public Tween PingPong(int times = -1)
+    {
+        alternates = true;
+        return Looped(times * 2);
+    }
+
+    /// <summary>Called at the natural end, not when the tween is stopped or its target destroyed.</summary>
+    public Tween Then(Action? action)
+    {
+        completed += action;
+        return this;
+    }
+
+    public void Stop() => stopped = true;
+
+    internal void Advance(World world)
+    {
+        elapsed += usesRealTime ? world.Time.RealDelta : world.Time.Delta;
+        if (IsDone || elapsed < 0)
+            return;
+        try
+        {
+            apply ??= begin?.Invoke();
+            begin = null;
+            var passIsOver = elapsed >= duration - Tolerance;
+            var t = passIsOver ? 1 : elapsed / duration;
+            apply?.Invoke(ease.At(backwards ? 1 - t : t));
+            if (passIsOver && !stopped)
+                EndPass();
+        }
+        catch (Exception exception)
+        {
+            Stop();
+            world.Log.Error(exception, $"A tween on \"{Target.Path}\"");
+        }
+    }
+
+    void EndPass()
+    {
+        elapsed = MathF.Max(0, elapsed - duration);
+        backwards ^= alternates;
+        if (--passesLeft != 0)
+            return;
+        Stop();
+        completed?.Invoke();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Dreliorun.Engine;
+
+/// <summary>Everything a world takes from outside. The desktop program supplies the real things, a test its own.</summary>
+public sealed record Host : IShared
+{
+    /// <summary>Where the preferences and all else the game writes are kept. Created if it is missing.</summary>
+    public required string DataFolder { get; init; }
+
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public int Seed { get; init; }
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>True when a player is waiting, so frames must go on while background work runs; false waits, which repeats exactly.</summary>
+    public bool IsRealTime { get; init; }
+
+    public Vector2 ScreenSize { get; init; } = new(1280, 720);
+    public IFontMetrics Fonts { get; init; } = new EstimatedFontMetrics();
+    public Action<LogEntry>? LogSink { get; init; }
+
+    /// <summary>The English name of the user's language, such as "Ukrainian" or "ChineseSimplified".</summary>
+    public string SystemLanguage { get; init; } = "English";
+
+    public string DeviceId { get; init; } = "device";
+    public string Platform { get; init; } = "Linux";
+
+    /// <summary>Shows a web address in the user's browser.</summary>
+    public Action<Uri> OpenAddress { get; init; } = _ => { };
+
+    /// <summary>Stand-ins for outside services that the engine does not know of; see <see cref="Find{T}"/>.</summary>
+    public IReadOnlyList<object> Services { get; init; } = [];
+
+    public T? Find<T>() where T : class => Services.OfType<T>().FirstOrDefault();
+}

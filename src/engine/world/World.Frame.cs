@@ -1,0 +1,119 @@
+namespace Dreliorun.Engine;
+
+public sealed partial class World
+{
+    readonly List<object> doomed = [];
+    readonly DrawList drawList = new();
+    readonly UiDrawList uiDrawList = new();
+
+    internal Schedule Schedule { get; } = new();
+    internal List<Routine> Routines { get; } = [];
+    internal List<Tween> Tweens { get; } = [];
+    internal List<Camera> Cameras { get; } = [];
+    internal List<Renderer> Renderers { get; } = [];
+
+    /// <summary>Plays one frame, and draws it if there is something to draw on.</summary>
+    public void Tick(float seconds = Time.FrameLength, IFrameTarget? target = null)
+    {
+        MakeCurrent();
+        Time.BeginFrame(seconds);
+        Input.BeginFrame();
+        DeliverPosted();
+        Schedule.StartNewcomers();
+        Guard(static world => world.Ui.HandleInput());
+
+        while (Time.NextStep())
+        {
+            Physics.BeginStep();
+            Schedule.Run(Phase.Step);
+            Physics.Simulate(Time.Step);
+            ResumeRoutines(WaitKind.Step);
+        }
+        Physics.Interpolate(Time.StepFraction);
+
+        Schedule.Run(Phase.Frame);
+        ResumeRoutines(WaitKind.Frame);
+        AdvanceTweens();
+        Schedule.Run(Phase.Animate);
+        Schedule.Run(Phase.LateFrame);
+        Audio.Update();
+
+        if (target is not null)
+            Draw(target);
+        ResumeRoutines(WaitKind.EndOfFrame);
+        DestroyDoomed();
+        Scenes.SwitchIfDue();
+    }
+
+    /// <summary>Draws the world as it stands, which changes nothing in it.</summary>
+    public void Draw(IFrameTarget target)
+    {
+        MakeCurrent();
+        SortCameras();
+        foreach (var camera in Cameras)
+        {
+            drawList.Collect(camera, Renderers);
+            target.Draw(drawList);
+        }
+        uiDrawList.Reset(Screen);
+        Ui.Draw(uiDrawList);
+        target.Draw(uiDrawList);
+    }
+
+    internal void DestroyLater(object victim) => doomed.Add(victim);
+
+    internal void DestroyDoomed()
+    {
+        for (var i = 0; i < doomed.Count; i++)
+        {
+            (doomed[i] as SceneObject)?.DestroyNow();
+            (doomed[i] as Component)?.RemoveNow();
+        }
+        doomed.Clear();
+    }
+
+    void DeliverPosted()
+    {
+        for (var due = posted.Count; due > 0 && posted.TryDequeue(out var action); due--)
+            Guard(action, static action => action());
+    }
+
+    void ResumeRoutines(WaitKind moment)
+    {
+        for (int i = 0, due = Routines.Count; i < due; i++)
+            Routines[i].ResumeAt(moment);
+        if (moment == WaitKind.EndOfFrame)
+            Routines.RemoveAll(static routine => routine.IsDone);
+    }
+
+    void AdvanceTweens()
+    {
+        for (int i = 0, due = Tweens.Count; i < due; i++)
+            Tweens[i].Advance(this);
+        Tweens.RemoveAll(static tween => tween.IsDone);
+    }
+
+    // By insertion, which keeps equals in order and costs nothing when nothing changed.
+    void SortCameras()
+    {
+        for (var i = 1; i < Cameras.Count; i++)
+        {
+            for (var j = i; j > 0 && Cameras[j].DrawsBefore(Cameras[j - 1]); j--)
+                (Cameras[j], Cameras[j - 1]) = (Cameras[j - 1], Cameras[j]);
+        }
+    }
+
+    void Guard(Action<World> handler) => Guard(this, handler);
+
+    void Guard<T>(T argument, Action<T> handler)
+    {
+        try
+        {
+            handler(argument);
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception, "A handler");
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Dreliorun.Scenes;
+
+/// <summary>Every scene and resource of the game. Each subject registers its own.</summary>
+public static class GameCatalog
+{
+    public const string FirstScene = "init";
+
+    public static Catalog Create()
+    {
+        var catalog = new Catalog();
+        return catalog;
+    }
+}
