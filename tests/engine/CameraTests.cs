@@ -1,0 +1,41 @@
+namespace Dreliorun.Tests;
+
+public sealed class CameraTests : TestWorld, IFrameTarget
+{
+    static readonly Mesh Triangle = new([.. new Vector3[] { default, Vector3.UnitY, Vector3.UnitX }.Select(p => new Vertex { Position = p })], [0, 1, 2]);
+
+    readonly List<float> drawnDepths = [];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Screen_points_agree_with_the_matrices_and_lead_back_to_the_world(bool orthographic)
+    {
+        var camera = World.Add(new SceneObject("eye").At(1, 2, -9).Turned(10, 20, 5)).Add(new Camera { IsOrthographic = orthographic });
+        var point = new Vector3(3, 1, 4);
+
+        var screen = camera.WorldToScreen(point);
+        var clip = Vector4.Transform(point, camera.View * camera.Projection);
+
+        Assert.Equal(0, Vector2.Distance(screen.XY(), (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) / 2 * World.Screen), 1);
+        Assert.Equal(0, Vector3.Distance(point, camera.ScreenToWorld(screen.XY(), screen.Z)), 3);
+    }
+
+    [Fact]
+    public void What_is_in_view_is_drawn_opaque_near_to_far_then_blended_far_to_near()
+    {
+        World.Add(new("eye")).Add(new Camera { Mask = LayerMask.Of(0) });
+        World.Add(new SceneObject("things").Children(
+            Thing(5, Material.Transparent), Thing(20), Thing(30, Material.Transparent), Thing(10),
+            Thing(-10), Thing(2000), Thing(11).OnLayer(3), Thing(12).At(100, 0, 12), Thing(13).Inactive()));
+        World.Draw(this);
+        Assert.Equal([10, 20, 30, 5], drawnDepths);
+    }
+
+    void IFrameTarget.Draw(DrawList list) => drawnDepths.AddRange(Enumerable.Range(0, list.Count).Select(i => list[i].Matrix.Translation.Z));
+
+    void IFrameTarget.Draw(UiDrawList list) { }
+
+    static SceneObject Thing(float depth, Material? material = null) =>
+        new SceneObject("thing").At(0, 0, depth).With(new MeshRenderer(Triangle, material));
+}
