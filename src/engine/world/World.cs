@@ -25,7 +25,7 @@ public sealed partial class World : IShared, IDisposable
         Settings = new(host, Log);
         Resources = new(catalog, host.ContentFolder);
         Scenes = new(this, catalog);
-        Physics = new(this);
+        Physics = Own(new PhysicsWorld());
         Ui = new(this);
         Audio = new(this);
         MakeCurrent();
