@@ -67,7 +67,7 @@ public sealed class PhysicsTests : TestWorld
         var rebound = 0f;
         Play(240, () => rebound = MathF.Max(rebound, ball.Velocity.Y));
 
-        Assert.InRange(rebound, 4, 5.2f);
+        Assert.Equal(5, rebound, 0.3f);
         Assert.Equal(1, heard.FirstContact.Normal.Y, 0.01f);
         Assert.Equal(0, heard.FirstContact.Point.Y, 0.01f);
         Assert.InRange(heard.FirstContact.Impulse.Y, 20, 35);

@@ -110,7 +110,8 @@ public sealed partial class PhysicsWorld
 
     void Register(in Meeting meeting)
     {
-        var (first, second, touch) = (meeting.First, meeting.Second, meeting.Touch);
+        // In a head-on hit the solver takes any rounding in the normal's length for a sliding direction, and brakes the rebound.
+        var (first, second, touch) = (meeting.First, meeting.Second, meeting.Touch with { Normal = meeting.Touch.Normal.Normalized() });
         Solver.GetOrCreateArbiter(first.id, second.id, SolverBodyOf(first.Body), SolverBodyOf(second.Body), out var arbiter);
         arbiter.Handle.Data.Friction = MathF.Sqrt(first.Friction * second.Friction);
         arbiter.Handle.Data.Restitution = MathF.Max(first.Bounce, second.Bounce);
