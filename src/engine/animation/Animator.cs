@@ -1,0 +1,106 @@
+namespace Dreliorun.Engine;
+
+/// <summary>
+/// Poses a rig from state machines. The first is the base; each further one is a layer added on top. Joints that no clip
+/// moves are left alone, free for code to aim. Setting a parameter that no machine reads does nothing.
+/// </summary>
+public sealed class Animator() : Component
+{
+    readonly Rig rig = null!;
+    readonly StateMachine[] machines = [];
+
+    [NotCopied]
+    readonly Dictionary<string, float> values = [];
+
+    [NotCopied]
+    readonly List<string> triggers = [];
+
+    [NotCopied]
+    AnimatorLayer[]? layers;
+
+    [NotCopied]
+    int[]? posedJoints;
+
+    public Animator(Rig rig, params StateMachine[] machines) : this() => (this.rig, this.machines) = (rig, machines);
+
+    /// <summary>Multiplies game time; 0 freezes the pose.</summary>
+    public float Speed { get; set; } = 1;
+
+    /// <summary>The state to be in when created, in place of the base machine's first.</summary>
+    public string? StartState { get; set; }
+
+    /// <summary>The base machine's state.</summary>
+    public string State => Layers[0].State.Name;
+
+    /// <summary>How many times the base state's clip has played.</summary>
+    public float Phase => Layers[0].Phase;
+
+    public IEnumerable<string> StateNames => machines.SelectMany(machine => machine.StateNames);
+
+    AnimatorLayer[] Layers => layers ??= [.. machines.Select(machine => new AnimatorLayer(this, machine, rig.Joints.Length))];
+
+    public void SetBool(string parameter, bool value) => values[parameter] = value ? 1 : 0;
+
+    public void SetInt(string parameter, int value) => values[parameter] = value;
+
+    public void SetFloat(string parameter, float value) => values[parameter] = value;
+
+    /// <summary>Fires a trigger for this frame only, so one that nothing waits for cannot go off much later.</summary>
+    public void SetTrigger(string parameter)
+    {
+        if (!IsTriggered(parameter))
+            triggers.Add(parameter);
+    }
+
+    public bool GetBool(string parameter) => GetFloat(parameter) != 0;
+
+    public float GetFloat(string parameter) => IsTriggered(parameter) ? 1 : values.GetValueOrDefault(parameter);
+
+    /// <summary>Cuts to a state of whichever machine has it.</summary>
+    public void Play(string state, float phase = 0) => Enter(state, 0, phase);
+
+    public void CrossFade(string state, float seconds) => Enter(state, seconds, 0);
+
+    /// <summary>Takes the base state back to its start.</summary>
+    public void Restart() => Play(State);
+
+    internal bool IsTriggered(string parameter) => triggers.Contains(parameter);
+
+    protected override void OnCreate()
+    {
+        if (StartState is not null)
+            Play(StartState);
+    }
+
+    protected override void OnDisable() => triggers.Clear();
+
+    protected override void OnAnimate()
+    {
+        var all = Layers;
+        foreach (var layer in all)
+            layer.Advance(Time.Delta * Speed);
+        triggers.Clear();
+
+        posedJoints ??= [.. machines.SelectMany(machine => machine.Clips).SelectMany(clip => clip.MovedJoints).Distinct()];
+        foreach (var joint in posedJoints)
+        {
+            var pose = all[0].Pose[joint];
+            for (var i = 1; i < all.Length; i++)
+                pose = pose.Plus(all[i].Pose[joint]);
+            rig.Joints[joint].SetLocalPose(rig.Skeleton.RestOffset(joint) + pose.Offset, pose.Rotation, pose.Scale);
+        }
+    }
+
+    void Enter(string name, float fade, float phase)
+    {
+        foreach (var layer in Layers)
+        {
+            if (layer.Machine.Find(name) is { } state)
+            {
+                layer.Enter(state, fade, phase);
+                return;
+            }
+        }
+        throw new MissingContentException($"The animator of \"{Object.Path}\" has no state \"{name}\".");
+    }
+}
