@@ -8,6 +8,7 @@ public static class GameCatalog
     public static Catalog Create()
     {
         var catalog = new Catalog();
+        Actor.Register(catalog);
         return catalog;
     }
 }
