@@ -1,0 +1,23 @@
+namespace Dreliorun;
+
+/// <summary>A small pooled object: a coin, a prize, an enemy, a puff of dust.</summary>
+public sealed class Element : PoolInfo
+{
+    /// <summary>Seconds after which the element goes back by itself each time it is taken; 0 for never.</summary>
+    public float unspawnByTime;
+
+    /// <summary>Gives the element back after a while, unless it has gone back before.</summary>
+    public void UnspawnByTime(float time) => Run(UnspawnAfter(time));
+
+    protected override void OnEnable()
+    {
+        if (unspawnByTime > 0)
+            UnspawnByTime(unspawnByTime);
+    }
+
+    IEnumerator<Wait> UnspawnAfter(float time)
+    {
+        yield return Wait.Seconds(time);
+        Unspawn();
+    }
+}

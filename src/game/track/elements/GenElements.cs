@@ -1,0 +1,59 @@
+namespace Dreliorun;
+
+/// <summary>Builds the element pools and hands their elements out.</summary>
+public sealed partial class GenElements : Component
+{
+    /// <summary>The pool whose ids are <see cref="SharedElementType"/>.</summary>
+    public const string Shared = "SHARED";
+
+    public readonly Dictionary<string, ElementsPool> pools = [];
+
+    /// <summary>Where the coin figures take their coins.</summary>
+    public ElementsPool currentPool = null!;
+
+    public static GenElements _GE => Singleton<GenElements>.Instance;
+
+    /// <summary>Builds a pool, or makes it current when it exists.</summary>
+    public IEnumerator<Wait> CreateLevelPool(string levelName)
+    {
+        if (pools.ContainsKey(levelName))
+        {
+            Log.Info($"The elements pool {levelName} exist!");
+            SetCurrentPool(levelName);
+            yield break;
+        }
+
+        Log.Info($"Setup new elements pool {levelName}");
+        List<SceneObject?> templates = [];
+        foreach (var name in ElementsManager._EM.levelPrefabsNames[levelName])
+        {
+            var path = $"_Levels/{levelName}/Elements/{name}";
+            if (Resources.Has(path))
+                yield return Resources.Warm(path);
+            templates.Add(Resources.Has(path) ? Resources.Load<SceneObject>(path) : null);
+        }
+        var pool = Object.Add<ElementsPool>();
+        pool.SetupPool(levelName, templates);
+        yield return Wait.For(pool.PrePopulatePrefabs());
+        pools[levelName] = pool;
+    }
+
+    public void SetCurrentPool(string name) => currentPool = pools[name];
+
+    /// <summary>Takes an element from a pool and hands it to the recycler.</summary>
+    public SceneObject GetElement(string poolName, int id, Vector3 position, Quaternion rotation) =>
+        Take(pools[poolName], id, position, rotation);
+
+    /// <summary>Takes an element from the pool <see cref="Shared"/>.</summary>
+    public SceneObject GetElement(SharedElementType type, Vector3 position, Quaternion? rotation = null) =>
+        GetElement(Shared, (int)type, position, rotation ?? Quaternion.Identity);
+
+    protected override void OnCreate() => Singleton<GenElements>.Set(this);
+
+    static SceneObject Take(ElementsPool pool, int id, Vector3 position, Quaternion rotation)
+    {
+        var element = pool.GetPoolObj(id, position, rotation);
+        Unspawner2._U2.AddSpawn(element.Get<Element>());
+        return element;
+    }
+}

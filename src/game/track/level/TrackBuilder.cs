@@ -1,0 +1,175 @@
+namespace Dreliorun;
+
+/// <summary>What every track generator does: load a theme's templates into a pool, and place blocks and scenery from it.</summary>
+public abstract partial class TrackBuilder : Component
+{
+    /// <summary>Where the first group starts, so that there is ground behind the hero.</summary>
+    protected const float FirstGroupX = -33;
+
+    const float RecyclingPeriod = 5;
+
+    /// <summary>Every template loaded so far, by name. Themes share it, so a name means one template everywhere.</summary>
+    public readonly Dictionary<string, LevelObj> poolKeys = [];
+
+    /// <summary>Theme, then kind, then template names.</summary>
+    public readonly Dictionary<string, Dictionary<LevelBlockType, List<string>>> levelBlocksTypes = [];
+
+    public readonly List<string> loadedThemes = [];
+    public LevelPool? levelsPool;
+    public string currentTheme = "";
+
+    /// <summary>What the track is built ahead of.</summary>
+    public SceneObject target = null!;
+
+    public float blockSize = LevelBlock.CellLength;
+
+    /// <summary>Ground blocks to a group.</summary>
+    public int genCount = 3;
+
+    /// <summary>Where the next group starts.</summary>
+    public float next;
+
+    /// <summary>Cells laid before the current group.</summary>
+    public int blocksCounter;
+
+    /// <summary>The next group gets a mask.</summary>
+    public bool changeBKG = true;
+
+    float recyclingTimer;
+
+    public readonly record struct LevelObj(int id, LevelBlockType blockType);
+
+    protected bool IsGroupDue => next <= target.Position.X + blockSize * genCount;
+
+    /// <summary>A random block of a loaded theme; null when the theme has none of that kind.</summary>
+    public SceneObject? GetPoolRandomObjByType(string theme, LevelBlockType type, Vector3 pos, Quaternion rot) =>
+        levelBlocksTypes[theme].TryGetValue(type, out var names) ? Take(Random.Pick(names), theme, pos, rot) : null;
+
+    /// <exception cref="KeyNotFoundException">No loaded theme lists the name.</exception>
+    public SceneObject GetLevelPoolObjByName(string name, Vector3 pos, Quaternion rot)
+    {
+        if (!poolKeys.ContainsKey(name))
+            Log.Error($"CHECK IN THEME>{currentTheme} POOLKEY>{name}");
+        return Take(name, currentTheme, pos, rot);
+    }
+
+    /// <summary>Places a random block of the current theme and hands it to the recycler.</summary>
+    public LevelBlock PlaceNewLevelBlock(LevelBlockType type, Vector3 pos) => Register(
+        GetPoolRandomObjByType(currentTheme, type, pos, Quaternion.Identity)
+        ?? throw new KeyNotFoundException($"Theme {currentTheme} has no {type}."));
+
+    public LevelBlock PlaceNewLevelBlock(string name, Vector3 pos) => PlaceNewLevelBlock(name, pos, Quaternion.Identity);
+
+    public LevelBlock PlaceNewLevelBlock(string name, Vector3 pos, Quaternion rot) => Register(GetLevelPoolObjByName(name, pos, rot));
+
+    /// <summary>
+    /// Loads a theme's templates, one at a time, and fills their pools. An entry "A/B" names template B of theme A.
+    /// A theme that is already loaded is only logged.
+    /// </summary>
+    protected IEnumerator<Wait> LoadTheme(string theme, Dictionary<string, List<string>> levelList)
+    {
+        if (loadedThemes.Contains(theme))
+        {
+            Log.Info($"THEME <{theme}> IS ALLREADY LOADED!");
+            yield break;
+        }
+
+        List<SceneObject?> templates = [];
+        Dictionary<string, LevelObj> newKeys = [];
+        Dictionary<LevelBlockType, List<string>> namesByType = [];
+        foreach (var entry in levelList[theme].Where(entry => !string.IsNullOrWhiteSpace(entry)))
+        {
+            var (folder, name) = entry.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
+                ? (other, block)
+                : (theme, entry);
+            if (!poolKeys.TryGetValue(name, out var key) && !newKeys.TryGetValue(name, out key))
+            {
+                var path = $"_Levels/{folder}/{name}";
+                yield return Resources.Warm(path);
+                var template = Resources.Load<SceneObject>(path);
+                newKeys[name] = key = new(poolKeys.Count + templates.Count, template.Get<LevelBlock>().levelBlockType);
+                templates.Add(template);
+            }
+            namesByType.TryAdd(key.blockType, []);
+            namesByType[key.blockType].Add(name);
+        }
+
+        // Nothing is registered until everything has arrived, so a load that a restart cuts short leaves the ids in step.
+        foreach (var (name, key) in newKeys)
+            poolKeys.Add(name, key);
+        levelBlocksTypes[theme] = namesByType;
+        yield return Wait.For(FillPool(templates));
+        loadedThemes.Add(theme);
+    }
+
+    /// <summary>Forgets the track laid so far.</summary>
+    protected void ResetTrack()
+    {
+        next = FirstGroupX;
+        blocksCounter = 0;
+        recyclingTimer = 0;
+        noObjects.Clear();
+    }
+
+    /// <summary>Lays one ground block of the current group.</summary>
+    /// <param name="cells">The cells the group has so far; grows by the block's length.</param>
+    protected LevelBlock LayGround(LevelBlockType type, ref int cells)
+    {
+        var block = PlaceNewLevelBlock(type, new(next + blockSize * cells, 0, 0));
+        cells += block.blocks;
+        return block;
+    }
+
+    /// <summary>Decorates the group just laid and moves on to the next.</summary>
+    /// <param name="bridge">The cell at which the group's bridge starts, or -1.</param>
+    protected void FinishGroup(int cells, int bridge = -1)
+    {
+        try
+        {
+            SetNearBackGround(next, currentTheme, cells, "", bridge, changeBKG);
+        }
+        catch (KeyNotFoundException)
+        {
+            Log.Error("CHECK BACKGROUND OBJS!");
+        }
+        changeBKG = !changeBKG && Random.Range(0, 100) < 30;
+        next += blockSize * cells;
+        blocksCounter += cells;
+    }
+
+    /// <summary>Call every frame: starts a recycling pass every few seconds.</summary>
+    protected void Recycle()
+    {
+        recyclingTimer += Time.Delta;
+        if (recyclingTimer <= RecyclingPeriod)
+            return;
+        recyclingTimer = 0;
+        Unspawner2._U2.CheckUnspawn(target.Position.X);
+    }
+
+    static LevelBlock Register(SceneObject placed)
+    {
+        var block = placed.Get<LevelBlock>();
+        Unspawner2._U2.AddSpawn(block);
+        return block;
+    }
+
+    IEnumerator<Wait> FillPool(List<SceneObject?> templates)
+    {
+        levelsPool ??= Object.Add<LevelPool>();
+        if (!levelsPool.inited)
+            levelsPool.SetupPool("LEVELPOOL", []);
+        levelsPool.inited = true;
+        levelsPool.AddNewElements(templates);
+        return levelsPool.PrePopulatePrefabs(levelsPool.init ? levelsPool.elementsPool.Count : 0);
+    }
+
+    SceneObject Take(string name, string theme, Vector3 pos, Quaternion rot)
+    {
+        var id = poolKeys[name].id;
+        var placed = levelsPool!.GetPoolObj(id, pos, rot);
+        // Several themes share the bushes and the fog by name; this lets such a piece look at home in each.
+        placed.Send("DressFor", theme);
+        return placed;
+    }
+}

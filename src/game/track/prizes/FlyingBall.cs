@@ -1,0 +1,62 @@
+namespace Dreliorun;
+
+/// <summary>A ball in the air, for whichever of the hero and Daz reaches it first.</summary>
+public sealed class FlyingBall : Component
+{
+    const int PickupSound = 14;
+    const int ShrinkSteps = 20;
+    const float ShrinkStep = 0.01f;
+
+    public MeshRenderer mr = null!;
+    public TrailRenderer t = null!;
+
+    /// <summary>It has been taken.</summary>
+    public bool on;
+
+    public SceneObject myT => Object;
+
+    public void InitPrize()
+    {
+        (mr.Enabled, on, Enabled) = (true, false, true);
+        (t.startWidth, t.time, t.Enabled) = (1, 5, true);
+        t.Clear();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (on)
+            return;
+        switch (other.Object.Root.Layer)
+        {
+            case Layers.Hero:
+                GameManager._GM.AddBalls(SessionStats.PICKED_BALLS, 1);
+                GameManager._GM.BoostKey();
+                TakeAway("youGotBall", Color.Green);
+                break;
+            case Layers.Rival:
+                GameManager._GM.IncTempStat(SessionStats.DAZ_BALLS);
+                TakeAway("dazGotBall", Color.White);
+                break;
+        }
+    }
+
+    void TakeAway(string message, Color color)
+    {
+        (on, mr.Enabled) = (true, false);
+        Run(ShrinkTrail());
+        SoundList._SL.CreateSound(PickupSound, myT.Position, 2);
+        FlareText._FT.ShowMessage(Loc.Message(message), 1, 0.7f, color);
+        Enabled = false;
+    }
+
+    IEnumerator<Wait> ShrinkTrail()
+    {
+        for (var step = ShrinkSteps; step > 0; step--)
+        {
+            t.startWidth = step * ShrinkStep;
+            yield return Wait.Seconds(ShrinkStep);
+        }
+        (t.time, t.Enabled) = (0, false);
+        PrizeManager._PM.RemovePrize(myT);
+    }
+}

@@ -1,0 +1,87 @@
+namespace Dreliorun;
+
+/// <summary>A clover pot, rhino table, parachute prize or gem, waiting in the air for the hero.</summary>
+public sealed class Prize : Component
+{
+    const int PotSound = 1;
+    const int FirstCheerSound = 7;
+    const int GemSound = 12;
+    const float FadeTime = 1;
+
+    public FlyPrizeType prizeType;
+
+    /// <summary>The burst at pick-up.</summary>
+    public ParticleEmitter ps = null!;
+
+    public SpriteRenderer sr = null!;
+
+    /// <summary>The sparkle while it waits.</summary>
+    public ParticleEmitter sp = null!;
+
+    public SceneObject? flare;
+
+    /// <summary>It can be picked up.</summary>
+    public bool on = true;
+
+    public SceneObject mT => Object;
+
+    protected override void OnEnable() => Show(true);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!on || other.Object.Root.Layer != Layers.Hero)
+            return;
+        Show(false);
+        ps.Play();
+        var game = GameManager._GM;
+        switch (prizeType)
+        {
+            case FlyPrizeType.POTS:
+                game.AddTempStats(SessionStats.PICKED_CLOVER_POTS, 1);
+                game.UpdateSessionCloverPots();
+                Celebrate(PotSound);
+                break;
+            case FlyPrizeType.RHINO:
+                Celebrate(FirstCheerSound + Random.Range(0, 2));
+                // This counts the table, too.
+                game.RhinoTable(sr);
+                break;
+            case FlyPrizeType.RANDOM:
+                Celebrate(FirstCheerSound + Random.Range(0, 2));
+                game.SetTimeFor(TimeForType.PARACHUTE);
+                break;
+            case FlyPrizeType.GEM:
+                game.AddGems(SessionStats.PICKED_GEMS, 1);
+                Sound(GemSound);
+                break;
+            default:
+                return;
+        }
+        Run(Fade());
+    }
+
+    void Show(bool waiting)
+    {
+        on = waiting;
+        sr.Enabled = waiting;
+        flare?.Active = waiting;
+        if (waiting)
+            sp.Play();
+        else
+            sp.Stop();
+    }
+
+    void Celebrate(int sound)
+    {
+        GameManager._GM.SetCoinPS(mT.Position);
+        Sound(sound);
+    }
+
+    void Sound(int id) => SoundList._SL.CreateSound(id, mT.Position, 2);
+
+    IEnumerator<Wait> Fade()
+    {
+        yield return Wait.Seconds(FadeTime);
+        PrizeManager._PM.RemovePrize(mT);
+    }
+}

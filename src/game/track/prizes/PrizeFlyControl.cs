@@ -1,0 +1,48 @@
+namespace Dreliorun;
+
+/// <summary>Carries a prize or a flying enemy forward while it bobs and spins.</summary>
+public sealed class PrizeFlyControl : Component
+{
+    public SceneObject mT = null!;
+    public float _speed;
+    public float _amplitude;
+    public float _freq;
+    public float _offset;
+    public bool _rotation;
+    public Vector3 _rotSpeed;
+    public float _timeOffset;
+    public float x;
+    public float y;
+    public bool fly;
+
+    public void SetParams(SceneObject t, FlyPrizeParams @params)
+    {
+        mT = t;
+        (_speed, _amplitude, _freq, _offset) = (@params._speed, @params._amplitude, @params._freq, @params._offset);
+        (_rotation, _rotSpeed, _timeOffset) = (@params._rotation, @params._rotSpeed, @params._timeOffset);
+    }
+
+    public void StartFly()
+    {
+        StopRoutines();
+        if (Object.ActiveInWorld)
+            Run(Fly());
+    }
+
+    public void StopFly() => fly = false;
+
+    IEnumerator<Wait> Fly()
+    {
+        if (!_rotation)
+            mT.Rotation = Quaternion.Identity;
+        for (fly = true; fly;)
+        {
+            x = mT.Position.X + _speed * Time.Delta;
+            y = MathF.Sin((Time.Now + _timeOffset) * _freq) * _amplitude + _offset;
+            mT.Position = new(x, y, mT.Position.Z);
+            if (_rotation)
+                mT.LocalRotation = Quaternion.Normalize(mT.LocalRotation * Rotations.Euler(_rotSpeed * Time.Delta));
+            yield return Wait.Frame;
+        }
+    }
+}
