@@ -24,17 +24,18 @@ public sealed partial class GenElements : Component
         }
 
         Log.Info($"Setup new elements pool {levelName}");
+        var names = ElementsManager._EM.levelPrefabsNames[levelName];
+        _ = Resources.Warm($"_Levels/{levelName}/");
         List<SceneObject?> templates = [];
-        foreach (var name in ElementsManager._EM.levelPrefabsNames[levelName])
+        foreach (var name in names)
         {
             var path = $"_Levels/{levelName}/Elements/{name}";
-            if (Resources.Has(path))
-                yield return Resources.Warm(path);
-            templates.Add(Resources.Has(path) ? Resources.Load<SceneObject>(path) : null);
+            yield return Wait.Frame;
+            templates.Add(Resources.TryLoad<SceneObject>(path));
         }
         var pool = Object.Add<ElementsPool>();
         pool.SetupPool(levelName, templates);
-        yield return Wait.For(pool.PrePopulatePrefabs());
+        yield return Run(pool.PrePopulatePrefabs());
         pools[levelName] = pool;
     }
 

@@ -39,17 +39,17 @@ public sealed partial class GenLevel
     public IEnumerator<Wait> SetSkyColor(Color c, float time, bool turnSkyPlane)
     {
         var start = skyRenderer.Tint;
-        var fog = World.MainCamera!.Object.Find("fog");
+        var fog = Camera.Main!.Object.Find("fog");
         if (skyRenderer.Enabled != turnSkyPlane)
         {
             FadeBackground(Color.Black, SkySwitchTime);
-            yield return Wait.For(FadeSky(start, Color.Black, SkySwitchTime));
+            yield return Run(FadeSky(start, Color.Black, SkySwitchTime));
             start = Color.Black;
             skyRenderer.Enabled = turnSkyPlane;
             yield return Wait.Frame;
         }
-        fog.Active = !turnSkyPlane;
-        yield return Wait.For(FadeSky(start, c, time));
+        fog.SetActive(!turnSkyPlane);
+        yield return Run(FadeSky(start, c, time));
     }
 
     public void SetSkyFogColor(Color c) => skyRenderer.Object.Parent!.Find("fog").Get<MeshRenderer>().Tint = c;

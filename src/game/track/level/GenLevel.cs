@@ -39,7 +39,7 @@ public sealed partial class GenLevel : TrackBuilder
     public IEnumerator<Wait> CreateLevelPool(string loadedName)
     {
         loadPoolProcess = true;
-        yield return Wait.For(LoadTheme(loadedName, LevelBlocksManager._LBM.levelPrefabsNames));
+        yield return Run(LoadTheme(loadedName, LevelBlocksManager._LBM.levelPrefabsNames));
         loadPoolProcess = false;
     }
 

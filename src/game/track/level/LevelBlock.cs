@@ -23,15 +23,15 @@ public sealed class LevelBlock : PoolInfo
     public void SetMask(Material maskMaterial)
     {
         var renderer = GetMeshRenderer();
-        oldMaterial = renderer.material;
-        renderer.material = maskMaterial;
+        oldMaterial = renderer.Material;
+        renderer.Material = maskMaterial;
         masked = true;
     }
 
     protected override void OnDisable()
     {
         if (masked)
-            GetMeshRenderer().material = oldMaterial!;
+            GetMeshRenderer().Material = oldMaterial!;
         masked = false;
     }
 }

@@ -8,6 +8,9 @@ public abstract partial class TrackBuilder : Component
 
     const float RecyclingPeriod = 5;
 
+    /// <summary>Seconds that a theme loaded in mid-run is given to build in the background before a frame asks for it.</summary>
+    const float HeadStart = 1.5f;
+
     /// <summary>Every template loaded so far, by name. Themes share it, so a name means one template everywhere.</summary>
     public readonly Dictionary<string, LevelObj> poolKeys = [];
 
@@ -74,6 +77,11 @@ public abstract partial class TrackBuilder : Component
             yield break;
         }
 
+        // Waiting a fixed time instead of for the background work lets a seed decide a run on any machine.
+        _ = Resources.Warm($"_Levels/{theme}/");
+        if (loadedThemes.Count > 0)
+            yield return Wait.RealSeconds(HeadStart);
+
         List<SceneObject?> templates = [];
         Dictionary<string, LevelObj> newKeys = [];
         Dictionary<LevelBlockType, List<string>> namesByType = [];
@@ -85,8 +93,8 @@ public abstract partial class TrackBuilder : Component
             if (!poolKeys.TryGetValue(name, out var key) && !newKeys.TryGetValue(name, out key))
             {
                 var path = $"_Levels/{folder}/{name}";
-                yield return Resources.Warm(path);
-                var template = Resources.Load<SceneObject>(path);
+                yield return Wait.Frame;
+                var template = Resources.Load(path);
                 newKeys[name] = key = new(poolKeys.Count + templates.Count, template.Get<LevelBlock>().levelBlockType);
                 templates.Add(template);
             }
@@ -98,7 +106,7 @@ public abstract partial class TrackBuilder : Component
         foreach (var (name, key) in newKeys)
             poolKeys.Add(name, key);
         levelBlocksTypes[theme] = namesByType;
-        yield return Wait.For(FillPool(templates));
+        yield return Run(FillPool(templates));
         loadedThemes.Add(theme);
     }
 

@@ -24,8 +24,7 @@ public sealed class Bridge2 : Component
     {
         for (var i = 0; i < GetBlocksCount(start, end); i++)
         {
-            var plank = World.Spawn(blockPrefab, Vector3.Zero, Quaternion.Identity);
-            plank.SetParent(mT);
+            var plank = Instantiate(blockPrefab, mT);
             plank.LocalPosition = new(i * (blockSize.X + space), 0, 0);
             plank.LocalRotation = Rotations.Euler(-10, Random.Range(-5f, 5f), 0);
             if (i > 0)

@@ -22,7 +22,7 @@ public sealed class PoolManage(SceneObject prefab, uint initialCapacity, Action<
             SetActive(instance, true);
             return instance;
         }
-        instance = World.Current.Spawn(prefab, position, rotation);
+        instance = World.Current.Instantiate(prefab, position, rotation);
         initAction?.Invoke(instance);
         all.Add(instance);
         return instance;
@@ -79,7 +79,7 @@ public sealed class PoolManage(SceneObject prefab, uint initialCapacity, Action<
 
     public void ForEach(Action<SceneObject> action, bool activeOnly)
     {
-        foreach (var instance in all.Where(instance => !instance.IsDestroyed && (instance.Active || !activeOnly)))
+        foreach (var instance in all.Where(instance => !instance.IsDestroyed && (instance.IsActiveSelf || !activeOnly)))
             action(instance);
     }
 
@@ -93,12 +93,12 @@ public sealed class PoolManage(SceneObject prefab, uint initialCapacity, Action<
     {
         // The parts go first, so that an instance that is being enabled finds all of itself switched on.
         if (!active)
-            obj.Active = false;
+            obj.SetActive(false);
         if (setActiveRecursively)
         {
             for (var i = 0; i < obj.Children.Count; i++)
                 SetActive(obj.Children[i], active);
         }
-        obj.Active = active;
+        obj.SetActive(active);
     }
 }

@@ -20,7 +20,7 @@ public abstract class PrefabsPoolManager : Component
             names.Add(lines[0].Trim(), [.. lines.Skip(1).Select(line => line.Trim())]);
     }
 
-    public void SetupAllPrefabsNames(string prefabsPath) => Parse(Resources.Text(prefabsPath), levelPrefabsNames);
+    public void SetupAllPrefabsNames(string prefabsPath) => Parse(Resources.LoadText(prefabsPath), levelPrefabsNames);
 
     protected override void OnStart() => SetupAllPrefabsNames(path);
 }

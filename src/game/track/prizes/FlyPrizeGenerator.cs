@@ -67,7 +67,7 @@ public sealed class FlyPrizeGenerator : Component
 
     protected override void OnCreate() => Singleton<FlyPrizeGenerator>.Set(this);
 
-    protected override void OnStart() => target = World.MainCamera!.Object;
+    protected override void OnStart() => target = Camera.Main!.Object;
 
     static GenParamsForPrize? TimersFor(FlyPrizeType type) => type switch
     {

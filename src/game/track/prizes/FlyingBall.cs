@@ -18,7 +18,7 @@ public sealed class FlyingBall : Component
     public void InitPrize()
     {
         (mr.Enabled, on, Enabled) = (true, false, true);
-        (t.startWidth, t.time, t.Enabled) = (1, 5, true);
+        (t.StartWidth, t.Time, t.Enabled) = (1, 5, true);
         t.Clear();
     }
 
@@ -53,10 +53,10 @@ public sealed class FlyingBall : Component
     {
         for (var step = ShrinkSteps; step > 0; step--)
         {
-            t.startWidth = step * ShrinkStep;
+            t.StartWidth = step * ShrinkStep;
             yield return Wait.Seconds(ShrinkStep);
         }
-        (t.time, t.Enabled) = (0, false);
+        (t.Time, t.Enabled) = (0, false);
         PrizeManager._PM.RemovePrize(myT);
     }
 }

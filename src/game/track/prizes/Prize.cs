@@ -64,7 +64,7 @@ public sealed class Prize : Component
     {
         on = waiting;
         sr.Enabled = waiting;
-        flare?.Active = waiting;
+        flare?.SetActive(waiting);
         if (waiting)
             sp.Play();
         else

@@ -25,7 +25,7 @@ public sealed class PrizeFlyControl : Component
     public void StartFly()
     {
         StopRoutines();
-        if (Object.ActiveInWorld)
+        if (Object.IsActive)
             Run(Fly());
     }
 

@@ -16,12 +16,12 @@ public sealed class PrizeManager : Component
 
     public static void RemoveElementFromList(SceneObject t, List<SceneObject> list) => list.Remove(t);
 
-    public static void SetActiveElements(List<SceneObject> list, bool active) => list.ForEach(element => element.Active = active);
+    public static void SetActiveElements(List<SceneObject> list, bool active) => list.ForEach(element => element.SetActive(active));
 
     /// <summary>Gives back the elements that are still out, and empties the list.</summary>
     public static void ClearList(List<SceneObject> list)
     {
-        foreach (var element in list.Where(element => element.Active))
+        foreach (var element in list.Where(element => element.IsActiveSelf))
             element.Get<Element>().Unspawn();
         list.Clear();
     }

@@ -23,13 +23,13 @@ public sealed class EarthBKG : Component
     {
         if (randomRotate)
             (myT.Rotation, clouds.Rotation) = (RandomRotation(), RandomRotation());
-        camera = World.MainCamera?.Object;
+        camera = Camera.Main?.Object;
     }
 
     protected override void OnFrame()
     {
-        myT.Spin(speedRot * Time.Delta);
-        clouds.Spin(cloudsSpeedRot * Time.Delta);
+        myT.Rotate(0, speedRot * Time.Delta, 0);
+        clouds.Rotate(0, cloudsSpeedRot * Time.Delta, 0);
         if (camera is not null)
             flare.Rotation = Rotations.Look(flare.Position - camera.Position);
     }

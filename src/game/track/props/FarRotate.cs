@@ -16,6 +16,6 @@ public sealed class FarRotate : Component
             return;
         if (dependPlayerSpeed)
             speed = heroSpeed;
-        (mT ?? Object).Spin(speed * Time.Delta * farFactor);
+        (mT ?? Object).Rotate(0, speed * Time.Delta * farFactor, 0);
     }
 }

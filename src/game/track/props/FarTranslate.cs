@@ -20,7 +20,7 @@ public sealed class FarTranslate : Component
     /// <summary>Keeps the present offset to the main camera from now on.</summary>
     public void SetCameraDepence()
     {
-        cam = World.MainCamera!.Object;
+        cam = Camera.Main!.Object;
         camOffset = cam.Position - Moved.Position;
         cameraDepended = true;
     }

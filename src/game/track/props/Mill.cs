@@ -8,5 +8,5 @@ public sealed class Mill : Component
     /// <summary>Degrees a second.</summary>
     public float speed = 20;
 
-    protected override void OnFrame() => wings.Spin(-speed * Time.Delta);
+    protected override void OnFrame() => wings.Rotate(0, -speed * Time.Delta, 0);
 }
