@@ -3,7 +3,6 @@ namespace Dreliorun;
 /// <summary>A coin on the track. The hero collects it, Daz takes it away, and the magnet pulls it in.</summary>
 public sealed class Gem : Component
 {
-    const int PickupSound = 13;
     const float PullTime = 1;
     const float PullReach = 0.1f;
 
@@ -27,7 +26,7 @@ public sealed class Gem : Component
 
     public void PrepareToPool()
     {
-        SoundList._SL.CreateSound(PickupSound, mT.Position, 1.5f);
+        SoundList._SL.CreateSound(SoundId.Coin, mT.Position, 1.5f);
         mT.Get<Element>().Unspawn();
     }
 

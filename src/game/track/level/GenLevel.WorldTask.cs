@@ -8,8 +8,6 @@ public sealed partial class GenLevel
     const int StopFarObjectsAt = 250;
     const int SwitchGroundAt = 50;
 
-    const int NewLandSound = 2;
-
     public bool checkWorldTask;
 
     /// <summary>The target theme has started to load.</summary>
@@ -23,7 +21,7 @@ public sealed partial class GenLevel
     /// <summary>A random open cell other than the player's own; his own when there is none.</summary>
     public HexCell? GetNextMapCell()
     {
-        HexCell[] open = [.. WorldManager._WM.world.Cast<HexCell>().Where(cell => !cell.locked && !cell.Equals(currentTempCell))];
+        HexCell[] open = [.. WorldManager._WM.world!.Cast<HexCell>().Where(cell => !cell.locked && !cell.Equals(currentTempCell))];
         return open.Length > 0 ? Random.Pick(open) : currentTempCell;
     }
 
@@ -69,7 +67,7 @@ public sealed partial class GenLevel
         SetSkyTheme(nextTheme);
         Unspawner2._U2.UnspawnBackground(0, run + 1000);
         noObjects.Clear();
-        SoundList._SL.PlaySound(NewLandSound);
-        PlayfabCloud.SetEvent(GameEvent.OPEN_WORLD);
+        SoundList._SL.PlaySound(SoundId.Milestone);
+        PlayfabCloud._PC.SetEvent(GameEvent.OPEN_WORLD);
     }
 }

@@ -5,7 +5,6 @@ namespace Dreliorun;
 /// <summary>A stone that the ridden rhino smashes. It is whole again when its block is reused.</summary>
 public sealed class Breakable : Component
 {
-    const int GemSound = 12;
     const float GemLifetime = 5;
 
     /// <summary>The layer whose touch breaks it.</summary>
@@ -38,7 +37,7 @@ public sealed class Breakable : Component
         {
             elements.GetElement(SharedElementType.DROPPED_GEM, ps.Object.Position, Rotations.Euler(-180, 0, 208))
                 .Get<RealParticles>()
-                .DropIt(new(15, 15, 0), new(0, 0, Random.Range(-100, 100)), GemLifetime, GemSound);
+                .DropIt(new(15, 15, 0), new(0, 0, Random.Range(-100, 100)), GemLifetime, SoundId.Gem);
         }
     }
 

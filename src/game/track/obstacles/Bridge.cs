@@ -48,7 +48,7 @@ public sealed class Bridge : Component
         {
             null => 0,
             0 => 3,
-            >= 1 and <= 3 and var level => level.Value,
+            >= 1 and <= 3 and var level => level,
             _ => 4,
         };
         var last = blocks.Length - 2;

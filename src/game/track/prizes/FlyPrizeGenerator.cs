@@ -71,7 +71,7 @@ public sealed class FlyPrizeGenerator : Component
 
     static GenParamsForPrize? TimersFor(FlyPrizeType type) => type switch
     {
-        FlyPrizeType.BALL when TutorialSteps.CurrentStep >= tutorialEnd => new(type, 4),
+        FlyPrizeType.BALL when TutorialSteps.GetTutorialStep() >= tutorialEnd => new(type, 4),
         FlyPrizeType.POTS => new(type, 4),
         FlyPrizeType.RHINO => new(type, 7),
         FlyPrizeType.RANDOM => new(type, 10),
@@ -134,7 +134,7 @@ public sealed class FlyPrizeGenerator : Component
 
     bool AreEnemiesAllowed() =>
         !noEnemy
-        && (!TutorialSteps.CurrentStepBetween(secondRunStart, secondRunEnd) || TaskManager2._TM.AreAllTasksComplete())
+        && (!TutorialSteps.CurrentStepBetween(secondRunStart, secondRunEnd) || TaskManager2._TM2.AreAllTasksComplete())
         && ObstacleManager._OM.obstacles.Contains(ObstacleTypes.ENEMIES);
 
     int Roll() => Random.Range(0, 100);

@@ -3,7 +3,6 @@ namespace Dreliorun;
 /// <summary>A ball in the air, for whichever of the hero and Daz reaches it first.</summary>
 public sealed class FlyingBall : Component
 {
-    const int PickupSound = 14;
     const int ShrinkSteps = 20;
     const float ShrinkStep = 0.01f;
 
@@ -18,7 +17,7 @@ public sealed class FlyingBall : Component
     public void InitPrize()
     {
         (mr.Enabled, on, Enabled) = (true, false, true);
-        (t.StartWidth, t.Time, t.Enabled) = (1, 5, true);
+        (t.StartWidth, t.Seconds, t.Enabled) = (1, 5, true);
         t.Clear();
     }
 
@@ -44,7 +43,7 @@ public sealed class FlyingBall : Component
     {
         (on, mr.Enabled) = (true, false);
         Run(ShrinkTrail());
-        SoundList._SL.CreateSound(PickupSound, myT.Position, 2);
+        SoundList._SL.CreateSound(SoundId.Ball, myT.Position, 2);
         FlareText._FT.ShowMessage(Loc.Message(message), 1, 0.7f, color);
         Enabled = false;
     }
@@ -56,7 +55,7 @@ public sealed class FlyingBall : Component
             t.StartWidth = step * ShrinkStep;
             yield return Wait.Seconds(ShrinkStep);
         }
-        (t.Time, t.Enabled) = (0, false);
+        (t.Seconds, t.Enabled) = (0, false);
         PrizeManager._PM.RemovePrize(myT);
     }
 }

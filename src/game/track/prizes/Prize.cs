@@ -3,9 +3,6 @@ namespace Dreliorun;
 /// <summary>A clover pot, rhino table, parachute prize or gem, waiting in the air for the hero.</summary>
 public sealed class Prize : Component
 {
-    const int PotSound = 1;
-    const int FirstCheerSound = 7;
-    const int GemSound = 12;
     const float FadeTime = 1;
 
     public FlyPrizeType prizeType;
@@ -39,20 +36,20 @@ public sealed class Prize : Component
             case FlyPrizeType.POTS:
                 game.AddTempStats(SessionStats.PICKED_CLOVER_POTS, 1);
                 game.UpdateSessionCloverPots();
-                Celebrate(PotSound);
+                Celebrate(SoundId.Reward);
                 break;
             case FlyPrizeType.RHINO:
-                Celebrate(FirstCheerSound + Random.Range(0, 2));
+                Celebrate(Cheer());
                 // This counts the table, too.
                 game.RhinoTable(sr);
                 break;
             case FlyPrizeType.RANDOM:
-                Celebrate(FirstCheerSound + Random.Range(0, 2));
+                Celebrate(Cheer());
                 game.SetTimeFor(TimeForType.PARACHUTE);
                 break;
             case FlyPrizeType.GEM:
                 game.AddGems(SessionStats.PICKED_GEMS, 1);
-                Sound(GemSound);
+                Sound(SoundId.Gem);
                 break;
             default:
                 return;
@@ -76,6 +73,8 @@ public sealed class Prize : Component
         GameManager._GM.SetCoinPS(mT.Position);
         Sound(sound);
     }
+
+    int Cheer() => Random.Chance(0.5f) ? SoundId.Prize : SoundId.OtherPrize;
 
     void Sound(int id) => SoundList._SL.CreateSound(id, mT.Position, 2);
 

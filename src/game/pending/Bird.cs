@@ -1,0 +1,3 @@
+namespace Dreliorun;
+
+public sealed class Bird : Component { public void SetSpeed(float s) { } }

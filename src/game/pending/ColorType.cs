@@ -1,0 +1,3 @@
+namespace Dreliorun;
+
+public enum ColorType { DARK, FOREST_SKY, FOREST_SKYFOG, JUNGLE_SKYFOG, MOON_SKY, CAVE_SKYFOG }

@@ -1,0 +1,3 @@
+namespace Dreliorun;
+
+public sealed class GameOverTrigger : Component;

@@ -1,0 +1,3 @@
+namespace Dreliorun;
+
+public enum TimeForType { NONE, BIRD, RHINO, PARACHUTE }

@@ -1,0 +1,3 @@
+namespace Dreliorun;
+
+public static partial class TutorialSteps { public static Steps GetTutorialStep() => Steps.tutorialEnd; public static bool CurrentStepBetween(Steps startStep, Steps endStep) => false; }

@@ -1,0 +1,3 @@
+namespace Dreliorun;
+
+public sealed class ZElectro : Component { public void Init(float groundPos) { } }
