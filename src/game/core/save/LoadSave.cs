@@ -1,0 +1,135 @@
+using System.Runtime.Serialization;
+
+namespace Dreliorun;
+
+/// <summary>
+/// Saves the player's progress into two slots by turns, so that whatever happens to one save, the one before it is still there.
+/// </summary>
+public sealed partial class LoadSave : Component
+{
+    /// <summary>The preferences keys of the two slots.</summary>
+    public static IReadOnlyList<string> SlotKeys { get; } = ["testSave", "testSave1"];
+
+    public static LoadSave _LS => Singleton<LoadSave>.Instance;
+
+    /// <summary>The slot that the next save goes to.</summary>
+    public int currentSaveName;
+    public int saveID;
+
+    /// <summary>The key of the slot that the last load chose.</summary>
+    public string? currentLoadingName;
+
+    // Until the slots have been read, the live state is a new game that must not be written over them.
+    bool loaded;
+
+    protected override void OnCreate() => Singleton<LoadSave>.Set(this);
+
+    protected override void OnQuit()
+    {
+        if (loaded && Scenes.Current != SceneNames.FirstRun)
+            SavePlayer();
+    }
+
+    public void SavePlayer(string fileName = "")
+    {
+        GameTimer._GT.SaveTime();
+        var save = Gather();
+        save.saveID = ++saveID;
+        PlayerPrefsSerializer.Save(GetCurrentSaveName(), save);
+    }
+
+    /// <summary>Applies the newest usable save. Without one, the live state stays as it is.</summary>
+    public void LoadPlayer(string fileName = "")
+    {
+        var save = GetCurrentLoading();
+        if (save.tasks is not null)
+            Apply(save);
+        loaded = true;
+    }
+
+    /// <summary>The newest usable save, or the default record; points the next save at the other slot.</summary>
+    public PlayerStats GetCurrentLoading()
+    {
+        PlayerStats?[] slots = [ReadSlot(0), ReadSlot(1)];
+        if (slots is [null, null])
+            return default;
+
+        var (zero, one) = (slots[0]?.saveID ?? 0, slots[1]?.saveID ?? 0);
+        var chosen = zero >= one ? 0 : 1;
+        Log.Info($"zero Save>{zero} one Save>{one}");
+        Log.Info($"Load {chosen} SaveID>{Math.Max(zero, one)}");
+        currentSaveName = 1 - chosen;
+        currentLoadingName = SlotKeys[chosen];
+        return slots[chosen] ?? default;
+    }
+
+    /// <summary>The key of the slot whose turn it is; the turn then passes to the other.</summary>
+    public string GetCurrentSaveName()
+    {
+        var key = SlotKeys[currentSaveName];
+        currentSaveName = 1 - currentSaveName;
+        return key;
+    }
+
+    /// <summary>Forgets everything and starts the game again.</summary>
+    public void ResetAll()
+    {
+        Prefs.DeleteAll();
+        Restart();
+    }
+
+    /// <summary>Deletes the slot that was loaded and starts the game again.</summary>
+    public void DeleteCurrentSave()
+    {
+        if (currentLoadingName is not null)
+            Prefs.Delete(currentLoadingName);
+        Restart();
+    }
+
+    public static int BoolToInt(bool value) => value ? 1 : 0;
+
+    public static bool IntToBool(int value) => value == 1;
+
+    void Restart()
+    {
+        loaded = false;
+        Scenes.Load(SceneNames.Init);
+    }
+
+    /// <summary>The slot's save, the default record when it is empty, or null when it is unusable.</summary>
+    PlayerStats? ReadSlot(int slot)
+    {
+        var key = SlotKeys[slot];
+        if (!Prefs.Has(key))
+            return default(PlayerStats);
+
+        try
+        {
+            var save = PlayerPrefsSerializer.Load<PlayerStats>(key);
+            SaveCheck.Validate(save);
+            return save;
+        }
+        catch (SerializationException error)
+        {
+            Log.Error($"SAVE {slot + 1} CORRUPT> {error}");
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"Error on load>{error.Message}");
+        }
+        SetAside(key);
+        return null;
+    }
+
+    /// <summary>Copies an unusable slot, which a save will soon overwrite, to a key of its own.</summary>
+    void SetAside(string key)
+    {
+        var text = Prefs.GetString(key);
+        var copy = 1;
+        while (Prefs.Has(KeyOf(copy)) && Prefs.GetString(KeyOf(copy)) != text)
+            copy++;
+        Prefs.SetString(KeyOf(copy), text);
+
+        string KeyOf(int number) => $"{key}_unusable{number}";
+    }
+}

@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Formats.Nrbf;
+using System.Runtime.Serialization;
+
+namespace Dreliorun;
+
+/// <summary>
+/// Reads untrusted MS-NRBF. The type the caller asks for decides what is created and how deep the reading goes; the type
+/// names in the stream are only compared with it.
+/// </summary>
+public sealed class NrbfReader
+{
+    // A run of nulls lets a few bytes declare billions of elements. A full save holds about a thousand.
+    const int MaxElements = 100_000;
+
+    readonly Dictionary<(SerializationRecordId, Type), object> shared = [];
+    long elements;
+
+    NrbfReader()
+    {
+    }
+
+    /// <exception cref="SerializationException">The stream is damaged or holds something other than a T.</exception>
+    public static T Read<T>(Stream stream) => (T)Read(stream, typeof(T));
+
+    /// <summary>Reads whichever of the given types the stream holds.</summary>
+    /// <exception cref="SerializationException">The stream is damaged or holds none of them.</exception>
+    public static object Read(Stream stream, params Type[] candidates)
+    {
+        try
+        {
+            var root = NrbfDecoder.Decode(stream, leaveOpen: true);
+            var type = Array.Find(candidates, root.TypeNameMatches)
+                ?? throw new SerializationException($"A record of type {root.TypeName.Name} does not belong here.");
+            return new NrbfReader().ReadValue(root, type)!;
+        }
+        catch (Exception error) when (error is not SerializationException)
+        {
+            // Damage surfaces as half a dozen kinds of exception, which callers should not have to know.
+            throw new SerializationException($"The stored data is damaged: {error.Message}", error);
+        }
+    }
+
+    object? ReadValue(object? stored, Type type) => stored switch
+    {
+        null when !type.IsValueType => null,
+        PrimitiveTypeRecord primitive => ReadValue(primitive.Value, type),
+        SerializationRecord record when record.TypeNameMatches(type) => ReadShared(record, type),
+        _ when stored?.GetType() == type => stored,
+        _ => throw new SerializationException($"Expected a value of type {type.Name}."),
+    };
+
+    object ReadShared(SerializationRecord record, Type type)
+    {
+        if (type.IsValueType)
+            return Create(record, type);
+        if (!shared.TryGetValue((record.Id, type), out var value))
+            shared[(record.Id, type)] = value = Create(record, type);
+        return value;
+    }
+
+    object Create(SerializationRecord record, Type type) => record switch
+    {
+        ArrayRecord array => ReadArray(array, type),
+        ClassRecord members when type.IsEnum => Enum.ToObject(type, members.GetInt32(NrbfSchema.EnumValue)),
+        ClassRecord members when NrbfSchema.Is(type, typeof(List<>)) => ReadList(members, type),
+        ClassRecord members when NrbfSchema.Is(type, typeof(Dictionary<,>)) => ReadDictionary(members, type),
+        ClassRecord members => ReadFields(members, type),
+        _ => throw new SerializationException($"Unexpected {record.RecordType} record."),
+    };
+
+    Array ReadArray(ArrayRecord record, Type type)
+    {
+        var lengths = record.Lengths.ToArray();
+        elements += lengths.Aggregate(1L, (total, length) => checked(total * Math.Max(length, 1)));
+        if (elements > MaxElements)
+            throw new SerializationException("The stored arrays are longer than any the game writes.");
+
+        var element = type.GetElementType()!;
+        var array = Array.CreateInstanceFromArrayType(type, lengths);
+        var index = new int[lengths.Length];
+        foreach (var stored in record.GetArray(type))
+        {
+            array.SetValue(ReadValue(stored, element), index);
+            for (var dimension = index.Length - 1; dimension >= 0 && ++index[dimension] == lengths[dimension]; dimension--)
+                index[dimension] = 0;
+        }
+        return array;
+    }
+
+    IList ReadList(ClassRecord record, Type type)
+    {
+        var items = ReadItems(record, "_items", type.GenericTypeArguments[0].MakeArrayType());
+        var size = record.GetInt32("_size");
+        if (size < 0 || size > items.Length)
+            throw new SerializationException($"A list of {items.Length} items claims to hold {size}.");
+
+        var list = (IList)Activator.CreateInstance(type)!;
+        for (var i = 0; i < size; i++)
+            list.Add(items.GetValue(i));
+        return list;
+    }
+
+    IDictionary ReadDictionary(ClassRecord record, Type type)
+    {
+        var dictionary = (IDictionary)Activator.CreateInstance(type)!;
+        if (record.GetInt32("HashSize") == 0 && !record.HasMember("KeyValuePairs"))
+            return dictionary;
+
+        foreach (var pair in ReadItems(record, "KeyValuePairs", NrbfSchema.PairsOf(type)))
+        {
+            var fields = NrbfSchema.FieldsOf(pair.GetType());
+            dictionary.Add(fields[0].GetValue(pair)!, fields[1].GetValue(pair));
+        }
+        return dictionary;
+    }
+
+    // Not shared: collections copy their items, so an array that many of them name has to count each time.
+    Array ReadItems(ClassRecord record, string member, Type arrayType) =>
+        ReadArray(record.GetArrayRecord(member) ?? throw new SerializationException($"{member} is null."), arrayType);
+
+    object ReadFields(ClassRecord record, Type type)
+    {
+        var fields = NrbfSchema.FieldsOf(type);
+        var value = Activator.CreateInstance(type)!;
+        foreach (var field in fields)
+        {
+            if (!record.HasMember(field.Name))
+                throw new SerializationException($"{type.Name} lacks its member {field.Name}.");
+            field.SetValue(value, ReadValue(record.GetRawValue(field.Name), field.FieldType));
+        }
+        return value;
+    }
+}

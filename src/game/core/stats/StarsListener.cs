@@ -1,0 +1,19 @@
+namespace Dreliorun;
+
+/// <summary>Keeps a text showing the player's level and stars, as in "3 (2/9)".</summary>
+public class StarsListener : Component
+{
+    public Text statsText = null!;
+
+    protected override void OnEnable()
+    {
+        if (Singleton<LevelManager>.Live is not { } levels)
+            return;
+        LevelManager.onCharLevelUpdated.Subscribe(this, Show);
+        Show(levels.charLevel);
+    }
+
+    protected override void OnDisable() => LevelManager.onCharLevelUpdated.Unsubscribe(this);
+
+    void Show(CharLevel level) => statsText.text = level.ToString();
+}
