@@ -100,7 +100,7 @@ public sealed partial class LoadSave : Component
     PlayerStats? ReadSlot(int slot)
     {
         var key = SlotKeys[slot];
-        if (!Prefs.Has(key))
+        if (!Prefs.HasKey(key))
             return default(PlayerStats);
 
         try
@@ -126,7 +126,7 @@ public sealed partial class LoadSave : Component
     {
         var text = Prefs.GetString(key);
         var copy = 1;
-        while (Prefs.Has(KeyOf(copy)) && Prefs.GetString(KeyOf(copy)) != text)
+        while (Prefs.HasKey(KeyOf(copy)) && Prefs.GetString(KeyOf(copy)) != text)
             copy++;
         Prefs.SetString(KeyOf(copy), text);
 

@@ -15,7 +15,7 @@ public static class PlayerPrefsSerializer
     /// <summary>The stored value, or the default of T when the key is absent.</summary>
     /// <exception cref="SerializationException">The text is damaged or holds another type.</exception>
     public static T? Load<T>(string prefKey) =>
-        World.Current.Prefs.Has(prefKey) ? Decode<T>(World.Current.Prefs.GetString(prefKey)) : default;
+        World.Current.Prefs.HasKey(prefKey) ? Decode<T>(World.Current.Prefs.GetString(prefKey)) : default;
 
     /// <summary>Like <see cref="Load{T}"/>, but a damaged value is logged and reads as absent.</summary>
     public static T? LoadOrDefault<T>(string prefKey)

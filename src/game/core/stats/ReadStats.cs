@@ -4,7 +4,7 @@ namespace Dreliorun;
 public sealed class ReadStats : Component
 {
     public string serializedStats = "";
-    public Text text = null!;
+    public UiText text = null!;
     public Dictionary<StatsNames, int> statsList = [];
 
     protected override void OnStart()
@@ -13,7 +13,7 @@ public sealed class ReadStats : Component
         Log.Info(statsList.Count.ToString());
 
         var played = TimeSpan.FromSeconds(GetStat(StatsNames.TOTAL_INGAME_TIME));
-        text.text = $"All Game Time: {played.Days:00}:{played.Hours:00}:{played.Minutes:00}\n>>>>>>> STATS <<<<<<\n"
+        text.Text = $"All Game Time: {played.Days:00}:{played.Hours:00}:{played.Minutes:00}\n>>>>>>> STATS <<<<<<\n"
             + Section("TOTAL", StatsManager.TotalPrefix) + Section("MAX", StatsManager.MaxPrefix) + Section("ALL", "");
     }
 

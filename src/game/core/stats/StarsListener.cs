@@ -3,7 +3,7 @@ namespace Dreliorun;
 /// <summary>Keeps a text showing the player's level and stars, as in "3 (2/9)".</summary>
 public class StarsListener : Component
 {
-    public Text statsText = null!;
+    public UiText statsText = null!;
 
     protected override void OnEnable()
     {
@@ -13,7 +13,7 @@ public class StarsListener : Component
         Show(levels.charLevel);
     }
 
-    protected override void OnDisable() => LevelManager.onCharLevelUpdated.Unsubscribe(this);
+    protected override void OnDisable() => LevelManager.onCharLevelUpdated.Unsubscribe(Show);
 
-    void Show(CharLevel level) => statsText.text = level.ToString();
+    void Show(CharLevel level) => statsText.Text = level.ToString();
 }

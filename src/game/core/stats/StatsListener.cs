@@ -4,7 +4,7 @@ namespace Dreliorun;
 public sealed class StatsListener : Component
 {
     public StatsNames statsName;
-    public Text statsText = null!;
+    public UiText statsText = null!;
 
     protected override void OnEnable()
     {
@@ -14,11 +14,11 @@ public sealed class StatsListener : Component
         Show(statsName, stats.GetStats(statsName));
     }
 
-    protected override void OnDisable() => StatsManager.onStatsUpdate.Unsubscribe(this);
+    protected override void OnDisable() => StatsManager.onStatsUpdate.Unsubscribe(Show);
 
     void Show(StatsNames name, int value)
     {
         if (name == statsName)
-            statsText.text = value.ToString();
+            statsText.Text = value.ToString();
     }
 }

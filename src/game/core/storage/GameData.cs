@@ -7,7 +7,7 @@ public static class GameData
 {
     public const string Key = "Options";
 
-    static readonly WorldLocal<OptionsData?> cached = new(() => null);
+    static readonly WorldLocal<OptionsData?> cached = new();
     static readonly WorldLocal<Signal> updated = new(() => new());
 
     /// <summary>The record in use; null until one has been saved, which start-up does.</summary>

@@ -8,7 +8,7 @@ public sealed class WalletListener : Component
 
     protected override void OnEnable() => GameMem._GM.Wallet.onItemUpdated.Subscribe(this, OnItemUpdated);
 
-    protected override void OnDisable() => GameMem._GM.Wallet.onItemUpdated.Unsubscribe(this);
+    protected override void OnDisable() => GameMem._GM.Wallet.onItemUpdated.Unsubscribe(OnItemUpdated);
 
     void OnItemUpdated(string key)
     {

@@ -85,7 +85,7 @@ public sealed class TimerManager : Component, ITimerManager
 
     IEnumerator<Wait> Ticker()
     {
-        for (var sinceTick = 1f; ; sinceTick += Time.UnscaledDelta)
+        for (var sinceTick = 1f; ; sinceTick += Time.RealDelta)
         {
             if (sinceTick >= 1)
             {

@@ -8,7 +8,7 @@ public sealed class EnergyIcon : Component
     public void Refresh()
     {
         if (Singleton<EnergyManager2>.Live is { } energy)
-            Object.Get<Image>().sprite = energy.GetEnergyIcon();
+            Object.Get<UiImage>().Sprite = energy.GetEnergyIcon();
     }
 }
 

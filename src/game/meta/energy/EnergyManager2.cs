@@ -21,7 +21,7 @@ public sealed class EnergyManager2 : Component
     public static EnergyManager2 _EM2 => Singleton<EnergyManager2>.Instance;
 
     /// <summary>Texts that show the stock, or the countdown while it is empty.</summary>
-    public readonly List<Text> updateTextes = [];
+    public readonly List<UiText> updateTextes = [];
     public int max = BaseMax;
 
     /// <summary>Seconds per unit regenerated.</summary>
@@ -100,7 +100,7 @@ public sealed class EnergyManager2 : Component
 
     public long GetTotalSeconds() => World.Clock.GetUtcNow().UtcTicks / TimeSpan.TicksPerSecond;
 
-    public void AddUpdateText(Text text)
+    public void AddUpdateText(UiText text)
     {
         if (!updateTextes.Contains(text))
             updateTextes.Add(text);
@@ -116,7 +116,7 @@ public sealed class EnergyManager2 : Component
         var shown = stock < 1 ? GetTimeText(mainState.startCalcTime + timeGen - GetTotalSeconds()) : stock.ToString();
         updateTextes.RemoveAll(text => text.IsDestroyed);
         foreach (var text in updateTextes)
-            text.text = shown;
+            text.Text = shown;
     }
 
     public static string GetTimeText(long seconds) => $"{seconds / 60 % 60:D2}:{seconds % 60:D2}";

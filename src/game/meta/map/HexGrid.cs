@@ -49,7 +49,7 @@ public static class HexGrid
             {
                 if (grid[x, y].cellType == MapCellType.NONE)
                 {
-                    grid[x, y].cellType = setts.avaibleTypes[random.Range(0, setts.avaibleTypes.Count)];
+                    grid[x, y].cellType = random.Pick(setts.avaibleTypes);
                     if (++count >= setts.landValue)
                         break;
                 }
@@ -70,7 +70,7 @@ public static class HexGrid
         foreach (var at in Coords(setts.size.x, setts.size.y))
         {
             if (grid[at.x, at.y].cellType == MapCellType.NONE)
-                grid[at.x, at.y].cellType = setts.waterTypes[random.Range(0, setts.waterTypes.Count)];
+                grid[at.x, at.y].cellType = random.Pick(setts.waterTypes);
         }
     }
 }

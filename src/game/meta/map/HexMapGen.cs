@@ -115,7 +115,7 @@ public sealed class HexMapGen : Component
     {
         foreach (var cell in Cells)
         {
-            cell.cellTransform = World.Spawn(hexPrefab, Object);
+            cell.cellTransform = Instantiate(hexPrefab, Object);
             cell.cellTransform.Position = CalcWorldPos(cell.hexCell.coords.x, cell.hexCell.coords.y);
         }
     }
@@ -127,8 +127,8 @@ public sealed class HexMapGen : Component
             var (at, type) = (cell.hexCell.coords, cell.hexCell.cellType);
             cell.cellTransform.Name = $"{at.x}-{at.y}_{type}";
             var land = Land(cell);
-            land.sprite = landsSprites[GetRandomSpriteByType(type)];
-            land.sortingOrder = at.y;
+            land.Sprite = landsSprites[GetRandomSpriteByType(type)];
+            land.SortingOrder = at.y;
         }
         UnlockCell(HexGrid.FirstLand);
     }
@@ -139,8 +139,8 @@ public sealed class HexMapGen : Component
         foreach (var cell in Cells)
         {
             var hex = cell.hexCell;
-            Land(cell).color = hex.hide && !GameMem._GM.mapNoFogOfWar ? Fogged : Color.White;
-            cell.cellTransform.Children[LockChild].Active = hex.locked && !currentSetts!.waterTypes.Contains(hex.cellType);
+            Land(cell).Color = hex.hide && !GameMem._GM.mapNoFogOfWar ? Fogged : Color.White;
+            cell.cellTransform.Children[LockChild].SetActive(hex.locked && !currentSetts!.waterTypes.Contains(hex.cellType));
         }
         SetVisibleCells();
     }
@@ -152,14 +152,14 @@ public sealed class HexMapGen : Component
         {
             SetLayer(cell.cellTransform, defaultLayer);
             if (!cell.hexCell.hide)
-                Land(cell).color = Distant;
+                Land(cell).Color = Distant;
         }
 
         var player = Worlds.worldPlayer!.currentCell.coords;
         foreach (var cell in GetNearHexes(player.x, player.y))
         {
             SetLayer(cell.cellTransform, openedLayer);
-            Land(cell).color = Color.White;
+            Land(cell).Color = Color.White;
         }
     }
 
@@ -219,7 +219,7 @@ public sealed class HexMapGen : Component
     public static void SetLayer(SceneObject target, int layer)
     {
         target.Layer = layer;
-        foreach (var child in target.Children.Where(child => child.Active))
+        foreach (var child in target.Children.Where(child => child.IsActiveSelf))
             SetLayer(child, layer);
     }
 

@@ -33,6 +33,9 @@ public sealed class WorldManager : Component
             (currentWorldName, worldPlayer, world) = (name, worldsPlayersList[name], worldsList[name]);
     }
 
+    /// <summary>The next map to be built is a new Earth.</summary>
+    public void ForgetWorlds() => (worldsList, worldsPlayersList, currentWorldName, world, worldPlayer) = ([], [], NoWorld, null, null);
+
     public void UpdateCurrentWorld() => SetCurrentWorld(currentWorldName);
 
     public void SetWorld(HexCell[,] grid)

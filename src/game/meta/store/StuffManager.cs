@@ -11,7 +11,7 @@ public sealed class StuffManager : Component
 
     public void AddStuffFromShop(ShopItem item) => AddStuff(new StuffEffects
     {
-        name = LocM2._LC2.GetLocText(item.locName, LocType.ITEMS),
+        name = LocM2.GetLocText(item.locName, LocType.ITEMS),
         id = item.ID,
         count = item.count,
         permanent = item.permanent,

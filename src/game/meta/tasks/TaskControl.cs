@@ -16,7 +16,7 @@ public sealed class TaskControl : Component
     public bool noticeProcess;
 
     /// <summary>The current scene's notice label, whose parent slides in and out.</summary>
-    public Text? taskCompleteT;
+    public UiText? taskCompleteT;
 
     protected override void OnCreate() => Singleton<TaskControl>.Set(this);
 
@@ -45,13 +45,13 @@ public sealed class TaskControl : Component
     /// <summary>Slides the notice in with this text, or out. Nothing happens in a scene that has no notice.</summary>
     public void ShowTaskComplete(string text, bool show)
     {
-        if (taskCompleteT is not { IsDestroyed: false } label)
+        if (taskCompleteT.Live() is not { } label)
             return;
 
-        var slide = label.Object.Parent!.Get<TweenPosition>();
+        var slide = label.Object.Parent!.Get<PositionTweener>();
         if (show)
         {
-            label.text = text;
+            label.Text = text;
             slide.PlayForward();
         }
         else
@@ -60,7 +60,7 @@ public sealed class TaskControl : Component
         }
     }
 
-    public void SetNoticeTransform(SceneObject label) => taskCompleteT = label.Get<Text>();
+    public void SetNoticeTransform(SceneObject label) => taskCompleteT = label.Get<UiText>();
 
     IEnumerator<Wait> Notice()
     {

@@ -8,19 +8,17 @@ public sealed partial class TaskManager2
 
     public string GetFullDescription(Task2 task, bool showLeft)
     {
-        var text = LocM2._LC2.GetLocText(task.taskName.ToString(), LocType.TASKS).Replace(CountMark, task.countValue.ToString());
+        var text = LocM2.GetLocText(task.taskName.ToString(), LocType.TASKS).Replace(CountMark, task.countValue.ToString());
         if (text.Contains(WordMark))
             text = GetDescriptCountVar(task.countValue, text).Trim();
         if (task.oneSession)
-            text += $" {Word("inOneGame")}";
+            text += $" {Loc.Stats("inOneGame")}";
 
         if (task.complete)
-            text += $" ({Word("done")})";
+            text += $" ({Loc.Stats("done")})";
         else if (showLeft && task.taskType != TaskTypes.INC_X && !IsBestOfOneRun(task.statName) && GetLeft(task) is > 0 and var left)
-            text += $". {Word("left")} {left}";
+            text += $". {Loc.Stats("left")} {left}";
         return text;
-
-        static string Word(string key) => LocM2._LC2.GetLocText(key, LocType.STATS);
     }
 
     /// <summary>

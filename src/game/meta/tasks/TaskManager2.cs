@@ -44,7 +44,7 @@ public sealed partial class TaskManager2 : Component
             if (!currentTaskList[row].complete)
                 continue;
 
-            var kind = available.Count > 0 ? available[Random.Range(0, available.Count)] : LeastRecentKind(row);
+            var kind = available.Count > 0 ? Random.Pick(available) : LeastRecentKind(row);
             currentTaskList[row] = CreateByName(kind);
             available.Remove(kind);
             SetTaskToLastList(kind);
@@ -143,10 +143,7 @@ public sealed partial class TaskManager2 : Component
 
     public static bool CorrectOneGameByTaskName(TaskNames kind, bool oneSession) => oneSession && kind != TaskNames.DO_X_COMBO;
 
-    public void SetTaskToLastList(TaskNames kind)
-    {
-        lastTasksList = [.. lastTasksList.Prepend(kind).Distinct().Take(maxLast)];
-    }
+    public void SetTaskToLastList(TaskNames kind) => lastTasksList = [.. lastTasksList.Prepend(kind).Distinct().Take(maxLast)];
 
     /// <summary>How much of the task is still to do, counting the run under way.</summary>
     public static int GetLeft(Task2 task)
