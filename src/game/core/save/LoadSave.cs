@@ -19,19 +19,23 @@ public sealed partial class LoadSave : Component
     /// <summary>The key of the slot that the last load chose.</summary>
     public string? currentLoadingName;
 
-    // Until the slots have been read, the live state is a new game that must not be written over them.
-    bool loaded;
+    /// <summary>Until the slots have been read, the live state is a new game that must not be written over them.</summary>
+    public bool IsLoaded { get; private set; }
 
     protected override void OnCreate() => Singleton<LoadSave>.Set(this);
 
     protected override void OnQuit()
     {
-        if (loaded && Scenes.Current != SceneNames.FirstRun)
+        if (Scenes.Current != SceneNames.FirstRun)
             SavePlayer();
     }
 
+    /// <summary>Writes the live state over the older slot, provided that <see cref="IsLoaded"/>.</summary>
     public void SavePlayer(string fileName = "")
     {
+        if (!IsLoaded)
+            return;
+
         GameTimer._GT.SaveTime();
         var save = Gather();
         save.saveID = ++saveID;
@@ -44,7 +48,7 @@ public sealed partial class LoadSave : Component
         var save = GetCurrentLoading();
         if (save.tasks is not null)
             Apply(save);
-        loaded = true;
+        IsLoaded = true;
     }
 
     /// <summary>The newest usable save, or the default record; points the next save at the other slot.</summary>
@@ -92,7 +96,7 @@ public sealed partial class LoadSave : Component
 
     void Restart()
     {
-        loaded = false;
+        IsLoaded = false;
         Scenes.Load(SceneNames.Init);
     }
 

@@ -66,7 +66,7 @@ public sealed class TaskControl : Component
     {
         noticeProcess = true;
         ShowTaskComplete(noticeText.Peek(), show: true);
-        SoundList.PlaySound(NoticeSound);
+        Singleton<SoundList>.Live?.PlaySound(NoticeSound);
         yield return Wait.Seconds(NoticeSeconds);
         ShowTaskComplete("", show: false);
         yield return Wait.Seconds(SlideOutSeconds);
