@@ -1,0 +1,119 @@
+using static Dreliorun.TutorialSteps;
+
+namespace Dreliorun;
+
+// The hero's side of the bird flight and the rhino ride.
+public sealed partial class DrelioControl
+{
+    /// <summary>A ridden rhino that comes down faster than this shakes the ground.</summary>
+    const float ThumpSpeed = -10;
+
+    /// <summary>A bird carries the hero.</summary>
+    public bool bird;
+
+    public Bird? myBird;
+    public Vector3 birdPlace = new(0.05366844f, 2.051783f, 0.1576233f);
+
+    /// <summary>The bird climbs no higher.</summary>
+    public float birdTop = 15;
+
+    public bool rhinoRide;
+    public SceneObject rhinoRidePrefab = null!;
+    public Animator? rhinoRideAnimator;
+    public SceneObject? rhinoShadow;
+    public AudioSource? rhinoStepsAudio;
+
+    public void CatchBird(SceneObject caught)
+    {
+        if (Game.gameOver)
+            return;
+        Game.PufRhino(myTransform);
+        Game.SetTimeFor(TimeForType.BIRD);
+        myBird = caught.Get<Bird>();
+        caught.SetParent(myTransform);
+        caught.LocalPosition = birdPlace;
+        _animator.SetBool("bird", bird = true);
+        ParachuteEnable(false);
+        Game.SetRunType(GameManager.RunType.Bird);
+        Game.IncTempStat(SessionStats.CATCH_BIRD_TIMES);
+        Run(GodMode(1, blink: false));
+        Announce("letsFly", 2, 0.8f, Color.Yellow);
+    }
+
+    public void BirdAway(bool blink)
+    {
+        _animator.SetBool("bird", bird = false);
+        Game.PufRhino(myTransform);
+        myBird?.FlyAway();
+        myBird = null;
+        Game.SetRunType(GameManager.RunType.Simple);
+        Recover(2, blink);
+    }
+
+    /// <summary>Mounts the rhino, or gets off it.</summary>
+    public void SetRhinoRide() => Run(rhinoRide ? Dismount() : Mount());
+
+    public void RhinoScream()
+    {
+        rhinoRideAnimator?.SetTrigger("scream");
+        charSounds.PlayOnce(HeroSound.RhinoScream);
+    }
+
+    /// <summary>The message of a stone that has just been broken.</summary>
+    public void Breakable()
+    {
+        if (rhinoRide)
+            rhinoRideAnimator!.SetTrigger("Punch");
+    }
+
+    IEnumerator<Wait> Mount()
+    {
+        if (CurrentStepBetween(Steps.secondRunStart, Steps.secondRunEnd))
+            onTutorialEvent.Raise(TutEvent.onRhinoCaught);
+        if (bird)
+            BirdAway(blink: false);
+        SetMainMeshVis(false);
+        Game.PufRhino(myTransform);
+        Run(GodMode(2, blink: false));
+        yield return Wait.Seconds(0.1f);
+
+        // The rhino gives up a life of its own before it comes to life: from here on it is part of the hero's body.
+        var ride = rhinoRidePrefab.Copy();
+        SuitsManager._SM.SetKeyByType(ride, SuitsManager.BodyType.RHINO);
+        ride.Get<RhinoControl>().Enabled = false;
+        ride.Get<GroundControl>().Enabled = false;
+        ride.Get<RigidBody>().Remove();
+        myTransform.Find("rhino_Ride_place").AddChild(ride);
+        rhinoRideAnimator = ride.Find("rhino_ride").Get<Animator>();
+        rhinoShadow = ride.Find("Quad");
+        rhinoStepsAudio = ride.Find("audio").Get<AudioSource>();
+
+        CameraFollow2._CF2.RhinoFrame();
+        Announce("rhinoTime", 2.3f, 0.8f, Color.Red);
+        RhinoScream();
+        rhinoRide = true;
+        ShowBody();
+    }
+
+    IEnumerator<Wait> Dismount()
+    {
+        rhinoRide = false;
+        rhinoRideAnimator!.Object.Parent!.Destroy();
+        (rhinoRideAnimator, rhinoShadow, rhinoStepsAudio) = (null, null, null);
+        Game.PufRhino(myTransform);
+        Game.rhinoBreakCount = 0;
+        CameraFollow2._CF2.NormalFrame();
+        if (!godMode)
+            SetGodMode(2, blink: false);
+        yield return Wait.Seconds(0.3f);
+        ShowBody();
+    }
+
+    void Thump()
+    {
+        if (GameData.GetOptions().sound)
+            rhinoStepsAudio!.Play();
+        charSounds.PlayOnce(HeroSound.RhinoLands);
+        Camera.Main?.Object.Send(nameof(ShakeCam.Shake), 0.035f);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Dreliorun;
+
+/// <summary>A deadly volume. It strikes once, until it is enabled again.</summary>
+public sealed class GameOverTrigger : Component
+{
+    public bool _active = true;
+
+    protected override void OnEnable() => _active = true;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!_active || other.Object is not { Layer: Layers.Hero, Tag: not "tail" })
+            return;
+        _active = false;
+        other.Object.Root.Send(nameof(DrelioControl.SetGameOver), true);
+    }
+}
