@@ -1,0 +1,194 @@
+using Dreliorun.Services;
+
+namespace Dreliorun;
+
+// The duel itself, from loading its scene to the payout.
+public sealed partial class DrelaballChallenge
+{
+    const float ShotSeconds = 10;
+    const float FriendSeconds = 15;
+
+    // The longest that a replay takes, and that the pauses around a friend's turn add up to.
+    const float ReplaySeconds = 6;
+    const float PausesSeconds = 3;
+
+    static readonly Vector3 ExtraBall = new(10, 5, 0);
+
+    float lastBallArrival;
+
+    static Drelaball Court => Singleton<Drelaball>.Instance;
+
+    static DreliballMenu Hud => Singleton<DreliballMenu>.Instance;
+
+    /// <param name="first">This side tells the other that the duel is on.</param>
+    /// <param name="generate">With <paramref name="first"/>, it also draws new ball positions.</param>
+    IEnumerator<Wait> StartChallenge(int friend, bool first, bool generate)
+    {
+        (callState, currentFriend, exit, ball, friendBall) = (CallState.STARTING_GAME, friend, false, 0, 0);
+        var bet = currentBet;
+        begun = (currentKey, opponent.PLAYFAB_ID, bet);
+        friendsBalls.Clear();
+        if (first && generate)
+            ballsPosition = DrawBalls();
+        if (first)
+            Propose(DrelaballMessageType.ACCEPT_CHALLENGE);
+
+        LoadSave._LS.SavePlayer();
+        MySceneManager._SceneM.LoadScene(SceneNames.Duel);
+        yield return Wait.While(() => callState == CallState.STARTING_GAME);
+
+        SoundList._SL.PlaySound(23);
+        Hud.SetupInfo(WithPortrait(Users[0]), WithPortrait(opponent));
+        Hud.SetupBalls(BallsPerDuel);
+        Announce(Loc.Stats("playerChallenge"), Color.Yellow);
+        while (ball < BallsPerDuel)
+            yield return Run(Throw());
+        yield return Run(FriendsTurn(friendBusyUntil: 0));
+
+        callState = CallState.ENDING;
+        SoundList._SL.PlaySound(2);
+        yield return Run(DrawPlay());
+        yield return Run(Settle(won: Court.playerScore > Court.friendScore, bet));
+    }
+
+    /// <summary>One more ball each, for as long as the scores are equal.</summary>
+    IEnumerator<Wait> DrawPlay()
+    {
+        for (var lastRound = BallsPerDuel; Court.playerScore == Court.friendScore; lastRound = 1)
+        {
+            // The slower side has yet to watch the last round. Were its clock running already, the two could name different winners.
+            var friendBusyUntil = friendBall == ball ? lastBallArrival + lastRound * ReplaySeconds + PausesSeconds : 0;
+            Announce(Loc.Stats("drawAddBall"), Color.Yellow);
+            yield return Wait.Seconds(1);
+            yield return Run(Throw());
+            yield return Run(FriendsTurn(friendBusyUntil));
+        }
+    }
+
+    IEnumerator<Wait> Throw()
+    {
+        Hud.UpdateBalls(ball + 1, friendBall);
+        Court.ExternalNewShot(PositionOf(ball), Drelaball.PlayMode.RECORD, "");
+        for (var clock = ShotSeconds; !Court.externalShot; clock -= Time.RealDelta)
+        {
+            if (clock < 0)
+            {
+                Court.SetFailBall();
+                break;
+            }
+
+            Hud.timerText.SetNumber((int)clock);
+            yield return Wait.Frame;
+        }
+
+        Hud.timerText.Text = "";
+        yield return Wait.Until(() => Court.externalReady);
+        Send(opponent.PLAYFAB_ID, new()
+        {
+            type = DrelaballMessageType.RECORDED_BALL,
+            key = currentKey,
+            ballRecord = $"@{ball++}@{Court.savedBalls[^1]}",
+        });
+    }
+
+    /// <summary>Replays the friend's balls in order until both sides have thrown as many, or the next one fails to come.</summary>
+    /// <param name="friendBusyUntil">The real time until which the clock stands.</param>
+    IEnumerator<Wait> FriendsTurn(float friendBusyUntil)
+    {
+        yield return Wait.Seconds(1);
+        Announce($"{Loc.Stats("friendChallenge")} {opponent.FULL_NAME}!", Color.Green);
+        yield return Wait.Seconds(1);
+
+        callState = CallState.TURN_FRIEND;
+        for (var clock = FriendSeconds; friendBall < ball && clock > 0;)
+        {
+            if (NextFriendBall() is { } recorded)
+            {
+                Hud.timerText.Text = "";
+                yield return Run(Replay(recorded.savedBall));
+                clock = FriendSeconds;
+                continue;
+            }
+
+            if (Time.Real >= friendBusyUntil)
+            {
+                Hud.timerText.SetNumber((int)clock);
+                clock -= Time.RealDelta;
+            }
+
+            yield return Wait.Frame;
+        }
+
+        Hud.timerText.Text = "";
+    }
+
+    IEnumerator<Wait> Replay(string shot)
+    {
+        var scoreAfter = Court.friendScore + Drelaball.TryReadShot(shot)!.points;
+        Hud.UpdateBalls(ball + 1, friendBall + 1);
+        Court.ExternalNewShot(PositionOf(friendBall), Drelaball.PlayMode.PLAY, shot);
+        yield return Wait.Until(() => Court.externalReady);
+
+        // What the friend scored counts, even if the ball took another bounce here.
+        Court.friendScore = scoreAfter;
+        Hud.SetScore(DreliballMenu.Side.FRIEND, scoreAfter);
+        friendBall++;
+    }
+
+    IEnumerator<Wait> Settle(bool won, ChallengeBet bet)
+    {
+        StatsManager._ST.IncStat(won ? StatsNames.TOTAL_WON_CHALLENGE : StatsNames.TOTAL_LOSE_CHALLENGE);
+        PlayfabCloud._PC.SetEvent(won ? GameEvent.CHALLENGE_WIN : GameEvent.CHALLENGE_LOSE);
+
+        var jackpot = bet with { cost = 2 * bet.cost };
+        var result = Hud.finalPanel.Find("ResultPanel");
+        var winner = won ? Users[0] : opponent;
+        ShowPortrait(result.Find("PlayerPhotoPanel"), winner);
+        ShowBet(result.Find("BetBKG/Image"), result.Find("BetBKG/Text"), jackpot);
+        result.Find("BetBKG").SetActive(won);
+        result.Find("ExitButton/Text").Get<UiText>().Text = Loc.Stats(won ? "takeJackpot" : "home");
+        result.Find("Name").Get<UiText>().Text = $"{winner.FULL_NAME}\n{Loc.Stats("win")}!";
+        unclaimed = won ? jackpot : default;
+        yield return Wait.Seconds(1);
+
+        Hud.finalPanel.SetActive(true);
+        yield return Wait.Until(() => exit);
+        Hud.finalPanel.SetActive(false);
+        PayOut();
+        callState = CallState.NONE;
+        LoadSave._LS.SavePlayer();
+        yield return Wait.Seconds(1);
+        MySceneManager._SceneM.LoadScene(SceneNames.Menu);
+    }
+
+    void PayOut()
+    {
+        if (unclaimed.cost == 0)
+            return;
+
+        if (unclaimed.type == BetType.GEMS)
+            StatsManager._ST.AddGems(unclaimed.cost, StatsManager.TypeCollect.CHALLENGE);
+        else
+            StatsManager._ST.AddCoins(unclaimed.cost, StatsManager.TypeCollect.CHALLENGE);
+        SoundList._SL.PlaySound(unclaimed.type == BetType.GEMS ? 12 : 1);
+        unclaimed = default;
+    }
+
+    RecordedBall? NextFriendBall()
+    {
+        foreach (var recorded in friendsBalls)
+        {
+            if (recorded.ID == friendBall)
+                return recorded;
+        }
+
+        return null;
+    }
+
+    Vector3 PositionOf(int index) => index < BallsPerDuel ? ballsPosition[index] : ExtraBall;
+
+    static PFUser WithPortrait(PFUser user) =>
+        new() { FULL_NAME = user.FULL_NAME, ICON = SocialNetwork.Current.Picture(user.PictureAddress(PortraitSize)) };
+
+    static void Announce(string text, Color color) => FlareText._FT.ShowMessage(text, color, 2, 0.7f);
+}
