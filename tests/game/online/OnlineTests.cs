@@ -1,0 +1,167 @@
+using Dreliorun.Backend;
+using Dreliorun.Playtest;
+using Dreliorun.Services;
+
+namespace Dreliorun.Tests;
+
+public sealed class OnlineTests : TestWorld
+{
+    readonly VirtualClock serverClock = new();
+    readonly Line line;
+    Session game = null!;
+
+    public OnlineTests() => line = new(new LocalTransport(new BackendOptions { Clock = serverClock }));
+
+    static PlayFabManager Account => PlayFabManager._PFM;
+
+    public static TheoryData<string> SignIns => ["social", "platform"];
+
+    [Theory]
+    [MemberData(nameof(SignIns))]
+    public void Signing_in_keeps_the_device_account_and_a_second_device_moves_to_it(string way)
+    {
+        Start();
+        var account = Account.mainUser!.PLAYFAB_ID;
+        SignIn("Ann", way);
+        Assert.Equal((account, "Ann"), (Account.friendsList[0].PLAYFAB_ID, Account.friendsList[0].FULL_NAME));
+
+        Start();
+        Assert.NotEqual(account, Account.mainUser.PLAYFAB_ID);
+        SignIn("Ann", way);
+        Assert.Equal((account, "Ann"), (Account.friendsList[0].PLAYFAB_ID, Account.friendsList[0].FULL_NAME));
+        Assert.False(PlayFabManager.loginProcess);
+
+        var member = Membership.Current.Member!;
+        Assert.All([WirePlayer.Password, member.AccessToken, member.AuthCode, game.World.Host.DeviceId], secret => Assert.False(game.HasLogged(secret)));
+    }
+
+    [Fact]
+    public void The_social_sign_in_is_remembered_and_pays_its_gem_once()
+    {
+        Start();
+        SignIn("Ann");
+        Restart();
+        Assert.True(FacebookAPI.IsLogin() && PlayFabManager.PlayfabLogin());
+
+        FacebookAPI._FB.LoggoutFB();
+        game.Wait(0.2f);
+        Restart();
+        Assert.False(FacebookAPI.IsLogin() || PlayFabManager.PlayfabLogin());
+
+        SignIn("Ann");
+        Assert.Equal(1, StatsManager._ST.GetStats(StatsNames.MAIN_GEMS));
+    }
+
+    [Fact]
+    public void After_an_outage_or_a_lapsed_ticket_the_sign_in_button_needs_no_password()
+    {
+        Start();
+        SignIn("Ann");
+        line.IsDown = true;
+        Restart();
+        line.IsDown = false;
+        AssertComesBack();
+
+        serverClock.Advance(Limits.TicketLife);
+        game.Wait(20);
+        AssertComesBack();
+
+        void AssertComesBack()
+        {
+            Assert.False(FacebookAPI.IsLogin() || PlayFabManager.PlayfabLogin());
+            FacebookAPI._FB.LoginToFaceBook();
+            game.WaitUntil(PlayFabManager.PlayfabLogin, 1);
+        }
+    }
+
+    [Fact]
+    public void A_first_start_without_its_server_goes_on_offline()
+    {
+        line.IsDown = true;
+        game = Trial.Launch(new PreparedSave().WriteTo, host => host with { Services = [line] });
+        game.AllowError("Playing offline.");
+        game.WaitUntil(() => LoadSave._LS.IsLoaded, 5);
+        Assert.False(PlayFabManager.PlayfabLogin());
+    }
+
+    [Theory]
+    [InlineData(7, true, 5)]
+    [InlineData(-30, true, 5)]
+    [InlineData(15, true, 10)]
+    [InlineData(25, false, 20)]
+    public void Presence_goes_by_the_servers_clock_however_wrong_the_devices_is(int age, bool online, int nextLook)
+    {
+        serverClock.Advance(TimeSpan.FromHours(1));
+        Start();
+        SignIn("Ann");
+
+        // Bob joins after Ann's list was built.
+        var bob = new WirePlayer(line).Join("Bob");
+        game.WaitUntil(() => Account.friendsList is [_, { NEXT_CHECK: > 0, onCheck: false }]);
+        bob.Call(WirePlayer.Write("LastOnline", $"{serverClock.GetUtcNow().UtcDateTime.AddSeconds(-age).ToBinary()}"));
+        Account.GetPlayerData(1);
+        game.Step();
+
+        var friend = Account.friendsList[1];
+        Assert.Equal((online, PlayerSocialManager.AddSeconds(nextLook)), (friend.ONLINE, friend.NEXT_CHECK));
+        game.WaitUntil(() => friend.onCheck, nextLook + 7);
+        Assert.InRange(PlayerSocialManager.GetSecondsFromLastOnline(long.Parse(bob.Read(Account.mainUser!.PLAYFAB_ID).Data["LastOnline"])), 0, 6);
+        Assert.Equal(-1, Account.GetFrienFromListByPlayFabId(bob.Id[1..]));
+    }
+
+    [Fact]
+    public void An_inbox_is_handled_once_and_past_a_malformed_message()
+    {
+        Start();
+        game.AllowError("Skipped an inbox message");
+        static string Note(string text) => PlayerSocialManager.SocialMessageToString(
+            new() { type = SocialMessageType.ONLINE, reciver = "A", sender = "B", timeStamp = "1", text = text });
+
+        var inbox = "undefined" + Note("annulled") + "@0#@3#many@3#" + Note("last");
+        PlayerSocialManager._PSM.SetInboxFromServer(inbox);
+        PlayerSocialManager._PSM.SetInboxFromServer(inbox);
+        Assert.Equal(["anled", "last"], PlayerSocialManager._PSM.myMessages.Select(message => message.text));
+    }
+
+    [Fact]
+    public void An_install_link_names_its_inviter()
+    {
+        Start(new AppLink(TargetUrl: "dreliorun://invite?fb_id=AAA_BBB&more=1", Raw: "first"));
+        Assert.Equal(("AAA", "BBB", "first"), (FacebookAPI._FB.pf_refer, FacebookAPI._FB.fb_refer, game.World.Prefs.GetString("RAW")));
+    }
+
+    void Start(params object[] services)
+    {
+        game = Trial.BootStage(adjust: host => host with { Services = [line, .. services] });
+        game.BeforeFrame = () => serverClock.Advance(TimeSpan.FromSeconds(Time.FrameLength));
+        game.Wait(1);
+    }
+
+    void Restart()
+    {
+        game.Restart();
+        game.FinishBoot(nameof(Trial.Stage)).Wait(1);
+    }
+
+    void SignIn(string name, string way = "social")
+    {
+        if (way == "social")
+            FacebookAPI._FB.LoginToFaceBook();
+        else
+            SocialManager._SM.Login();
+        game.FillInSignIn(name);
+        game.Wait(1);
+    }
+
+    /// <summary>A way to the back-end that can be cut.</summary>
+    sealed class Line(IBackendTransport backend) : IBackendTransport
+    {
+        public bool IsDown { get; set; }
+
+        public Uri? Address => null;
+
+        public Task<WireReply> Send(WireRequest request) => IsDown ? throw new IOException("The line is down.") : backend.Send(request);
+
+        public void Dispose() => backend.Dispose();
+    }
+}
