@@ -98,7 +98,7 @@ public sealed class GameStateTools
             || Refuse($"Интервал интерстишиалов в уровнях: {interval}, пройдено: {passed}");
     }
 
-    public int HowManyLevelsPassed() => LevelManager._LM.LEVELCOUNT;
+    public int HowManyLevelsPassed() => LevelManager._LM.charLevel.levelCount;
 
     public void SetNewInterstitialAfterLevelTimer()
     {

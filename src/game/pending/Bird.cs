@@ -1,3 +1,0 @@
-namespace Dreliorun;
-
-public sealed class Bird : Component { public void SetSpeed(float s) { } }

@@ -1,0 +1,3 @@
+namespace Dreliorun;
+
+public static class ClickEvent { public static bool IsGUIPress() => false; }

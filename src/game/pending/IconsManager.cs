@@ -1,0 +1,3 @@
+namespace Dreliorun;
+
+public sealed class IconsManager : Component { public Sprite[] icons = []; }

@@ -1,3 +1,0 @@
-namespace Dreliorun;
-
-public static class Loc { public static string Message(string key) => key; }

@@ -1,0 +1,6 @@
+namespace Dreliorun;
+
+public sealed class MapManager : Component
+{
+    public void LoadNewWorld(string name) { }
+}

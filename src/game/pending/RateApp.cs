@@ -1,0 +1,3 @@
+namespace Dreliorun;
+
+public sealed class RateApp : Component { public void ShowMe(int n) { } }

@@ -1,0 +1,6 @@
+namespace Dreliorun;
+
+public sealed class RocketManager : Component
+{
+    public void FillRocketParts() { }
+}

@@ -1,7 +1,0 @@
-namespace Dreliorun;
-
-public sealed class StatsManager : Component
-{
-    public static StatsManager _ST => Singleton<StatsManager>.Instance;
-public void IncStat(StatsNames name) { }
-}

@@ -1,3 +1,0 @@
-namespace Dreliorun;
-
-public enum TimeForType { NONE, BIRD, RHINO, PARACHUTE }

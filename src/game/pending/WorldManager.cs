@@ -1,7 +1,0 @@
-namespace Dreliorun;
-
-public sealed class WorldManager : Component
-{
-    public static WorldManager _WM => Singleton<WorldManager>.Instance;
-public HexCell[,]? world; public WorldPlayer? worldPlayer; public static string GetMapTypeName(MapCellType type) => "";
-}

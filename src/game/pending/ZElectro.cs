@@ -1,3 +1,0 @@
-namespace Dreliorun;
-
-public sealed class ZElectro : Component { public void Init(float groundPos) { } }
