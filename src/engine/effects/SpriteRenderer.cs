@@ -7,6 +7,13 @@ public sealed class SpriteRenderer() : Renderer
 
     public SpriteRenderer(Material material, float size = 1) : this() => (Material, Size) = (material, new(size));
 
+    /// <summary>Setting one makes it the material's texture.</summary>
+    public Sprite? Sprite
+    {
+        get;
+        set => (field, Material) = (value, (Material.IsLit ? Material.Transparent : Material) with { Texture = value?.Texture });
+    }
+
     public Vector2 Size { get; set; } = Vector2.One;
 
     /// <summary>False lays the picture in the object's xy plane instead, readable from -z.</summary>

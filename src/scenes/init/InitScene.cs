@@ -3,7 +3,11 @@ namespace Dreliorun.Scenes;
 /// <summary>Scene "init": the start-up root and the loading screen.</summary>
 public static class InitScene
 {
-    public static void Register(Catalog catalog) => catalog.AddScene(SceneNames.Init, Build);
+    public static void Register(Catalog catalog)
+    {
+        catalog.AddScene(SceneNames.Init, Build);
+        catalog.Add("GameSettings/GameSettings", () => new SceneObject("GameSettings").With<GameCore.SettingsController>());
+    }
 
     static SceneObject[] Build()
     {
@@ -15,7 +19,7 @@ public static class InitScene
             new SceneObject("Log").With(out UiText log),
             new SceneObject("BlackScreen").With<AlphaTweener>());
         var camera = new SceneObject("Main Camera").Tagged(Camera.MainTag).With<Camera>().Children(
-            new SceneObject("Welcome").With<AudioSource>());
+            new SceneObject("Welcome").With(new AudioSource { Clip = Sounds.Welcome }));
         return [StartupRoot.Build(rhino, log), camera, rhino, canvas];
     }
 }

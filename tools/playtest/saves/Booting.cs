@@ -34,6 +34,11 @@ public static class Booting
             LoadingProgress._LG.StopRoutines();
             game.World.Scenes.Load(scene);
         }
+        else if (!game.World.Scenes.Has(SceneNames.Run)) // pending
+        {
+            game.WaitUntil(() => LoadSave._LS.IsLoaded);
+            return game;
+        }
         game.WaitUntil(() => game.Scene != SceneNames.Init);
         game.Step();
         return game;

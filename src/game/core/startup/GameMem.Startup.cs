@@ -54,11 +54,13 @@ public sealed partial class GameMem
         SettleTutorial();
 
         var loading = LoadingProgress._LG;
+        if (!Scenes.Has(FirstScene())) // pending
+            yield break;
         loading.Init(FirstScene());
         Object.Get<LocalNotifications>().Setup();
 
         var label = canvas.Find("Loading").Get<UiText>();
-        var word = Loc.Stats("loading");
+        string word = Loc.Stats("loading");
         for (var shown = -1; !loading.READY;)
         {
             yield return Wait.Frame;
@@ -68,7 +70,7 @@ public sealed partial class GameMem
         }
 
         canvas.Find("BlackScreen").Get<AlphaTweener>().PlayForward();
-        AnalyticsController.LogCustomEvent(nameof(AnalyticsEventName.startSession), null);
+        AnalyticsController.LogCustomEvent(nameof(AnalyticsEventName.startSession));
         yield return Wait.Seconds(1);
 
         myAd = Prefs.GetInt(MyAdKey);

@@ -73,6 +73,7 @@ public sealed partial class GameMem : Component
 
         canvas = World.Find("Canvas");
         Time.Step = 0.02f;
+        Layers.SetUp(Physics);
         GameData.GetOptions().ShowInterstitial = showInterstitial;
 
         GameSettings = Resources.Load("GameSettings/GameSettings").Get<SettingsController>();

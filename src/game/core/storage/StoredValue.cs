@@ -16,16 +16,19 @@ public static class StoredValue
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Format);
 
+    /// <exception cref="JsonException">The text is not such a record.</exception>
+    public static T FromJson<T>(string json) where T : new() =>
+        json.Length == 0 ? new() : JsonSerializer.Deserialize<T>(json, Format) ?? new();
+
     /// <summary>
     /// The record under the key. Members that the text lacks keep their defaults; a text that cannot be read is logged and
     /// gives all defaults.
     /// </summary>
     public static T Read<T>(string key) where T : new()
     {
-        var json = World.Current.Prefs.GetString(key);
         try
         {
-            return json.Length == 0 ? new() : JsonSerializer.Deserialize<T>(json, Format) ?? new();
+            return FromJson<T>(World.Current.Prefs.GetString(key));
         }
         catch (JsonException error)
         {

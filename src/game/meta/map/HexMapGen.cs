@@ -139,7 +139,7 @@ public sealed class HexMapGen : Component
         foreach (var cell in Cells)
         {
             var hex = cell.hexCell;
-            Land(cell).Color = hex.hide && !GameMem._GM.mapNoFogOfWar ? Fogged : Color.White;
+            Land(cell).Tint = hex.hide && !GameMem._GM.mapNoFogOfWar ? Fogged : Color.White;
             cell.cellTransform.Children[LockChild].SetActive(hex.locked && !currentSetts!.waterTypes.Contains(hex.cellType));
         }
         SetVisibleCells();
@@ -152,14 +152,14 @@ public sealed class HexMapGen : Component
         {
             SetLayer(cell.cellTransform, defaultLayer);
             if (!cell.hexCell.hide)
-                Land(cell).Color = Distant;
+                Land(cell).Tint = Distant;
         }
 
         var player = Worlds.worldPlayer!.currentCell.coords;
         foreach (var cell in GetNearHexes(player.x, player.y))
         {
             SetLayer(cell.cellTransform, openedLayer);
-            Land(cell).Color = Color.White;
+            Land(cell).Tint = Color.White;
         }
     }
 

@@ -9,9 +9,9 @@ public sealed class DrelaballBall : Component
 
     protected override void OnContactEnter(in Contact contact)
     {
-        SoundList._SL.CreateSound(16, contact.Point, 2, Knock.Volume(contact));
+        SoundList._SL.CreateSound(SoundId.Bounce, contact.Point, 2, Knock.Volume(contact));
         if (contact.Other.Object.Layer == Layers.BasketRim)
-            SoundList._SL.CreateSound(15, contact.Point, 2, Knock.Volume(contact));
+            SoundList._SL.CreateSound(SoundId.Rim, contact.Point, 2, Knock.Volume(contact));
         Drelaball.instance.NotClear();
         if (rb.Position.Y < LowHeight)
             Drelaball.instance.Ground();

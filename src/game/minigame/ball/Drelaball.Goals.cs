@@ -103,15 +103,15 @@ public sealed partial class Drelaball
         };
         FlareText._FT.ShowMessage(text, 1);
         if (notClearGoal)
-            SoundList._SL.CreateSound(3, ball.Position, 2, 1);
+            SoundList._SL.CreateSound(SoundId.Progress, ball.Position, 2, 1);
         else
-            SoundList._SL.PlaySound(12);
+            SoundList._SL.PlaySound(SoundId.Gem);
     }
 
     static void Pay(int coins, int gems)
     {
         FlareText._FT.ShowMessage($"{coins} {Loc.Message("coins")}", 1, 0.6f, Color.Yellow);
-        SoundList._SL.PlaySound(1);
+        SoundList._SL.PlaySound(SoundId.Reward);
         RunManager.AddTempStats(SessionStats.DRELIBALL_COINS, coins);
         RunManager.AddTempStats(SessionStats.SESSION_COINS, coins);
         RunManager.AddTempStats(SessionStats.DRELIBALL_GEMS, gems);

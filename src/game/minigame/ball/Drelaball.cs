@@ -82,7 +82,7 @@ public sealed partial class Drelaball : Component
 
         if (externalManage)
         {
-            DrelaballChallenge.instance.callState = DrelaballChallenge.CallState.TURN_PLAYER;
+            DrelaballChallenge._KC.callState = DrelaballChallenge.CallState.TURN_PLAYER;
             return;
         }
 
@@ -235,7 +235,7 @@ public sealed partial class Drelaball : Component
         if (coins > 0)
         {
             FlareText._FT.Clear();
-            SoundList._SL.PlaySound(1);
+            SoundList._SL.PlaySound(SoundId.Reward);
             FlareText._FT.ShowMessage(Loc.Message("yourPrize"), PrizeSeconds);
             FlareText._FT.ShowMessage($"{coins} {Loc.Message("coins")}", PrizeSeconds, 0.7f, Color.Yellow);
             yield return Wait.Seconds(PrizeSeconds);

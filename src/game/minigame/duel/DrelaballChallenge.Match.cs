@@ -124,14 +124,10 @@ public sealed partial class DrelaballChallenge
 
     IEnumerator<Wait> Replay(string shot)
     {
-        var scoreAfter = Court.friendScore + Drelaball.TryReadShot(shot)!.points;
         Hud.UpdateBalls(ball + 1, friendBall + 1);
         Court.ExternalNewShot(PositionOf(friendBall), Drelaball.PlayMode.PLAY, shot);
         yield return Wait.Until(() => Court.externalReady);
 
-        // What the friend scored counts, even if the ball took another bounce here.
-        Court.friendScore = scoreAfter;
-        Hud.SetScore(DreliballMenu.Side.FRIEND, scoreAfter);
         friendBall++;
     }
 
@@ -190,5 +186,5 @@ public sealed partial class DrelaballChallenge
     static PFUser WithPortrait(PFUser user) =>
         new() { FULL_NAME = user.FULL_NAME, ICON = SocialNetwork.Current.Picture(user.PictureAddress(PortraitSize)) };
 
-    static void Announce(string text, Color color) => FlareText._FT.ShowMessage(text, color, 2, 0.7f);
+    static void Announce(string text, Color color) => FlareText._FT.ShowMessage(text, 2, 0.7f, color);
 }

@@ -46,15 +46,10 @@ public sealed partial class Drelaball
 
     SavedBall DecodeOrMiss(string text)
     {
-        try
-        {
-            return DeserializationShot(text);
-        }
-        catch (FormatException fault)
-        {
-            Log.Error($"Bad shot string> {fault.Message} It is replayed as a miss.");
-            return new() { position = ball.Position, trowV = FeebleThrow };
-        }
+        if (TryReadShot(text) is { } shot)
+            return shot;
+        Log.Error("Bad shot string> it cannot be decoded and is replayed as a miss.");
+        return new() { position = ball.Position, trowV = FeebleThrow };
     }
 
     IEnumerator<Wait> TrowBall(SavedBall b, bool showTrajectory)

@@ -36,6 +36,19 @@ public sealed partial class Drelaball
         };
     }
 
+    /// <summary>Null for a text that cannot be decoded.</summary>
+    public static SavedBall? TryReadShot(string text)
+    {
+        try
+        {
+            return DeserializationShot(text);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
     public static SavedBall LoadDrop(string text) => DeserializationShot(text);
 
     public static Vector3 GetVectorFromS(string s) => Cut(s, ',') is [var x, var y, ..]

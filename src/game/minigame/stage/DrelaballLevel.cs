@@ -45,7 +45,7 @@ public sealed class DrelaballLevel : Component
         camera.Position = new(stage.X, CameraHeight, from.Z);
         Raise(basket);
 
-        SoundList._SL.PlaySound(10);
+        SoundList._SL.PlaySound(SoundId.Puff);
         var ball = Keep(Instantiate(ballPrefab, new(stage.X + 5, stage.Y + 5, Drelaball.Depth), Quaternion.Identity));
         Keep(Instantiate(ballShadowPrefab, ball)).Add<ballShadow>();
         Drelaball.instance.ball = ball;

@@ -80,7 +80,7 @@ public sealed class DreliballMenu : Component
         MySceneManager._SceneM.LoadScene(SceneNames.Menu);
     }
 
-    public void ExitButton() => DrelaballChallenge.instance.exit = true;
+    public void ExitButton() => DrelaballChallenge._KC.exit = true;
 
     protected override void OnStart() => Singleton<DreliballMenu>.Set(this);
 

@@ -34,7 +34,7 @@ public sealed class PlayfabCloud : Component
         var asked = World.Clock.GetUtcNow();
         Execute(
             "OnPlayfabConnect",
-            new { version = currentVersion, platform = World.Host.Platform, lang = LocM2._LC2.currentLang.ToString(), stats = GetStartStats() },
+            new { version = currentVersion, platform = World.Host.Platform, lang = LocM2.GetCurrentLang().ToString(), stats = GetStartStats() },
             reply => Connected(reply, asked, noname));
     }
 
@@ -110,7 +110,7 @@ public sealed class PlayfabCloud : Component
 
     string StartEventName()
     {
-        var played = TimeSpan.FromSeconds(GameTimer.GetAllGameTimer());
+        var played = TimeSpan.FromSeconds(GameTimer._GT.GetAllGameTimer());
         var stats = StatsManager._ST;
         return Invariant($"v{currentVersion}_t{played.Days:00}_{played.Hours:00}_{played.Minutes:00}")
             + Invariant($"_lvl{stats.GetStats(StatsNames.TOTAL_LEVEL_UP)}")

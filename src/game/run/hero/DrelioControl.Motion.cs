@@ -134,7 +134,7 @@ public sealed partial class DrelioControl
         _animator.SetTrigger(Climb > HardLanding ? "groundLight" : "groundHard");
         if (rhinoRide && !oldGrounded && Climb < ThumpSpeed)
             Thump();
-        GenElements._GE.GetElement(SharedElementType.DUST, myTransform.Position);
+        GenElements._GE.GetElement(SharedElementType.LANDING_DUST, myTransform.Position);
         UseGravity(false);
         VelocityZero(x: false, y: true);
         (grounded, jump) = (true, 0);

@@ -105,7 +105,7 @@ public sealed partial class GameManager
         SetTempStatsToTasks();
         var generous = Random.Range(0, 10) < 3;
         ballPrice = Random.Range(10, generous ? 100 : 50);
-        Hud.ShowDazProposition(Loc.Stats("dazBuyBallsText").Replace("&X&", $"{ballPrice}"), BallsInHand, ballPrice);
+        Hud.ShowDazProposition(Loc.Stats("dazBuyBallsText").ToString().Replace("&X&", $"{ballPrice}"), BallsInHand, ballPrice);
     }
 
     public void DealButton() => Run(DealProcess());
@@ -145,7 +145,7 @@ public sealed partial class GameManager
         currentPlayer?.SetActive(false);
         ShowCounters(true);
         gameMenu = GameMenu.Dreliball;
-        Singleton<DrelaballLevel>.Instance.Init(currentPlayer?.Position.X ?? 0, 1, StageDepth);
+        Singleton<DrelaballLevel>.Instance.Init(new(currentPlayer?.Position.X ?? 0, 1, StageDepth));
         SetTempStatsToTasks();
     }
 

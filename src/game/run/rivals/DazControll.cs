@@ -167,7 +167,7 @@ public sealed class DazControll : Component
     void Land()
     {
         (rb.UseGravity, rb.Velocity) = (false, rb.Velocity with { Y = 0 });
-        Singleton<GenElements>.Live?.GetElement(SharedElementType.DUST, rb.Position);
+        Singleton<GenElements>.Live?.GetElement(SharedElementType.LANDING_DUST, rb.Position);
         if (stopped)
             (rb.IsKinematic, Enabled) = (true, false);
     }
