@@ -1,0 +1,173 @@
+using Silk.NET.OpenGL;
+using Texture = Dreliorun.Engine.Texture;
+
+namespace Dreliorun.Desktop;
+
+/// <summary>
+/// Draws the engine's frames with OpenGL 3.3. Call <see cref="Begin"/> before each. All it holds goes with the context.
+/// </summary>
+public sealed partial class GlRenderer : IFrameTarget
+{
+    const int FramesBetweenSweeps = 20 * 60;
+    const int SmoothSamples = 4;
+
+    /// <summary>The height of the picture at which a render texture has its nominal size.</summary>
+    const float NominalHeight = 720;
+
+    readonly GL gl;
+    readonly SvgArt art;
+    readonly int samples;
+    readonly Pipeline pipeline;
+    readonly QuadBatch quads;
+    readonly Atlas atlas;
+    readonly ShaderProgram plain, textured;
+    readonly GpuCache<Mesh, GpuMesh> meshes = new();
+    readonly GpuCache<Texture, GpuTexture> textures = new();
+    readonly GpuCache<RenderTexture, RenderTarget> targets = new();
+    SurfaceUniforms uniforms;
+    RenderTarget? backdrop;
+    uint framebuffer;
+    PixelArea picture;
+    bool isCovered;
+    int frameCount;
+
+    /// <param name="smooth">Whether edges are anti-aliased, which a software renderer cannot afford in play.</param>
+    public GlRenderer(GL gl, SvgArt art, bool smooth)
+    {
+        (this.gl, this.art) = (gl, art);
+        samples = smooth ? Math.Min(SmoothSamples, gl.GetInteger(GLEnum.MaxSamples)) : 1;
+        pipeline = new(gl);
+        quads = new(gl, pipeline);
+        atlas = new(gl, art);
+        (plain, textured) = (new(gl, "surface"), new(gl, "surface", "TEXTURED"));
+    }
+
+    /// <summary>Starts a frame for an area of the window, with black all around it. <see cref="End"/> completes it.</summary>
+    public void Begin(PixelArea window, PixelArea area)
+    {
+        if (area != window)
+        {
+            pipeline.Aim(0, window);
+            pipeline.Clear(Color.Black);
+        }
+        if (samples > 1)
+            BeginOffScreen(area.Width, area.Height);
+        else
+            Start(0, area);
+    }
+
+    public void End(PixelArea area)
+    {
+        if (samples > 1)
+            backdrop!.CopyTo(0, area);
+    }
+
+    /// <summary>Draws a world at its own screen size, whatever the size of the window.</summary>
+    public Bitmap Capture(World world)
+    {
+        BeginOffScreen((int)world.Screen.X, (int)world.Screen.Y);
+        world.Draw(this);
+        return backdrop!.Read();
+    }
+
+    public void Draw(DrawList list)
+    {
+        var camera = list.Camera;
+        var target = camera.Target is null ? null : TargetOf(camera.Target);
+        if (target is null)
+            Cover(byItself: camera.ClearsColor && camera.Viewport == Rect.Unit);
+
+        var area = (target?.Area ?? picture).Share(camera.Viewport);
+        var skyTop = camera.ClearsColor ? camera.BackgroundTop : null;
+        pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
+        pipeline.Clear(camera.ClearsColor && skyTop is null ? camera.Background : null);
+        uniforms.SetView(list);
+
+        // The sky comes after the opaque surfaces, so that only the pixels they leave are paid for.
+        var next = 0;
+        while (next < list.Count && list[next].Material.Blend == Blend.Opaque)
+            Draw(list[next++], list);
+        if (skyTop is { } top)
+            quads.DrawSky(area, camera.Background, top);
+        while (next < list.Count)
+            Draw(list[next++], list);
+        target?.Resolve();
+    }
+
+    void BeginOffScreen(int width, int height)
+    {
+        if (backdrop is null || backdrop.Area != new PixelArea(0, 0, width, height))
+        {
+            backdrop?.Dispose();
+            backdrop = new(gl, width, height, samples);
+        }
+        Start(backdrop.Framebuffer, backdrop.Area);
+    }
+
+    void Start(uint destination, PixelArea area)
+    {
+        (framebuffer, picture, isCovered) = (destination, area, false);
+        if (++frameCount % FramesBetweenSweeps != 0)
+            return;
+        meshes.Sweep();
+        textures.Sweep();
+        targets.Sweep();
+        atlas.Sweep();
+    }
+
+    /// <summary>Blacks out the last frame, unless the first thing drawn hides it anyway.</summary>
+    void Cover(bool byItself)
+    {
+        if (!isCovered && !byItself)
+        {
+            pipeline.Aim(framebuffer, picture);
+            pipeline.Clear(Color.Black);
+        }
+        isCovered = true;
+    }
+
+    void Draw(in DrawCall call, DrawList list)
+    {
+        var (mesh, material) = (call.Mesh, call.Material);
+        if (!meshes.TryGet(mesh, out var uploaded))
+            uploaded = meshes.Put(mesh, new(gl));
+        if (uploaded.Version != mesh.Version)
+        {
+            uploaded.Upload(mesh.Vertices, mesh.Indices, changesOften: mesh.Version > 0);
+            uploaded.Version = mesh.Version;
+        }
+        if (material.Texture is { } texture)
+            TextureOf(texture).Bind();
+
+        var mirrored = uniforms.SetCall(call, list.ViewProjection);
+        var program = material.Texture is null ? plain : textured;
+        pipeline.Apply(new(
+            program,
+            Blends: material.Blend != Blend.Opaque,
+            material.DepthTest ? DepthFunction.Lequal : DepthFunction.Always,
+            Culls: material.DoubleSided ? null : mirrored ? GLEnum.Front : GLEnum.Back));
+        program.Set(uniforms);
+        uploaded.Draw();
+    }
+
+    /// <summary>A render texture that no camera has drawn into is clear.</summary>
+    GpuTexture TextureOf(Texture texture)
+    {
+        if (texture is RenderTexture drawn && targets.TryGet(drawn, out var target))
+            return target.Texture;
+        return textures.TryGet(texture, out var uploaded) ? uploaded : textures.Put(texture, texture switch
+        {
+            SvgTexture svg => new GpuTexture(gl, art.Rasterise(svg.Path, svg.Resolution), svg.Repeats).WithMipmaps(),
+            PixelTexture computed => new(gl, Bitmap.Of(computed), computed.Repeats),
+            _ => new(gl, new Bitmap(1, 1), repeats: false),
+        });
+    }
+
+    RenderTarget TargetOf(RenderTexture texture)
+    {
+        var size = Vector2.Round(new Vector2(texture.Width, texture.Height) * MathF.Max(1, picture.Height / NominalHeight));
+        return targets.TryGet(texture, out var target) && target.Area.Size == size
+            ? target
+            : targets.Put(texture, new(gl, (int)size.X, (int)size.Y, samples));
+    }
+}

@@ -1,0 +1,60 @@
+using Silk.NET.OpenGL;
+
+namespace Dreliorun.Desktop;
+
+/// <summary>Gathers flat quads into as few draw calls as their textures and clipping allow.</summary>
+sealed class QuadBatch(GL gl, Pipeline pipeline)
+{
+    const int Capacity = 2048;
+
+    static readonly int[] Indices = [.. Enumerable.Range(0, Capacity).SelectMany(quad => new[] { 0, 1, 2, 2, 1, 3 }.Select(i => 4 * quad + i))];
+
+    readonly ShaderProgram plain = new(gl, "flat");
+    readonly ShaderProgram textured = new(gl, "flat", "TEXTURED");
+    readonly ShaderProgram greyed = new(gl, "flat", "TEXTURED", "GREYED");
+    readonly GpuMesh mesh = new(gl);
+    readonly Vertex[] vertices = new Vertex[4 * Capacity];
+    (DrawState State, GpuTexture? Texture, PixelArea Clip) batch;
+    int count;
+
+    /// <summary>Fills whatever no surface has been drawn on with a gradient.</summary>
+    public void DrawSky(PixelArea area, Color bottom, Color top)
+    {
+        var corners = Next((new(plain, Blends: false, DepthFunction.Lequal), null, area));
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] = new(new(i % 2 * 2 - 1, i / 2 * 2 - 1, 0), default, i < 2 ? bottom : top);
+        Flush();
+    }
+
+    /// <param name="toClip">From the units of <paramref name="rect"/> to -1..1 across the picture.</param>
+    public void Add(Rect rect, in Matrix3x2 toClip, PixelArea clip, Color color, GpuTexture? texture, Rect uv, float grey)
+    {
+        var program = texture is null ? plain : grey > 0 ? greyed : textured;
+        var corners = Next((new(program, Blends: true), texture, clip));
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var corner = new Vector2(i % 2, i / 2);
+            corners[i] = new(new(Vector2.Transform(rect.Min + corner * rect.Size, toClip), grey), default, color, uv.Min + corner * uv.Size);
+        }
+    }
+
+    public void Flush()
+    {
+        if (count == 0)
+            return;
+        pipeline.Apply(batch.State);
+        pipeline.Clip(batch.Clip);
+        batch.Texture?.Bind();
+        mesh.Upload(vertices.AsSpan(0, 4 * count), Indices.AsSpan(0, 6 * count), changesOften: true);
+        mesh.Draw();
+        count = 0;
+    }
+
+    Span<Vertex> Next(in (DrawState, GpuTexture?, PixelArea) wanted)
+    {
+        if (count == Capacity || wanted != batch)
+            Flush();
+        batch = wanted;
+        return vertices.AsSpan(4 * count++, 4);
+    }
+}

@@ -1,0 +1,86 @@
+using Silk.NET.OpenGL;
+
+namespace Dreliorun.Desktop;
+
+/// <summary>A picture to draw into, with a depth buffer, and with smooth edges if it has more than one sample.</summary>
+sealed unsafe class RenderTarget : IDisposable
+{
+    readonly GL gl;
+    readonly uint resolved;
+    readonly List<uint> buffers = [];
+
+    public RenderTarget(GL gl, int width, int height, int samples)
+    {
+        (this.gl, Area, Texture) = (gl, new(0, 0, width, height), new(gl, width, height));
+        Framebuffer = resolved = NewFramebuffer();
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, Texture.Handle, 0);
+        gl.Disable(GLEnum.ScissorTest);
+        gl.ClearColor(0, 0, 0, 0);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        if (samples > 1)
+        {
+            Framebuffer = NewFramebuffer();
+            Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8, samples);
+        }
+        Attach(GLEnum.DepthAttachment, GLEnum.DepthComponent24, samples > 1 ? samples : 0);
+    }
+
+    public uint Framebuffer { get; }
+    public PixelArea Area { get; }
+
+    /// <summary>Holds what was drawn once that is resolved.</summary>
+    public GpuTexture Texture { get; }
+
+    public void Resolve()
+    {
+        if (Framebuffer != resolved)
+            Blit(Framebuffer, resolved, Area);
+    }
+
+    public void CopyTo(uint framebuffer, PixelArea area)
+    {
+        Resolve();
+        Blit(resolved, framebuffer, area);
+    }
+
+    public Bitmap Read()
+    {
+        Resolve();
+        var bitmap = new Bitmap(Area.Width, Area.Height);
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, resolved);
+        fixed (uint* pixels = bitmap.Pixels)
+            gl.ReadPixels(0, 0, (uint)Area.Width, (uint)Area.Height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
+        return bitmap;
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteFramebuffers([Framebuffer, resolved]);
+        buffers.ForEach(gl.DeleteRenderbuffer);
+        Texture.Dispose();
+    }
+
+    uint NewFramebuffer()
+    {
+        var framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        return framebuffer;
+    }
+
+    void Attach(GLEnum attachment, GLEnum format, int samples)
+    {
+        buffers.Add(gl.GenRenderbuffer());
+        gl.BindRenderbuffer(GLEnum.Renderbuffer, buffers[^1]);
+        gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, (uint)samples, format, (uint)Area.Width, (uint)Area.Height);
+        gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffers[^1]);
+    }
+
+    void Blit(uint from, uint to, PixelArea area)
+    {
+        gl.Disable(GLEnum.ScissorTest);
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, from);
+        gl.BindFramebuffer(GLEnum.DrawFramebuffer, to);
+        gl.BlitFramebuffer(0, 0, Area.Width, Area.Height, area.X, area.Y, area.X + area.Width, area.Y + area.Height,
+            ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+    }
+}
