@@ -1,3 +1,4 @@
+using Dreliorun.Desktop;
 using Dreliorun.Scenes;
 
 namespace Dreliorun.Playtest;
@@ -7,7 +8,7 @@ public sealed partial class Trial(TrialOptions? options = null) : IDisposable
 {
     readonly List<Session> sessions = [];
     readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("dreliorun-");
-    IPhotographer? photographer;
+    Darkroom? darkroom;
     int folderCount;
 
     public TrialOptions Options { get; } = options ?? new();
@@ -42,6 +43,7 @@ public sealed partial class Trial(TrialOptions? options = null) : IDisposable
             Seed = Seed,
             Clock = new VirtualClock(),
             ScreenSize = Options.Screen,
+            Fonts = GameFont.Shared,
             SystemLanguage = Options.Language,
             DeviceId = $"playtest-device-{folderCount}",
         };
@@ -60,7 +62,7 @@ public sealed partial class Trial(TrialOptions? options = null) : IDisposable
     {
         foreach (var session in sessions)
             session.World.Dispose();
-        photographer?.Dispose();
+        darkroom?.Dispose();
         scratch.Delete(recursive: true);
     }
 
@@ -69,8 +71,8 @@ public sealed partial class Trial(TrialOptions? options = null) : IDisposable
         if (Options.ShotsFolder is not { } folder)
             return;
         Directory.CreateDirectory(folder);
-        photographer ??= HirePhotographer();
-        photographer.Shoot(world, Path.Combine(folder, $"{name}.png"));
+        darkroom ??= new(smooth: true);
+        darkroom.Renderer.Capture(world).SavePng(Path.Combine(folder, $"{name}.png"));
     }
 
     /// <summary>A picture of every open game, to show where a failed scenario stood.</summary>
@@ -81,6 +83,4 @@ public sealed partial class Trial(TrialOptions? options = null) : IDisposable
     }
 
     internal void Conclude() => sessions.ForEach(session => session.Close());
-
-    static IPhotographer HirePhotographer() => throw new NotSupportedException("pending: the desktop renderer");
 }

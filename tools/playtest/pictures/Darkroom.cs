@@ -1,0 +1,30 @@
+using Dreliorun.Desktop;
+using SDL;
+
+namespace Dreliorun.Playtest;
+
+/// <summary>A hidden window and the real renderer, on a virtual display if the machine has no other. One at a time in a process.</summary>
+public sealed class Darkroom : IDisposable
+{
+    readonly VirtualDisplay? display = VirtualDisplay.IsNeeded ? new() : null;
+
+    /// <param name="smooth">Whether edges are anti-aliased; null leaves it as in play.</param>
+    public Darkroom(bool? smooth, int width = 64, int height = 64)
+    {
+        // The runtime keeps an environment of its own, which native code does not see.
+        if (display is not null)
+            SDL3.SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        Window = new(width, height);
+        var art = new SvgArt(new Host { DataFolder = "" }.ContentFolder, error => World.Current.Log.Error(error));
+        Renderer = new(Window.Gl, art, smooth ?? !Window.IsSoftware);
+    }
+
+    public GlWindow Window { get; }
+    public GlRenderer Renderer { get; }
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        display?.Dispose();
+    }
+}
