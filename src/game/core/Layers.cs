@@ -25,6 +25,9 @@ public static class Layers
     /// <summary>Ground to run on, which nothing is placed upon.</summary>
     public const int Platform = 19;
 
+    /// <summary>A mount that waits to be caught.</summary>
+    public const int Mount = 21;
+
     public const int Rival = 22;
 
     /// <summary>The front of the ridden rhino, which breaks stones.</summary>
@@ -43,6 +46,7 @@ public static class Layers
         MeetsOnly(Hidden, LayerMask.None);
         MeetsOnly(Coin, LayerMask.Of(Hero, Rival, Magnet, Stone));
         MeetsOnly(Magnet, LayerMask.Of(Coin));
+        MeetsOnly(Mount, LayerMask.Of(Hero));
         MeetsOnly(RhinoHorn, LayerMask.Of(Stone));
         MeetsOnly(Debris, LayerMask.Of(Ground, Platform, Stone));
         physics.SetLayersMeet(Rival, LayerMask.Of(Hero, Rival, Stone), meet: false);
