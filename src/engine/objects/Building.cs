@@ -49,9 +49,10 @@ public static class Building
     public static SceneObject Into(this SceneObject self, out SceneObject target) => target = self;
 
     /// <summary>Also stores the first component of that type found on the object or below it.</summary>
-    public static SceneObject Into<T>(this SceneObject self, out T target) where T : Component
+    public static SceneObject Into<T>(this SceneObject self, out T target) where T : Component?
     {
-        target = self.GetInChildren<T>();
+        target = self.GetAllInChildren<Component>().OfType<T>().FirstOrDefault()
+            ?? throw new MissingContentException($"Nothing in \"{self.Path}\" has a {typeof(T).Name}.");
         return self;
     }
 

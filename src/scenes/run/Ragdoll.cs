@@ -25,8 +25,8 @@ public static class Ragdoll
 
         RigidBody Limb(int joint, int end, float mass, float radius, RigidBody? parent = null, float swing = 50)
         {
-            var bone = doll.FindDeep(Bones.Names[joint]).OnLayer(Layers.Debris);
-            var tip = bone.ToLocal(doll.FindDeep(Bones.Names[end]).Position);
+            var bone = doll.FindDeep(Bones[joint].Name).OnLayer(Layers.Debris);
+            var tip = bone.ToLocal(doll.FindDeep(Bones[end].Name).Position);
             bone.AddChild(new SceneObject("shape").At(tip / 2).OnLayer(Layers.Debris)
                 .Do(shape => shape.LocalRotation = Rotations.Between(Vector3.UnitY, tip))
                 .With(new CapsuleCollider { Radius = radius, Height = tip.Length() + radius, Bounce = 0.3f }));
