@@ -4,6 +4,6 @@
 set -eo pipefail
 source "$(dirname "$0")/tools/scripts/common.sh"
 
-need "${play_packages[@]}" xvfb
+need "${play_packages[@]}" xvfb xdotool
 build tools/playtest
 exec dotnet "$root/artifacts/bin/Dreliorun.Playtest/release/Dreliorun.Playtest.dll" "$@"

@@ -22,9 +22,7 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
 
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         using var speaker = new Speaker(world.Audio);
-        SDL_SetWindowMinimumSize(window.Handle, 480, 270);
-        SDL_GL_SetSwapInterval(1);
-        SDL_ShowWindow(window.Handle);
+        window.Show();
 
         var pacer = new FramePacer();
         while (!world.WantsToQuit)

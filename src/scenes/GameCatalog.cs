@@ -9,6 +9,7 @@ public static class GameCatalog
     {
         var catalog = new Catalog();
         Actor.Register(catalog);
+        SoundSetup.Register(catalog);
         InitScene.Register(catalog);
         return catalog;
     }

@@ -59,6 +59,13 @@ public sealed unsafe class GlWindow : IDisposable
 
     internal SDL_Window* Handle { get; }
 
+    public void Show()
+    {
+        SDL_SetWindowMinimumSize(Handle, 480, 270);
+        SDL_GL_SetSwapInterval(1);
+        SDL_ShowWindow(Handle);
+    }
+
     public void Dispose()
     {
         if (context is not null)

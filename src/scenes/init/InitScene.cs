@@ -7,13 +7,14 @@ public static class InitScene
     {
         catalog.AddScene(SceneNames.Init, Build);
         catalog.Add("Logo/logo_fly", TitleScreen.LogoSheet);
-        catalog.Add("GameSettings/GameSettings", () => new SceneObject("GameSettings").With<GameCore.SettingsController>());
+        catalog.Add("GameSettings/GameSettings", () => new SceneObject("GameSettings").With(new GameCore.SettingsController { settings = new() }));
     }
 
     static SceneObject[] Build()
     {
         var riders = TitleStage.Riders();
         var canvas = TitleScreen.Build(out var log);
-        return [StartupRoot.Build(riders, log), TitleStage.Camera(), TitleStage.Backdrop(), riders, canvas];
+        var camera = TitleStage.Camera().Children(new SceneObject("Welcome").With(new AudioSource { Clip = Sounds.Welcome }));
+        return [StartupRoot.Build(riders, log), camera, TitleStage.Backdrop(), riders, canvas];
     }
 }

@@ -9,6 +9,7 @@ public static class StartupRoot
         new MySceneManager(),
         new LoadingProgress(),
         new LocM2(),
+        SoundSetup.Service(),
         new LocalNotifications(),
         new SuitsManager(),
         new LoadSave(),

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Dreliorun.Playtest;
 
@@ -6,13 +7,20 @@ namespace Dreliorun.Playtest;
 public sealed class VirtualDisplay : IDisposable
 {
     // The shell waits for its input to close, which the system sees to even if we are killed.
-    const string Script = "Xvfb -displayfd 1 -screen 0 1920x1200x24 -nolisten tcp -noreset 2>/dev/null & exec >&-; read -r _; kill $!";
+    const string Script = "Xvfb -displayfd 1 -screen 0 1920x1200x24 -nolisten tcp -noreset -fbdir \"$0\" 2>/dev/null & exec >&-; read -r _; kill $!; wait";
 
-    readonly Process keeper = Process.Start(
-        new ProcessStartInfo("sh", ["-c", Script]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+    readonly DirectoryInfo screens = Directory.CreateTempSubdirectory("dreliorun-display-");
+    readonly Process keeper;
 
-    public VirtualDisplay() =>
+    public VirtualDisplay()
+    {
+        keeper = Process.Start(new ProcessStartInfo("sh", ["-c", Script, screens.FullName])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        })!;
         Name = keeper.StandardOutput.ReadLine() is { } number ? $":{number}" : throw new InvalidOperationException("Xvfb did not start.");
+    }
 
     public static bool IsNeeded => OperatingSystem.IsLinux()
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -21,10 +29,19 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
 
+    /// <summary>How many different colours the screen shows now.</summary>
+    public int CountColors()
+    {
+        const int ScreenBytes = 1920 * 1200 * 4;
+        var dump = File.ReadAllBytes(Path.Combine(screens.FullName, "Xvfb_screen0"));
+        return MemoryMarshal.Cast<byte, uint>(dump.AsSpan(^ScreenBytes)).ToArray().Distinct().Count();
+    }
+
     public void Dispose()
     {
         keeper.StandardInput.Close();
         keeper.WaitForExit();
         keeper.Dispose();
+        screens.Delete(recursive: true);
     }
 }

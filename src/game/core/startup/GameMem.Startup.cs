@@ -54,8 +54,6 @@ public sealed partial class GameMem
         SettleTutorial();
 
         var loading = LoadingProgress._LG;
-        if (!Scenes.Has(FirstScene())) // pending
-            yield break;
         loading.Init(FirstScene());
         Object.Get<LocalNotifications>().Setup();
 
@@ -123,7 +121,7 @@ public sealed partial class GameMem
     string FirstScene()
     {
         var wanted = firstTutor && GetTutorialStep() == Steps.none ? SceneNames.FirstRun : SceneNames.Menu;
-        return ((string[])[wanted, SceneNames.Menu, SceneNames.Run]).FirstOrDefault(Scenes.Has, wanted); // pending
+        return ((string[])[wanted, SceneNames.Menu, SceneNames.Run]).FirstOrDefault(Scenes.Has, SceneNames.Init); // pending
     }
 
     /// <summary>
