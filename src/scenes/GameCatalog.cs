@@ -11,6 +11,7 @@ public static class GameCatalog
         Actor.Register(catalog);
         SoundSetup.Register(catalog);
         InitScene.Register(catalog);
+        AdScreens.Register(catalog);
         return catalog;
     }
 }

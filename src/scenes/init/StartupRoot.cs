@@ -23,5 +23,12 @@ public static class StartupRoot
         new TaskControl(),
         new WorldParse(),
         new WorldManager(),
-        new EnergyManager2 { energyIcons = [Icon.Energy, Icon.Energy] });
+        new EnergyManager2 { energyIcons = [Icon.Energy, Icon.Energy] },
+        new PlayFabManager(),
+        new PlayFabManager2(),
+        new PlayfabCloud(),
+        new PlayerSocialManager(),
+        new FacebookAPI(),
+        new SocialManager(),
+        new DrelaballChallenge());
 }
