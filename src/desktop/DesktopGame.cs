@@ -7,6 +7,9 @@ namespace Dreliorun.Desktop;
 /// <summary>The game in a window.</summary>
 sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
 {
+    const string IconPath = "art/icons/kangaroo.svg";
+    const int IconSize = 128;
+
     readonly GlWindow window = new(1280, 720);
     readonly TextWriter logFile = TextWriter.Synchronized(new StreamWriter(folder.FileNamed("game.log")) { AutoFlush = true });
 
@@ -19,12 +22,13 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
         var renderer = new GlRenderer(window.Gl, art, smooth: !window.IsSoftware);
         world.Scenes.Open(GameCatalog.FirstScene);
         _ = Task.Run(art.Preload);
+        window.SetIcon(art.Rasterise(IconPath, IconSize));
 
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         using var speaker = new Speaker(world.Audio);
         window.Show();
 
-        var pacer = new FramePacer();
+        var pacer = new FramePacer(TimeProvider.System, pause => SDL_DelayPrecise((ulong)pause.TotalNanoseconds));
         while (!world.WantsToQuit)
         {
             var due = pacer.Wait();

@@ -1,28 +1,30 @@
-using System.Diagnostics;
-
 namespace Dreliorun.Desktop;
 
 /// <summary>Deals out sixty equal frames for every second of real time, whatever the display does.</summary>
-sealed class FramePacer
+public sealed class FramePacer(TimeProvider clock, Action<TimeSpan> sleep)
 {
     /// <summary>A third of a second; what a longer stall cost is let go.</summary>
     const int MostFramesAtOnce = 20;
 
-    /// <summary>A frame may begin this early, in frames, so that a display near 60 Hz sets the beat instead of beating against ours.</summary>
-    const double Slack = 0.1;
+    /// <summary>A frame may begin this early, in frames, so that the jitter of a 60 Hz display never makes it wait a whole beat.</summary>
+    const double Slack = 0.15;
 
-    readonly Stopwatch clock = Stopwatch.StartNew();
-    long dealt;
+    /// <summary>This much lateness is forgiven each frame, so that a display of 59.9 Hz sets the beat and no frame is ever doubled.</summary>
+    const double Forgiven = 0.005;
 
-    double FramesElapsed => clock.Elapsed.TotalSeconds / Time.FrameLength + Slack;
+    readonly long start = clock.GetTimestamp();
+    double next;
+
+    double FramesLate => clock.GetElapsedTime(start).TotalSeconds / Time.FrameLength - next;
 
     /// <summary>Waits for the next frame, and says how many are due by now.</summary>
     public int Wait()
     {
-        while (FramesElapsed < dealt + 1)
-            Thread.Sleep(1);
-        var due = (long)FramesElapsed - dealt;
-        dealt += due;
+        if (-FramesLate - Slack is > 0 and var early)
+            sleep(TimeSpan.FromSeconds(early * Time.FrameLength));
+        var late = Math.Max(FramesLate, 0);
+        var due = 1 + Math.Floor(late);
+        next += due + Math.Min(late, Forgiven);
         return (int)Math.Min(due, MostFramesAtOnce);
     }
 }

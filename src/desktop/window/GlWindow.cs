@@ -59,6 +59,17 @@ public sealed unsafe class GlWindow : IDisposable
 
     internal SDL_Window* Handle { get; }
 
+    public void SetIcon(Bitmap icon)
+    {
+        fixed (uint* pixels = icon.TopDown())
+        {
+            var surface = SDL_CreateSurfaceFrom(
+                icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, icon.Width * sizeof(uint));
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
     public void Show()
     {
         SDL_SetWindowMinimumSize(Handle, 480, 270);

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Dreliorun.Scenes;
+
+namespace Dreliorun.Playtest;
+
+/// <summary>Times frames as the program draws them, each until its last pixel is done.</summary>
+public sealed class FrameTimer(Vector2 screen) : IDisposable
+{
+    const int Columns = 20, Rows = 15;
+
+    readonly Darkroom darkroom = new(smooth: null, (int)screen.X, (int)screen.Y);
+
+    /// <summary>
+    /// The frame that others are measured against, so that a figure means the same on any machine:
+    /// 300 separately drawn spheres of 240 triangles, spread over the view.
+    /// </summary>
+    public static IEnumerable<SceneObject> ReferenceScene()
+    {
+        var sphere = new MeshBuilder().Smooth().Sphere(Vector3.Zero, 0.45f, sides: 12, rings: 11).Build();
+        Check.Equal(240, sphere.TriangleCount);
+        yield return new SceneObject("Camera").At(0, 0, -36).With(new Camera { FieldOfView = 24 });
+        for (var i = 0; i < Columns * Rows; i++)
+        {
+            var cell = new Vector2(i % Columns, i / Columns) - new Vector2(Columns - 1, Rows - 1) / 2;
+            yield return new SceneObject("Sphere").At(cell.X * 1.3f, cell.Y).With(new MeshRenderer(sphere));
+        }
+    }
+
+    /// <summary>Plays and draws one frame, and returns the milliseconds that took.</summary>
+    public double Time(Session game)
+    {
+        var (window, renderer) = (darkroom.Window, darkroom.Renderer);
+        var start = Stopwatch.GetTimestamp();
+        game.Target = renderer;
+        renderer.Begin(window.Pixels, window.Pixels);
+        game.Step();
+        renderer.End(window.Pixels);
+        window.Gl.Finish();
+        game.Target = null;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    public void Dispose() => darkroom.Dispose();
+}
