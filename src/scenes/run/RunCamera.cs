@@ -6,8 +6,8 @@ public static class RunCamera
     public static SceneObject Build() =>
         new SceneObject("Main Camera").Tagged(Camera.MainTag).At(6, CameraFollow2.RestHeight, CameraFollow2.Depth)
             .With(new Camera { FieldOfView = CameraFollow2.NormalView, Near = 2, Far = 700, Mask = ~LayerMask.Of(Layers.Hidden) })
-            .With(new AudioSource { Loop = true }, new CameraFollow2(), new ShakeCam())
-            .Children(new SceneObject("sounds").With<AudioSource>(), Vignette("frameTop", 1), Vignette("frameLow", -1));
+            .With(new CameraFollow2(), new ShakeCam()).WithSound()
+            .Children(Vignette("frameTop", 1), Vignette("frameLow", -1));
 
     /// <summary>A faint darkening along one edge of the picture, which keeps the eye on the track and the HUD legible.</summary>
     static SceneObject Vignette(string name, int side) =>
