@@ -12,6 +12,7 @@ public static class GameCatalog
         SoundSetup.Register(catalog);
         InitScene.Register(catalog);
         AdScreens.Register(catalog);
+        RunScene.Register(catalog);
         return catalog;
     }
 }

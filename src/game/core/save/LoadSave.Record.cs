@@ -19,9 +19,18 @@ public sealed partial class LoadSave
         optionsSaves = GameMem._GM.optionsSaves,
         worlds = WorldManager._WM.GetWorlds(),
         worldPlayersList = WorldManager._WM.worldsPlayersList,
-        statsList = EnumDictToStringDict(StatsManager._ST.statsList),
+        statsList = GatherStats(),
         currentWorldName = WorldManager._WM.currentWorldName,
     };
+
+    /// <summary>Balls that are out of the balance after a run, neither sold nor thrown yet, are still the player's.</summary>
+    static Dictionary<string, int> GatherStats()
+    {
+        var stats = EnumDictToStringDict(StatsManager._ST.statsList);
+        if (Singleton<GameManager>.Live is { BallsInHand: > 0 and var balls })
+            stats[nameof(StatsNames.MAIN_BALLS)] = int.CreateSaturating((long)StatsManager._ST.GetStats(StatsNames.MAIN_BALLS) + balls);
+        return stats;
+    }
 
     void Apply(in PlayerStats save)
     {

@@ -1,0 +1,3 @@
+namespace Dreliorun.Scenes;
+
+public static class RunHud { public static SceneObject Build() => throw new NotImplementedException(); }

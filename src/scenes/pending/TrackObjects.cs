@@ -1,0 +1,3 @@
+namespace Dreliorun.Scenes;
+
+public static class TrackObjects { public static SceneObject Build(SceneObject camera) => throw new NotImplementedException(); }
