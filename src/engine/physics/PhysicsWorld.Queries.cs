@@ -51,6 +51,24 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
+    /// <summary>How far a ball gets on its way: it stops just inside the first solid thing, where the next step finds the contact.</summary>
+    internal Vector3 Advance(SphereCollider ball, Vector3 from, Vector3 to)
+    {
+        const float Core = 0.9f;
+        var ray = new Ray(from, (to - from).Normalized());
+        var length = Vector3.Distance(from, to);
+        var radius = ball.volume.Radius * Core;
+        var swept = new Bounds(Vector3.Min(from, to) - new Vector3(radius), Vector3.Max(from, to) + new Vector3(radius));
+        foreach (var other in colliders)
+        {
+            if (other.id != 0 && !other.IsTrigger && other.Body != ball.Body && LayersMeet(ball.Object.Layer, other.Object.Layer)
+                && other.reach.Overlaps(swept) && other.volume.Cast(ray, radius, length, out var distance, out _))
+                (length, to) = (distance, ray.At(distance));
+        }
+
+        return to;
+    }
+
     bool IsCandidate(Collider collider, in Bounds bounds, LayerMask mask)
     {
         if (collider.id == 0 || !mask.Contains(collider.Object.Layer))

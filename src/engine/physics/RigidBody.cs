@@ -64,6 +64,9 @@ public sealed class RigidBody : Component
     /// <summary>Between steps the object is shown on its way from the last pose but one to the last.</summary>
     public bool Interpolate { get; set; } = true;
 
+    /// <summary>A fast ball's path is searched ahead in every step, so that it cannot pass through something thin.</summary>
+    public bool IsFast { get; set; }
+
     /// <summary>A kinematic body goes where its object goes. It sets off triggers and blocks others, and nothing pushes it.</summary>
     public bool IsKinematic
     {
@@ -204,6 +207,8 @@ public sealed class RigidBody : Component
         if (CanTurn)
             current.Rotation = body.Orientation;
         current.Position = (Vector3)body.Position - current.Rotation.Rotate(centerOfMass);
+        if (IsFast && Object.TryGet<SphereCollider>() is { } ball)
+            current.Position = Physics.Advance(ball, previous.Position, current.Position);
         (Velocity, AngularVelocity) = (body.Velocity, body.AngularVelocity);
     }
 

@@ -19,6 +19,9 @@ public static class Layers
     /// <summary>Neither drawn nor touched, but found by casts: a missing plank, the ball game's aiming plane.</summary>
     public const int Hidden = 14;
 
+    /// <summary>The ball game's ball, which hazards and pickups take no notice of.</summary>
+    public const int ThrownBall = 15;
+
     public const int BasketRim = 16;
     public const int Ball = 17;
 
@@ -49,6 +52,8 @@ public static class Layers
         MeetsOnly(Mount, LayerMask.Of(Hero));
         MeetsOnly(RhinoHorn, LayerMask.Of(Stone));
         MeetsOnly(Debris, LayerMask.Of(Ground, Platform, Stone));
+        MeetsOnly(ThrownBall, LayerMask.Of(Default, Ground, Platform, BasketRim));
+        MeetsOnly(BasketRim, LayerMask.Of(ThrownBall));
         physics.SetLayersMeet(Rival, LayerMask.Of(Hero, Rival, Stone), meet: false);
 
         void MeetsOnly(int layer, LayerMask others) => physics.SetLayersMeet(layer, ~others, meet: false);
