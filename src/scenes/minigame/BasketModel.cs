@@ -34,7 +34,7 @@ public static class BasketModel
 
     static SceneObject Rim(float x) => new SceneObject("Rim").At(Hoop + Vector3.UnitX * x).OnLayer(Layers.BasketRim).With(
         new CapsuleCollider { Radius = HoopThickness, Height = 1, Axis = Vector3.UnitZ, Bounce = 0.5f, Friction = 0.1f },
-        new BasketCircle { sound = new SceneObject("Ring").With(new AudioSource { Clip = Sounds.Swish, PlayOnEnable = true }) });
+        new BasketCircle { sound = new SceneObject("Ring").With(new AudioSource { Clip = Sounds.Rim, PlayOnEnable = true }) });
 
     static SceneObject Solid(string name, Vector3 center, Vector3 size, float bounce) =>
         new SceneObject(name).At(center).With(new BoxCollider { Size = size, Bounce = bounce, Friction = 0.1f });

@@ -7,6 +7,7 @@ public static class Icon
     public static readonly Sprite Coin = Load("coin");
     public static readonly Sprite Gem = Load("gem");
     public static readonly Sprite Ball = Load("ball");
+    public static readonly Sprite FriendsBall = Load("friends-ball");
     public static readonly Sprite Heart = Load("heart");
     public static readonly Sprite HeartEmpty = Load("heart-empty");
     public static readonly Sprite Star = Load("star");
