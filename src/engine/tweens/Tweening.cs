@@ -28,6 +28,13 @@ public static class Tweening
     public static Tween RotateLocalTo(this SceneObject target, Quaternion rotation, float seconds) =>
         target.Towards(rotation, seconds, () => target.LocalRotation, value => target.LocalRotation = value, Quaternion.Slerp);
 
+    /// <summary>Fades the object's <see cref="UiGroup"/>, which it is given if it has none.</summary>
+    public static Tween FadeTo(this SceneObject target, float alpha, float seconds)
+    {
+        var group = target.GetOrAdd<UiGroup>();
+        return target.Towards(alpha, seconds, () => group.Alpha, value => group.Alpha = value, float.Lerp);
+    }
+
     /// <summary>Takes any value from what it is when the tween begins to <paramref name="to"/>.</summary>
     public static Tween Towards<T>(this SceneObject target, T to, float seconds, Func<T> read, Action<T> write, Func<T, T, float, T> blend) =>
         new(target, seconds, () =>

@@ -38,7 +38,7 @@ public sealed class Resurrect : Component
             onResult(revived);
             resurrectProcess = false;
         });
-        WindowsManager.ShowWindow(resurrectionWin.Object, null, BackdropAlpha);
+        WindowsManager.instance.ShowWindow(resurrectionWin.Object, null, BackdropAlpha);
     }
 
     protected override void OnCreate() => Singleton<Resurrect>.Set(this);

@@ -112,7 +112,7 @@ public sealed class Win_Resurrection : Component, IWindowMotor
         Answer(revive: true);
     }
 
-    public void Closing(Action? callback) => WindowsManager.CloseWindow(Object, callback);
+    public void Closing(Action? callback) => WindowsManager.instance.CloseWindow(Object, callback);
 
     void Answer(bool revive)
     {

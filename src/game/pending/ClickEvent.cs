@@ -1,3 +1,0 @@
-namespace Dreliorun;
-
-public static class ClickEvent { public static bool IsGUIPress() => false; }

@@ -1,3 +1,0 @@
-namespace Dreliorun;
-
-public interface IWindowMotor { void Show(Action? onComplete); void Close(Action? onComplete); }

@@ -1,3 +1,0 @@
-namespace Dreliorun;
-
-public sealed class IconsManager : Component { public Sprite[] icons = []; }
