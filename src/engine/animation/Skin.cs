@@ -16,4 +16,7 @@ public readonly record struct SkinOutline(Color Color, float Width, int Triangle
 public sealed record Skin(Skeleton Skeleton, Mesh Mesh, JointWeight[] Weights) : IShared
 {
     public SkinOutline Outline { get; init; }
+
+    /// <summary>Above 0, leans the normals up and towards the camera, for the bright, even shading of a cartoon.</summary>
+    public float Flatness { get; init; }
 }

@@ -35,12 +35,20 @@ public sealed class SkinnedRenderer() : Renderer
         Bend(origin, eye);
         body.Bounds = bounds;
         list.Add(this, body, matrix);
-        if (Skin.Outline.Triangles == 0 || Material.Blend != Blend.Opaque)
-            return;
+        if (Skin.Outline.Triangles > 0 && Material.Blend == Blend.Opaque)
+        {
+            Swell(Skin.Outline.Width * scale, eye);
+            outline.Bounds = bounds;
+            list.Add(this, outline, matrix, Material.Unlit);
+        }
+        LeanNormals((eye.Normalized() + Vector3.UnitY).Normalized() * Skin.Flatness);
+    }
 
-        Swell(Skin.Outline.Width * scale, eye);
-        outline.Bounds = bounds;
-        list.Add(this, outline, matrix, Material.Unlit);
+    void LeanNormals(Vector3 lean)
+    {
+        body.Rewrite(body.Vertices.Length, body.Indices.Length, out var vertices, out _);
+        foreach (ref var vertex in vertices)
+            vertex.Normal = (vertex.Normal + lean).Normalized();
     }
 
     void Bend(Vector3 origin, Vector3 eye)

@@ -6,12 +6,12 @@ public static class Actor
     static readonly Material Glass = Material.Lit with { Blend = Blend.Alpha, Rim = 5 };
 
     static readonly Mesh Bubble = new MeshBuilder().Smooth()
-        .Paint(Color.Hex(0xbfe8ff, 0.26f)).Sphere(Vector3.Zero, 1, 16, 10)
-        .Paint(Color.White.WithAlpha(0.8f)).Mirrored(side => side.Sphere(new(0.58f, 0.68f, 0.4f), new Vector3(0.1f, 0.08f, 0.16f), 6, 4))
+        .Paint(Color.Hex(0x9fdcff, 0.2f)).Sphere(Vector3.Zero, 1, 20, 12)
+        .Paint(Color.White.WithAlpha(0.8f)).Tube(Curve.Sample(5, Glint), Curve.Profile(0.01f, 0.04f, 0.01f), 4)
         .Build();
 
     static readonly Mesh Fittings = new MeshBuilder().Smooth()
-        .Paint(Color.Hex(0xc6d2e6)).Torus(new(0, -0.8f, -0.1f), 0.6f, 0.13f, 12, 5)
+        .Paint(Color.Hex(0xc6d2e6)).Torus(new(0, -0.78f, -0.16f), 0.52f, 0.12f, 12, 5)
         .Cylinder(new(0, 0.4f, -0.9f), new(0, 0.85f, -1.3f), 0.035f, 4)
         .Paint(Color.Hex(0xff4040)).Sphere(new(0, 0.88f, -1.33f), 0.1f, 6, 4)
         .Build();
@@ -23,6 +23,8 @@ public static class Actor
         catalog.Add("Suits/Daz/DEFAULT/dazDF", () => DazModel.Suits.Plain);
         catalog.Add("Suits/Daz/SPACE/dazDF", () => DazModel.Suits.Space);
     }
+
+    static Vector3 Glint(float t) => Rotations.Euler(-58 + 36 * t, 35, 0).Rotate(Vector3.UnitZ) * 0.95f;
 
     /// <summary>A character whose renderer is on its root too.</summary>
     internal static SceneObject Build(string name, Skin skin, params StateMachine[] machines)

@@ -9,10 +9,10 @@ public sealed class CastScenario() : Scenario("cast", "Photographs every charact
 
     static readonly (string Name, Func<SceneObject> Build, float Middle, float Width)[] Cast =
     [
-        ("hero", Kangaroo.Build, 1.4f, 2.6f),
-        ("home", Kangaroo.BuildForMenu, 1.3f, 2.4f),
-        ("doll", Kangaroo.BuildDoll, 1.3f, 2.4f),
-        ("spaceman", () => Suited(Kangaroo.BuildForMenu(), "Suits/Key/SPACE/DF"), 1.3f, 2.4f),
+        ("hero", Kangaroo.Build, 1.5f, 3),
+        ("home", Kangaroo.BuildForMenu, 1.4f, 2.8f),
+        ("doll", Kangaroo.BuildDoll, 1.4f, 2.8f),
+        ("spaceman", () => Suited(Kangaroo.BuildForMenu(), "Suits/Key/SPACE/DF"), 1.4f, 2.8f),
         ("glider", () => Playing(Kangaroo.Build(), "glide", "parachute").Children(Kangaroo.Parachute()), 2, 3.4f),
         ("carried", () => Playing(Kangaroo.Build(), "hang", "bird").Children(Playing(Toucan.Build(), "carry", "catch").At(0, 2.05f, 0.16f)), 2, 3.8f),
         ("daz", Daz.Build, 1.3f, 2.2f),

@@ -19,7 +19,7 @@ public static class ElectricPost
         .State("hover", Clip.Loop(Bones, 1.4f, (t, pose) =>
         {
             pose.Move(Body, 0, 0.04f * Wave(t), 0).Turn(Body, 0, 10 * Wave(t, 0.3f), 4 * Wave(t)).Turn(Antenna, 0, 0, 12 * Wave(t, 0.2f));
-            Face.Close(pose, 0.42f, 20);
+            Face.Close(pose, 0.4f, 30);
         }))
         .State("zap", Clip.Loop(Bones, 0.12f, (t, pose) =>
             pose.Stretch(Body, 1.12f + 0.12f * Wave(t)).Turn(Antenna, 0, 0, 24 * Wave(t))))
@@ -43,6 +43,7 @@ public static class ElectricPost
         {
             sculpt.Hoop(copper, Body, new(side * 0.39f, 0, 0), new(0.12f), new(0.05f), new(0, 0, 90), 6);
             sculpt.Spike(glow, Body, new(side * 0.38f, 0, 0), new(side * 0.68f, 0, 0), 0.09f);
+            sculpt.Stroke(Color.Hex(0x241c30), Body, 0.028f, new(side * 0.03f, 0.15f, 0.43f), new(side * 0.25f, 0.28f, 0.35f));
         }
         Face.Model(sculpt, new(0.115f, 0.13f), Color.Hex(0x19b8e6), steel, 8);
         return sculpt.ToSkin(Bones, Color.Hex(0x241c30), 0.022f);

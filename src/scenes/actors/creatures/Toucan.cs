@@ -9,7 +9,7 @@ namespace Dreliorun.Scenes;
 /// </summary>
 public static class Toucan
 {
-    static readonly Color Plumage = Color.Hex(0x34407c);
+    static readonly Color Plumage = Color.Hex(0x3b4a94);
     static readonly Color Ink = Color.Hex(0x12142e);
 
     static readonly Skeleton Bones = new();

@@ -23,7 +23,7 @@ public static class Zoy
         {
             var bristle = 1 + 0.07f * Wave(t * 2, 0.2f);
             pose.Stretch(Body, 1 + 0.06f * Wave(t * 2)).Turn(Body, 0, 0, 7 * Wave(t)).Scale(Spikes, bristle, bristle, bristle);
-            Face.Close(pose, 0.36f, 24);
+            Face.Close(pose, 0.46f, 30);
         }))
         .State("laugh", Clip.Loop(Bones, 0.5f, (t, pose) =>
         {
@@ -51,7 +51,10 @@ public static class Zoy
         }
         sculpt.Patch(Color.Hex(0x4a0c3c), Mouth, new(0, -0.19f, 0.39f), new(0, -0.4f, 1), new(0.22f, 0.09f, 0.09f));
         foreach (var side in Sculpt.Sides)
+        {
             sculpt.Spike(Color.White, Body, new(side * 0.1f, -0.125f, 0.47f), new(side * 0.1f, -0.26f, 0.47f), 0.045f, 4, false);
+            sculpt.Stroke(Color.Hex(0x3a0a3e), Body, 0.036f, new(side * 0.04f, 0.15f, 0.55f), new(side * 0.3f, 0.33f, 0.46f));
+        }
         Face.Model(sculpt, new(0.14f, 0.16f), Color.Hex(0xffb01f), Color.Hex(0x8f1f96), 8);
         return sculpt.ToSkin(Bones, Color.Hex(0x3a0a3e), 0.024f);
     }

@@ -3,7 +3,7 @@ using static Dreliorun.Engine.Condition;
 namespace Dreliorun.Scenes;
 
 /// <summary>
-/// The hero: 2.1 to the top of his head, with his origin at his feet. Every version has the renderer "dre_04", the joints
+/// The hero: 2.2 to the top of his head, with his origin at his feet. Every version has the renderer "dre_04", the joints
 /// of <see cref="KangarooRig"/> from "drelio_Pelvis" down, and an inactive "helmet" under the head.
 /// </summary>
 public static class Kangaroo
@@ -74,7 +74,7 @@ public static class Kangaroo
     static SceneObject Assemble(SceneObject root, params StateMachine[] machines)
     {
         var rig = KangarooRig.Bones.Instantiate(root);
-        rig.Joints[KangarooRig.Head].AddChild(Actor.Helmet(new(0, 0.22f, 0.2f), 0.56f));
+        rig.Joints[KangarooRig.Head].AddChild(Actor.Helmet(new(0, 0.3f, 0.17f), 0.62f));
         return root.With(new Animator(rig, machines)).Children(Actor.SuitedBody("dre_04", rig, KangarooModel.Skin, KangarooModel.Suits));
     }
 }

@@ -35,7 +35,7 @@ static partial class KangarooClips
         pose.Stretch(Pelvis, 1.06f);
         Lean(pose, 4, 0, nod: 14);
         Legs(pose, -6, -38, 32);
-        Arms(pose, -105 + 12 * Wave(t), 15, 40);
+        Arms(pose, -30 + 16 * Wave(t), -10, 85);
         Trail(pose, t, tail: 52, ears: 2, scarf: 48, tailCurl: 10);
         pose.Turn(Jaw, 22);
         Face.Look(pose, 12);
@@ -59,7 +59,7 @@ static partial class KangarooClips
     public static readonly Clip Glide = Clip.Loop(Bones, 1.2f, (t, pose) =>
     {
         pose.Turn(Pelvis, 6 + 4 * Wave(t)).Turn(Head, -10, 20).Turn(Jaw, 14);
-        Arms(pose, -130, 50, 32);
+        Arms(pose, -10, -20, 118);
         Dangle(pose, t, 14);
         Trail(pose, t * 3, tail: 12 + 8 * Wave(t, 0.2f), ears: -42, scarf: 14);
     });
@@ -79,7 +79,7 @@ static partial class KangarooClips
         Lean(pose, 0, 2 + 2 * Wave(t, 0.6f), nod: -6);
         pose.Both(Thigh, -14, 18, 34).Both(Shin, -30, 0, -14).Both(Foot, 34 + 12 * Wave(t, 0.6f), -8).Turn(Jaw, 20);
         pose.Turn(Arm.Left, -40).Turn(Forearm.Left, 25);
-        pose.Turn(Arm.Right, -40 + 14 * Wave(t, 0.6f), 0, 100).Turn(Forearm.Right, 14 * Wave(t, 0.75f));
+        pose.Turn(Arm.Right, 22 + 16 * Wave(t, 0.6f), 0, 112).Turn(Forearm.Right, 14 * Wave(t, 0.75f));
         pose.Turn(Tail[0], 36).Ripple(Tail, t - 0.55f, 9, 3);
         Flutter(pose, t, -30 + 14 * Wave(t, 0.75f), 4);
     });
@@ -98,7 +98,7 @@ static partial class KangarooClips
     {
         var height = Cycle(t, (0, 0.16f), (0.32f, 0.46f), (Touchdown, 0.1f), (0.82f, -0.1f));
         pose.Move(Pelvis, 0, height - 0.12f * squash, 0);
-        pose.Stretch(Pelvis, Cycle(t, (0.08f, 1.09f), (0.4f, 1), (0.62f, 1.03f), (0.82f, 0.9f)) - 0.17f * squash);
+        pose.Stretch(Pelvis, Cycle(t, (0.08f, 1.09f), (0.4f, 1), (0.62f, 1.03f), (0.82f, 0.9f)) - 0.13f * squash);
         Lean(pose, Cycle(t, (0.05f, 30), (0.55f, 14), (0.85f, 26)), Cycle(t, (0.15f, -1), (0.78f, 4)) + 3 * squash);
         var footY = Cycle(t, (0, 0.42f), (0.2f, 0.74f), (0.42f, 0.66f), (Touchdown, 0.14f), (0.82f, 0.14f));
         var footZ = Cycle(t, (0, -0.72f), (0.14f, -0.82f), (0.42f, -0.16f), (0.62f, 0.22f), (0.82f, -0.2f));
@@ -107,14 +107,14 @@ static partial class KangarooClips
         Arms(pose, -22 + 18 * Wave(t, 0.55f), -14 + 16 * Wave(t, 0.7f), 6);
         pose.Turn(Tail[0], 12).Ripple(Tail, t - 0.42f, 11, 2).Turn(Jaw, 7 + 6 * Wave(t));
         Flutter(pose, t, -30 + 17 * Wave(t, 0.48f), -20 + 12 * Wave(t, 0.4f));
-        Face.Close(pose, 0.5f * squash);
+        Face.Close(pose, 0.3f * squash);
     }
 
     static void PoseRising(Pose pose, float t)
     {
         Lean(pose, 16, -2, nod: -14);
         Legs(pose, 52, -42, 66);
-        Arms(pose, -85, 10, 14);
+        Arms(pose, -62, 10, 14);
         Trail(pose, t, tail: -14, ears: -52, scarf: -48);
         pose.Turn(Jaw, 16);
     }
@@ -123,7 +123,8 @@ static partial class KangarooClips
     static void Lean(Pose pose, float pitch, float curl, float nod = 0)
     {
         var back = nod - pitch - 4 * curl;
-        pose.Turn(Pelvis, pitch).Turn(Neck, back * 0.4f).Turn(Head, back * 0.6f).Turn(Head, 0, 16);
+        pose.Turn(Pelvis, pitch).Turn(Neck, back * 0.4f).Turn(Head, back * 0.6f).Turn(Head, 0, 20);
+        Face.Look(pose, 0, 10);
         Curl(pose, curl);
     }
 

@@ -10,7 +10,7 @@ static class KangarooModel
     static readonly Color Coat = Color.Hex(0xfb8c2a);
     static readonly Color Haunch = Color.Hex(0xf58426);
     static readonly Color Belly = Color.Hex(0xffe4b8);
-    static readonly Color Pouch = Color.Hex(0xffd399);
+    static readonly Color Pouch = Color.Hex(0xd9924e);
     static readonly Color Paw = Color.Hex(0xc95f1c);
     static readonly Color InnerEar = Color.Hex(0xffb3a0);
     static readonly Color Red = Color.Hex(0xee2f35);
@@ -47,23 +47,25 @@ static class KangarooModel
         {
             Vector3 Cheek(float y, float z) => sculpt.Surface(new(0, y, z), new(side, 0, 0));
             sculpt.Stroke(Ink, Head, 0.013f, Cheek(1.645f, 0.62f), Cheek(1.63f, 0.48f), Cheek(1.635f, 0.36f), Cheek(1.69f, 0.27f));
-            sculpt.Spike(Fur, Head, new(side * 0.2f, 1.7f, 0.08f), new(side * 0.38f, 1.64f, -0.06f), 0.09f, 4);
+            var blush = sculpt.Surface(new(0, 1.735f, 0.2f), new(side, 0, 0));
+            sculpt.Patch(Color.Hex(0xff7440), Head, blush, new(side, -0.2f, 0.25f), new(0.06f, 0.04f, 0.012f), 6);
             sculpt.Tube(new(Fur, 8) { Across = new(0.7f, 0, -side * 0.7f), Band = InnerEar },
                 new(side * 0.13f, 1.96f, 0.03f, 0.06f, 0.055f, Head),
                 new(side * 0.18f, 2.12f, 0, 0.115f, 0.05f, Ear[side]),
-                new(side * 0.24f, 2.3f, -0.05f, 0.14f, 0.05f, (Ear[side], EarTip[side])),
-                new(side * 0.29f, 2.46f, -0.09f, 0.1f, 0.04f, EarTip[side]),
-                new(side * 0.32f, 2.59f, -0.12f, 0.025f, 0.02f, EarTip[side]));
+                new(side * 0.24f, 2.28f, -0.05f, 0.135f, 0.05f, (Ear[side], EarTip[side])),
+                new(side * 0.28f, 2.42f, -0.09f, 0.1f, 0.04f, EarTip[side]),
+                new(side * 0.31f, 2.52f, -0.12f, 0.025f, 0.02f, EarTip[side]));
         }
-        sculpt.Ball(Color.Hex(0x3b1a14), Head, new(0, 1.785f, 0.725f), new(0.09f, 0.066f, 0.072f), 8, new(-20, 0, 0));
-        sculpt.Patch(Color.Hex(0xb99a94), Head, new(0.035f, 1.832f, 0.745f), new(0.4f, 1, 0.4f), new(0.026f, 0.018f, 0.012f), 5);
+        sculpt.Ball(Color.Hex(0x3b1a14), Head, new(0, 1.775f, 0.725f), new(0.078f, 0.056f, 0.07f), 8, new(-20, 0, 0));
+        sculpt.Patch(Color.Hex(0xb99a94), Head, new(0.03f, 1.815f, 0.745f), new(0.4f, 1, 0.4f), new(0.026f, 0.018f, 0.012f), 5);
         sculpt.Tube(new(Color.Hex(0xd8434f), 6) { Band = Muzzle, BandReach = 2 },
             new(0, 1.62f, 0.26f, 0.16f, 0.068f, Jaw),
             new(0, 1.605f, 0.44f, 0.125f, 0.055f, Jaw),
             new(0, 1.615f, 0.57f, 0.085f, 0.042f, Jaw));
         sculpt.Spike(Fur, Head, new(0, 2.02f, 0.14f), new(0.02f, 2.2f, 0.24f), 0.06f, 4);
         sculpt.Spike(Fur, Head, new(0, 2.02f, 0.08f), new(-0.02f, 2.21f, 0.1f), 0.06f, 4);
-        Face.Model(sculpt, new(0.118f, 0.145f), Color.Hex(0x7a3f17), Fur);
+        sculpt.Deform(OnHead);
+        Face.Model(sculpt, new(0.145f, 0.175f), Color.Hex(0x8a4a1a), Fur, 12);
     }
 
     static void AddTrunk(Sculpt sculpt)
@@ -75,7 +77,8 @@ static class KangarooModel
             new(0, 1.17f, 0.01f, 0.245f, 0.26f, Spine3),
             new(0, 1.34f, 0.05f, 0.19f, 0.195f, Ribcage),
             new(0, 1.58f, 0.1f, 0.13f, 0.135f, (Neck, Head)));
-        sculpt.Dome(Pouch, Pelvis, new(0, 0.86f, 0.13f), new(0.24f, 0.33f, 0.22f), 8, new(192, 0, 0));
+        sculpt.Stroke(Pouch, Pelvis, 0.022f,
+            [.. Enumerable.Range(-2, 5).Select(i => sculpt.Surface(new(i * 0.11f, 0.8f + i * i * 0.018f, 0), Vector3.UnitZ))]);
         sculpt.Tube(new(Coat, 8),
             new(0, 0.74f, -0.22f, 0.24f, Pelvis),
             new(0, 0.58f, -0.48f, 0.2f, Tail[0]),
@@ -87,7 +90,7 @@ static class KangarooModel
 
     static void AddScarf(Sculpt sculpt)
     {
-        sculpt.Hoop(Red, Neck, new(0, 1.45f, 0.07f), new(0.18f, 0.19f), new(0.07f, 0.085f), new(12, 0, 0));
+        sculpt.Hoop(Red, Neck, new(0, 1.45f, 0.07f), new(0.18f, 0.19f), new(0.07f, 0.085f), new(12, 0, 0), 12);
         sculpt.Ball(DarkRed, Neck, new(0, 1.48f, -0.17f), new(0.085f), 6);
         foreach (var side in Sculpt.Sides)
         {
@@ -108,7 +111,7 @@ static class KangarooModel
             new(side * 0.3f, 1.04f, 0.14f, 0.068f, (arm, forearm)),
             new(side * 0.25f, 1.04f, 0.36f, 0.058f, forearm));
         sculpt.Ball(Paw, forearm, new(side * 0.24f, 1.02f, 0.42f), new(0.08f, 0.075f, 0.1f), 6, new(30, 0, 0));
-        sculpt.Tube(new(Haunch, 8),
+        sculpt.Tube(new(Haunch, 10),
             new(side * 0.26f, 0.76f, -0.16f, 0.17f, 0.25f, thigh),
             new(side * 0.3f, 0.62f, 0.01f, 0.165f, 0.225f, thigh),
             new(side * 0.32f, 0.49f, 0.15f, 0.105f, 0.125f, thigh));

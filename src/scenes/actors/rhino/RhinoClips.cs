@@ -20,8 +20,8 @@ static class RhinoClips
             Stride(pose, Foot[side], t - 0.82f + side * 0.05f);
         }
         pose.Both(Ear, -22 + 20 * Wave(t, 0.4f)).Turn(Tail[0], 25).Ripple(Tail, t - 0.4f, 26);
-        Face.Close(pose, 0.22f, 10);
-        Face.Look(pose, 0, -8);
+        Face.Close(pose, 0.12f, 8);
+        Face.Look(pose, 0, 12);
     });
 
     public static readonly Clip Jump = Clip.Once(Bones, 0.66f, (t, pose) =>

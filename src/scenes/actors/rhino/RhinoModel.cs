@@ -43,7 +43,8 @@ static class RhinoModel
                 new(side * 0.26f, 1.55f, 0.85f, 0.06f, Head),
                 new(side * 0.36f, 1.8f, 0.78f, 0.14f, 0.06f, Ear[side]),
                 new(side * 0.43f, 2.02f, 0.72f, 0.03f, Ear[side]));
-            sculpt.Stroke(Ink, Head, 0.032f, new(side * 0.22f, 1.55f, 1.36f), new(side * 0.33f, 1.61f, 1.24f), new(side * 0.38f, 1.6f, 1.1f));
+            sculpt.Stroke(Ink, Head, 0.028f,
+                new(side * 0.22f, 1.6f, 1.36f), new(side * 0.32f, 1.65f, 1.24f), new(side * 0.37f, 1.62f, 1.1f));
         }
         sculpt.Tube(new(Color.Hex(0xc9506a), 8) { Band = Belly, BandReach = 3 },
             new(0, 0.86f, 1.1f, 0.3f, 0.15f, Jaw),
@@ -55,7 +56,7 @@ static class RhinoModel
             new(0, 1.86f, 1.93f, 0.075f, 0.09f, Head),
             new(0, 2.14f, 1.87f, 0.012f, Head));
         sculpt.Spike(Ivory, Head, new(0, 1.4f, 1.4f), new(0, 1.78f, 1.5f), 0.12f, 6);
-        Face.Model(sculpt, new(0.125f, 0.145f), Color.Hex(0x3f7f5a), Shade, 8);
+        Face.Model(sculpt, new(0.145f, 0.165f), Color.Hex(0x3f9f6a), Shade, 10);
     }
 
     static void AddTrunk(Sculpt sculpt)

@@ -8,7 +8,7 @@ static class RhinoRig
     public static readonly int Body = Bones.Add("rhino_Body", -1, new(0, 1.02f, -0.1f));
     public static readonly int Hips = Bones.Add("rhino_Hips", Body, new(0, 1.02f, -0.3f));
     public static readonly int Chest = Bones.Add("rhino_Chest", Body, new(0, 1.05f, 0.1f));
-    public static readonly int Seat = Bones.Add("rhino_Seat", Body, new(0, 2.02f, -0.3f));
+    public static readonly int Seat = Bones.Add("rhino_Seat", Body, new(0, 1.96f, -0.36f));
     public static readonly int Head = Bones.Add("rhino_Head", Chest, new(0, 1.2f, 0.7f));
     public static readonly int Jaw = Bones.Add("rhino_Jaw", Head, new(0, 0.86f, 1.1f));
     public static readonly Eyes Face = new(Bones, Head, new(0.315f, 1.4f, 1.24f)) { Splay = 52 };

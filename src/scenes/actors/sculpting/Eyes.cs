@@ -4,6 +4,10 @@ namespace Dreliorun.Scenes;
 public sealed class Eyes
 {
     const float LidOpen = -62;
+
+    // Pupils that pointed as far apart as the eyes do would stare two ways from the front.
+    const float PupilSplay = 0.6f;
+
     static readonly Color Pupil = Color.Hex(0x1c1016);
 
     readonly Skeleton skeleton;
@@ -31,14 +35,15 @@ public sealed class Eyes
         foreach (var side in Sculpt.Sides)
         {
             var (joint, center) = (Balls[side], skeleton[Balls[side]].Position);
-            var turn = Rotations.Euler(0, side * Splay, 0);
+            var turn = Rotations.Euler(0, side * Splay * PupilSplay, 0);
             var (facing, size) = (turn.Rotate(Vector3.UnitZ), new Vector3(radii, radii.X));
             sculpt.Ball(Color.White, joint, center, size, sides, new(0, side * Splay, 0));
             sculpt.Patch(iris, joint, center + facing * size.Z * 0.72f, facing, size * new Vector3(0.68f, 0.66f, 0.34f), sides);
             sculpt.Patch(Pupil, joint, center + facing * size.Z * 0.92f, facing, size * new Vector3(0.44f, 0.45f, 0.2f), sides);
             var glint = center + turn.Rotate(size * new Vector3(0.2f, 0.27f, 1.02f));
             sculpt.Patch(Color.White, joint, glint, facing, size * new Vector3(0.18f, 0.16f, 0.1f), 5);
-            sculpt.Dome(lid, lids[side], center, new Vector3(radii.X, radii.Y, radii.Y * 0.94f) * 1.13f, 8, new(LidOpen, side * Splay, 0));
+            var cover = new Vector3(radii.X, radii.Y, radii.Y) * 1.12f;
+            sculpt.Dome(lid, lids[side], center, cover, 10, new(LidOpen, side * Splay, 0));
         }
     }
 

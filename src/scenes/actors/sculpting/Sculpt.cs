@@ -41,7 +41,7 @@ public sealed class Sculpt
 
     /// <summary>The upper half of an ellipsoid, open below: an eyelid, a cap.</summary>
     public void Dome(Color color, JointWeight joint, Vector3 center, Vector3 radii, int sides = 8, Vector3 turn = default) =>
-        Globe(color, joint, center, radii, Rotations.Euler(turn), sides, 0.5f, true);
+        Globe(color, joint, center, radii, Rotations.Euler(turn), sides, 0.5f, false);
 
     /// <summary>A low round patch that looks along <paramref name="facing"/>: a pupil, a spot, a nostril.</summary>
     public void Patch(Color color, JointWeight joint, Vector3 center, Vector3 facing, Vector3 radii, int sides = 8)
@@ -96,13 +96,17 @@ public sealed class Sculpt
         return inside + direction * farthest;
     }
 
-    /// <summary>The model as a rigid mesh, for a prop.</summary>
-    public Mesh ToMesh() => Bake(null).Mesh;
+    /// <summary>Moves every point modelled so far.</summary>
+    public void Deform(Func<Vector3, Vector3> move)
+    {
+        for (var i = 0; i < points.Count; i++)
+            points[i] = (move(points[i].Position), points[i].Joint);
+    }
 
     public Skin ToSkin(Skeleton skeleton, Color ink, float inkWidth, Wardrobe? wardrobe = null)
     {
         var (mesh, weights) = Bake(wardrobe);
-        return new(skeleton, mesh, weights) { Outline = new(ink, inkWidth, faces.Count(face => face.Outlined)) };
+        return new(skeleton, mesh, weights) { Outline = new(ink, inkWidth, faces.Count(face => face.Outlined)), Flatness = 0.75f };
     }
 
     (Mesh Mesh, JointWeight[] Weights) Bake(Wardrobe? wardrobe)
