@@ -22,7 +22,7 @@ static class DazClips
             pose.Turn(Arm[side], 5 + 58 * Wave(step, 0.65f), 0, side * 8).Turn(Forearm[side], -82 + 20 * Wave(step, 0.7f));
         }
         pose.Ripple(Ribbon, t * 2, 20, 0, 10);
-        Face.Close(pose, 0.15f, 8);
+        Face.Close(pose, 0.3f, 12);
     });
 
     public static readonly Clip Leap = Clip.Loop(Bones, 0.3f, (t, pose) =>

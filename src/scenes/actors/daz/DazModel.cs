@@ -25,7 +25,7 @@ static class DazModel
         var sculpt = new Sculpt();
         AddHead(sculpt);
         sculpt.Tube(new(Trousers, 8) { Bulge = 0.5f },
-            new(0, 1.02f, 0, 0.2f, 0.15f, Pelvis) { Paint = Stripe },
+            new(0, 1.02f, 0, 0.2f, 0.15f, Pelvis),
             new(0, 1.09f, 0, 0.215f, 0.175f, Pelvis) { Paint = Jacket },
             new(0, 1.3f, 0.01f, 0.21f, 0.18f, Spine2) { Paint = Yellow },
             new(0, 1.39f, 0.01f, 0.225f, 0.185f, Ribcage) { Paint = Jacket },
@@ -47,9 +47,9 @@ static class DazModel
             new(0, 1.98f, 0.04f, 0.255f, 0.26f, Head),
             new(0, 2.18f, 0.03f, 0.255f, 0.26f, Head));
         Vector3 Smirk(int i) =>
-            sculpt.Surface(new(0, 1.86f + i * i * 0.007f, 0.05f), Rotations.Euler(0, i * 17, 0).Rotate(Vector3.UnitZ));
+            sculpt.Surface(new(0, 1.86f + i * i * 0.004f + i * 0.005f, 0.05f), Rotations.Euler(0, i * 13, 0).Rotate(Vector3.UnitZ));
         sculpt.Stroke(Ink, Head, 0.012f, [.. Enumerable.Range(-3, 7).Select(Smirk)]);
-        sculpt.Patch(Color.Hex(0xa82a3c), Mouth, new(0, 1.84f, 0.245f), new(0, -0.35f, 1), new(0.075f, 0.03f, 0.035f));
+        sculpt.Patch(Ink, Mouth, new(0, 1.85f, 0.245f), new(0, -0.35f, 1), new(0.075f, 0.028f, 0.035f));
         sculpt.Ball(Color.Hex(0xffb48a), Head, new(0, 1.955f, 0.315f), new(0.042f, 0.038f, 0.06f), 6, new(-20, 0, 0), false);
         sculpt.Ball(Hair, Head, new(0, 2.14f, -0.05f), new(0.27f, 0.27f, 0.26f));
         sculpt.Hoop(Yellow, Head, new(0, 2.19f, 0.01f), new(0.26f, 0.285f), new(0.03f, 0.056f), new(-12, 0, 0));
