@@ -23,7 +23,7 @@ public sealed class BootScenario() : Scenario("boot", "Watches the start-up scre
         }
 
         game.WaitUntil(() => loading.Text.EndsWith("...100%", StringComparison.Ordinal));
-        game.WaitUntil(() => game.Scene != SceneNames.Init);
+        game.WaitUntil(() => canvas.IsDestroyed);
         trial.Figures["seconds"] = MathF.Round(game.World.Time.Real, 1);
         trial.Figures["firstScene"] = game.Scene;
     }
