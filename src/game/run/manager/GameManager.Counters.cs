@@ -40,7 +40,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Shows <see cref="RUN_METERS"/>, whatever is passed.</summary>
-    public void SetSessionDistance(int metres) => Hud.UpdateMeters(GetZero(GetTempStats(RUN_METERS), MeterDigits));
+    public void SetSessionDistance(int metres) => Hud.UpdateMeters(GetTempStats(RUN_METERS), MeterDigits);
 
     public static string GetZero(int digit, int count) => digit.ToString(CultureInfo.InvariantCulture).PadLeft(count, '0');
 

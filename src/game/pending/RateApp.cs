@@ -1,3 +1,0 @@
-namespace Dreliorun;
-
-public sealed class RateApp : Component { public void ShowMe(int n) { } }
