@@ -27,7 +27,7 @@ public sealed class SaveScenario() : Scenario("save", "All that a player owns is
     };
 
     /// <summary>A save as text, without what changes by merely having the game open.</summary>
-    public static string Fingerprint(PlayerStats save) => PlayerPrefsSerializer.Encode(save with
+    static string Fingerprint(PlayerStats save) => PlayerPrefsSerializer.Encode(save with
     {
         saveID = 0,
         statsList = save.statsList!.Where(stat => stat.Key != nameof(TOTAL_INGAME_TIME))
@@ -37,17 +37,20 @@ public sealed class SaveScenario() : Scenario("save", "All that a player owns is
 
     protected override void Play(Trial trial)
     {
-        var game = trial.Boot(Veteran);
-        var prepared = Veteran.ToRecord(game.World.Host);
+        var game = trial.Launch(Veteran.WriteTo);
+        game.WaitUntil(() => LoadSave._LS.IsLoaded);
+        Check.That(Fingerprint(LoadSave._LS.Gather()) == Fingerprint(Veteran.ToRecord(game.World.Host)), "the save loaded whole");
 
         // Twice, so that each slot has been written by the game and read back.
         for (var restart = 1; restart <= 2; restart++)
         {
-            game.Restart();
             game.FinishBoot();
+            var before = Fingerprint(LoadSave._LS.Gather());
+            game.Restart();
+            game.WaitUntil(() => LoadSave._LS.IsLoaded);
 
             Check.That(LoadSave._LS.saveID > restart, "closing the game saved it");
-            Check.That(Fingerprint(LoadSave._LS.Gather()) == Fingerprint(prepared), "everything is as it was");
+            Check.That(Fingerprint(LoadSave._LS.Gather()) == before, "everything is as it was");
             Check.Equal(6, EnergyManager2._EM2.max);
             Check.Equal(2, WorldManager._WM.worldsList.Count);
             foreach (var (name, grid) in WorldManager._WM.worldsList)

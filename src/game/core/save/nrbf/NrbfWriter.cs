@@ -22,7 +22,9 @@ public sealed class NrbfWriter
     readonly record struct Member(string Name, Type Type, object? Value);
 
     readonly BinaryWriter output;
-    readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+
+    // Records go by identity and texts by content, so equal graphs give equal bytes.
+    readonly Dictionary<object, int> ids = [];
     readonly Queue<object> unwritten = [];
 
     // The first record of a type carries the member names and types; later ones point back to it.
