@@ -35,7 +35,8 @@ public sealed class LoadSaveTests : TestWorld
                 ((byte[])[0, 0, 0, 0x7F, 14, 0, 0, 0, 0x7F]).CopyTo(bytes, at);
                 return Convert.ToBase64String(bytes);
             case "deep nesting":
-                var arrays = Enumerable.Range(1, 100_000).SelectMany(id => (byte[])[16, .. BitConverter.GetBytes(id), 1, 0, 0, 0]);
+                var arrays = Enumerable.Range(1, 100_000)
+                    .SelectMany(id => (byte[])[16, .. BitConverter.GetBytes(id), 1, 0, 0, 0]);
                 return Convert.ToBase64String([.. header, .. arrays, 10, 11]);
             case "missing world":
                 return PlayerPrefsSerializer.Encode(save with { currentWorldName = "mars_00" });
@@ -56,7 +57,8 @@ public sealed class LoadSaveTests : TestWorld
     }
 
     [Theory]
-    [InlineData("not Base64"), InlineData("empty"), InlineData("another type"), InlineData("truncated"), InlineData("bit-flipped")]
+    [InlineData("not Base64"), InlineData("empty"), InlineData("another type"), InlineData("truncated")]
+    [InlineData("bit-flipped")]
     [InlineData("huge length"), InlineData("two billion nulls"), InlineData("deep nesting")]
     [InlineData("missing world"), InlineData("null list"), InlineData("player off the grid")]
     public void An_unusable_slot_is_kept_aside_and_the_other_loads(string how)

@@ -15,7 +15,8 @@ public sealed class ProgressTests : TestWorld
         var game = Trial.BootStage(new() { Coins = 100_000, Gems = 30 });
 
         Assert.False(Market.BuyItem(ItemId.Slot, Currency.Coins) || Market.BuyItem(ItemId.Magnet, Currency.Gems));
-        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(_ => Market.BuyItem(ItemId.Magnet, Currency.Coins)));
+        Assert.Equal([true, true, true, false],
+            Enumerable.Range(0, 4).Select(_ => Market.BuyItem(ItemId.Magnet, Currency.Coins)));
         Assert.Equal([true, false], Enumerable.Range(0, 2).Select(_ => Market.BuyItem(ItemId.Slot, Currency.Gems)));
         game.Restart(killed: true);
         game.WaitUntil(() => LoadSave._LS.IsLoaded);
@@ -64,7 +65,8 @@ public sealed class ProgressTests : TestWorld
         for (var round = 0; round < 20; round++)
         {
             Tasks.ChangeAllTasks();
-            Assert.Equal(3, Tasks.currentTaskList.Where(task => TaskManager2.GetLeft(task) > 0).DistinctBy(task => task.taskName).Count());
+            Assert.Equal(3, Tasks.currentTaskList.Where(task => TaskManager2.GetLeft(task) > 0)
+                .DistinctBy(task => task.taskName).Count());
         }
     }
 

@@ -4,7 +4,8 @@ namespace Dreliorun.Tests;
 
 public sealed class WorldTests : TestWorld
 {
-    const string Sound = "A world [SIZE]7-5[SIZE] [STARTCELL]1-0[STARTCELL] [LANDVAL]9[LANDVAL] [LANDS]1,2[LANDS] [WATER]0[WATER]\n"
+    const string Sound =
+        "A world [SIZE]7-5[SIZE] [STARTCELL]1-0[STARTCELL] [LANDVAL]9[LANDVAL] [LANDS]1,2[LANDS] [WATER]0[WATER]\n"
         + "[SETTINGS]1.0/TUTOR[]\n 1.1 / JUNGLE\n";
 
     [Theory]
@@ -14,7 +15,8 @@ public sealed class WorldTests : TestWorld
     public void A_malformed_file_is_rejected_by_name(string part, string damage, string fault)
     {
         Assert.Equal(new CellCoords(7, 5), WorldParse.Parse("test", Sound).size);
-        Assert.Contains(fault, Assert.Throws<InvalidDataException>(() => WorldParse.Parse("test", Sound.Replace(part, damage))).Message);
+        Assert.Contains(fault,
+            Assert.Throws<InvalidDataException>(() => WorldParse.Parse("test", Sound.Replace(part, damage))).Message);
     }
 
     [Theory]
@@ -47,7 +49,8 @@ public sealed class WorldTests : TestWorld
         [
             new SceneObject("Map").With(new HexMapGen
             {
-                hexPrefab = new SceneObject("Cell").Children(Enumerable.Range(0, 4).Select(i => new SceneObject($"{i}").With<SpriteRenderer>())),
+                hexPrefab = new SceneObject("Cell").Children(
+                    Enumerable.Range(0, 4).Select(i => new SceneObject($"{i}").With<SpriteRenderer>())),
                 landsSprites = [.. Enumerable.Repeat(Scenes.Icon.Energy, 14)],
             }),
         ]);

@@ -10,7 +10,9 @@ public sealed record PreparedSave
 {
     const int RocketPartCount = 10;
 
-    /// <summary>Start-up moves any step to the last when <see cref="Level"/> is above 0, and repairs half-finished ones.</summary>
+    /// <summary>
+    /// Start-up moves any step to the last when <see cref="Level"/> is above 0, and repairs half-finished ones.
+    /// </summary>
     public Steps Step { get; init; } = Steps.tutorialEnd2;
 
     public int Level { get; init; } = 1;
@@ -34,7 +36,9 @@ public sealed record PreparedSave
         Task(TaskNames.SINGLE_JUMP_X_TIMES, StatsNames.TOTAL_SINGLE_JUMPS, 1000),
     ];
 
-    /// <summary>The land of cell (1, 1), where the player stands. MOON puts them on the Moon; NONE leaves them without a world.</summary>
+    /// <summary>
+    /// The land of cell (1, 1), where the player stands. MOON puts them on the Moon; NONE leaves them without a world.
+    /// </summary>
     public MapCellType Land { get; init; } = MapCellType.JUNGLE;
 
     /// <summary>A map task under way, into cell (2, 1), which is given this land.</summary>

@@ -21,7 +21,8 @@ public sealed class KillScenario() : Scenario("kill", "A process killed while it
             using var game = trial.Launch(adjust: host => host with { DataFolder = folder });
             game.WaitUntil(() => LoadSave._LS.IsLoaded);
             var found = LoadSave._LS.saveID;
-            Check.That(found == confirmed || found == confirmed + 1, $"save {found} is the last confirmed, {confirmed}, or the next");
+            Check.That(found == confirmed || found == confirmed + 1,
+                $"save {found} is the last confirmed, {confirmed}, or the next");
             Check.Equal(found, StatsManager._ST.GetStats(StatsNames.MAIN_BALLS));
             trial.Figures["saves"] = found;
         }
@@ -42,7 +43,8 @@ public sealed class KillScenario() : Scenario("kill", "A process killed while it
 }
 
 /// <summary>The victim of <see cref="KillScenario"/>. Left alive, it measures how long a save takes.</summary>
-public sealed class KeepSavingScenario() : Scenario("keep-saving", "Saves a thousand times, printing each save's number, and times it")
+public sealed class KeepSavingScenario()
+    : Scenario("keep-saving", "Saves a thousand times, printing each save's number, and times it")
 {
     const int Saves = 1000;
 

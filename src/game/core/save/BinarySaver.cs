@@ -5,7 +5,8 @@ namespace Dreliorun;
 /// <summary>The save format, in a file.</summary>
 public static class BinarySaver
 {
-    static readonly Type[] Storable = [typeof(PlayerStats), typeof(EnergyState2), typeof(List<AuthMetod>), typeof(List<MapObject>)];
+    static readonly Type[] Storable =
+        [typeof(PlayerStats), typeof(EnergyState2), typeof(List<AuthMetod>), typeof(List<MapObject>)];
 
     public static void Save(object obj, string fileName)
     {

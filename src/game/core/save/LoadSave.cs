@@ -49,6 +49,9 @@ public sealed partial class LoadSave : Component
         if (save.tasks is not null)
             Apply(save);
         IsLoaded = true;
+
+        // The writer's first use takes ten times as long as the rest, so it happens here, behind the loading screen.
+        PlayerPrefsSerializer.Encode(Gather());
     }
 
     /// <summary>The newest usable save, or the default record; points the next save at the other slot.</summary>

@@ -42,7 +42,8 @@ static class SaveCheck
         && task.stars is >= 1 and <= TaskManager2.MaxStars;
 
     static bool IsComplete(HexCell[,] grid) =>
-        grid.Cast<HexCell>().Distinct().Count(cell => Holds(grid, cell) && cell.cellType is >= 0 and <= MapCellType.TUTOR) == grid.Length;
+        grid.Cast<HexCell>().Distinct()
+            .Count(cell => Holds(grid, cell) && cell.cellType is >= 0 and <= MapCellType.TUTOR) == grid.Length;
 
     static bool StandsOn(WorldPlayer player, HexCell[,] grid) =>
         Holds(grid, player.currentCell)

@@ -148,7 +148,8 @@ public sealed partial class GameMem : Component
         try
         {
             using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
-            using var response = client.Send(new(HttpMethod.Get, "https://example.com/"), HttpCompletionOption.ResponseHeadersRead);
+            using var response = client.Send(
+                new(HttpMethod.Get, "https://example.com/"), HttpCompletionOption.ResponseHeadersRead);
             return response.IsSuccessStatusCode;
         }
         catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException)
@@ -170,6 +171,7 @@ public sealed partial class GameMem : Component
             yield return Wait.Frame;
         }
 
-        void Show(float t) => (camera.FieldOfView, camera.Object.LocalRotation) = (Maths.Lerp(8, 60, t), Maths.Slerp(from, to, t));
+        void Show(float t) =>
+            (camera.FieldOfView, camera.Object.LocalRotation) = (Maths.Lerp(8, 60, t), Maths.Slerp(from, to, t));
     }
 }

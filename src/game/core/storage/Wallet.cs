@@ -19,7 +19,9 @@ public interface IWallet : IActiveStorage
     int GetCoins();
 }
 
-/// <summary>Holds the ad counters. The coins that the player earns and spends are <see cref="StatsManager"/>'s, not these.</summary>
+/// <summary>
+/// Holds the ad counters. The coins that the player earns and spends are <see cref="StatsManager"/>'s, not these.
+/// </summary>
 public sealed class Wallet() : ActiveStorage("Wallet"), IWallet
 {
     public override void SetDefaults() => items = [];

@@ -1,6 +1,8 @@
 namespace Dreliorun;
 
-/// <summary>Lays a world out as cell objects, generating it if it is new, and keeps their fog, locks and highlight current.</summary>
+/// <summary>
+/// Lays a world out as cell objects, generating it if it is new, and keeps their fog, locks and highlight current.
+/// </summary>
 public sealed class HexMapGen : Component
 {
     // Children of the cell template.

@@ -17,7 +17,9 @@ public sealed class WorldManager : Component
     public Dictionary<string, HexCell[,]> worldsList = [];
     public string currentWorldName = NoWorld;
 
-    /// <summary>The cell that runs and backdrops take their look from: the player's, or the one a finished task leads into.</summary>
+    /// <summary>
+    /// The cell that runs and backdrops take their look from: the player's, or the one a finished task leads into.
+    /// </summary>
     public HexCell? ThemeCell => worldPlayer?.currentTask is { complete: true } task ? task.targetCell : worldPlayer?.currentCell;
 
     /// <summary>The land type of <see cref="ThemeCell"/>; jungle on the tutorial cell and before there is a world.</summary>
@@ -34,7 +36,8 @@ public sealed class WorldManager : Component
     }
 
     /// <summary>The next map to be built is a new Earth.</summary>
-    public void ForgetWorlds() => (worldsList, worldsPlayersList, currentWorldName, world, worldPlayer) = ([], [], NoWorld, null, null);
+    public void ForgetWorlds() =>
+        (worldsList, worldsPlayersList, currentWorldName, world, worldPlayer) = ([], [], NoWorld, null, null);
 
     public void UpdateCurrentWorld() => SetCurrentWorld(currentWorldName);
 
@@ -99,7 +102,8 @@ public sealed class WorldManager : Component
     /// <summary>Has the rocket take up the parts found in this world.</summary>
     public void SetupPlayersObjList()
     {
-        if (worldPlayer!.mainMapObjects.Exists(found => found.type == MapObjectType.ROCKET_PART && found.mapName == currentWorldName))
+        if (worldPlayer!.mainMapObjects.Exists(
+            found => found.type == MapObjectType.ROCKET_PART && found.mapName == currentWorldName))
             Singleton<RocketManager>.Live?.FillRocketParts();
     }
 

@@ -51,7 +51,9 @@ public sealed class WorldParse : Component
                 landValue = ToInt(GetStringValue(header, "[LANDVAL]")),
                 avaibleTypes = ReadTypes(header, "[LANDS]"),
                 waterTypes = ReadTypes(header, "[WATER]"),
-                suitTheme = header.Contains("[SUITTHEME]") ? ToEnum<SuitsManager.SuitTheme>(GetStringValue(header, "[SUITTHEME]")) : default,
+                suitTheme = header.Contains("[SUITTHEME]")
+                    ? ToEnum<SuitsManager.SuitTheme>(GetStringValue(header, "[SUITTHEME]"))
+                    : default,
                 landTypes = ReadPresets(pieces.ElementAtOrDefault(1) ?? ""),
             };
             CheckFits(setts);
@@ -77,7 +79,9 @@ public sealed class WorldParse : Component
         // Splitting drops an empty value, which would make the rest of the header the list.
         var values = header.Contains(tag + tag) ? [] : GetValsByDelimiter(GetStringValue(header, tag).Trim(), ",");
         List<MapCellType> types = [.. values.Select(value => StringToMapCellType($"{ToInt(value)}"))];
-        return types.Count > 0 && !types.Contains(MapCellType.NONE) ? types : throw new FormatException($"{tag} must list land types");
+        return types.Count > 0 && !types.Contains(MapCellType.NONE)
+            ? types
+            : throw new FormatException($"{tag} must list land types");
     }
 
     static Dictionary<CellCoords, string> ReadPresets(string list)

@@ -93,7 +93,9 @@ public sealed class GamesMarket : Component
         return canBuy;
     }
 
-    /// <summary>Pays for the item's next level and saves the game. False, and nothing changes, when it cannot be bought.</summary>
+    /// <summary>
+    /// Pays for the item's next level and saves the game. False, and nothing changes, when it cannot be bought.
+    /// </summary>
     public bool BuyItem(int id, Currency currency)
     {
         if (!CanBuy(id, currency) || currency == Currency.Either)

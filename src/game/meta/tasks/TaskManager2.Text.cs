@@ -16,7 +16,8 @@ public sealed partial class TaskManager2
 
         if (task.complete)
             text += $" ({Loc.Stats("done")})";
-        else if (showLeft && task.taskType != TaskTypes.INC_X && !IsBestOfOneRun(task.statName) && GetLeft(task) is > 0 and var left)
+        else if (showLeft && task.taskType != TaskTypes.INC_X && !IsBestOfOneRun(task.statName)
+            && GetLeft(task) is > 0 and var left)
             text += $". {Loc.Stats("left")} {left}";
         return text;
     }

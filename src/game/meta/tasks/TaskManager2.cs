@@ -69,7 +69,9 @@ public sealed partial class TaskManager2 : Component
 
     public void SetupAlwaysList() => alwaysAvaibleList.Clear();
 
-    /// <summary>The kinds that can be drawn now: those the player has come across, less the current and the recent ones.</summary>
+    /// <summary>
+    /// The kinds that can be drawn now: those the player has come across, less the current and the recent ones.
+    /// </summary>
     public List<TaskNames> GetAvaibleList() =>
     [
         .. alwaysAvaibleList
@@ -108,7 +110,9 @@ public sealed partial class TaskManager2 : Component
         return task;
     }
 
-    /// <summary>The X of a task, from the player's average of <paramref name="stat"/> per <paramref name="runs"/> and their best.</summary>
+    /// <summary>
+    /// The X of a task, from the player's average of <paramref name="stat"/> per <paramref name="runs"/> and their best.
+    /// </summary>
     public int GetCountXByStars(int minimum, int maximum, int stars, StatsNames stat, StatsNames runs, bool oneSession)
     {
         Log.Info($"GetCountXByStars for {stat} {runs}");
@@ -149,8 +153,12 @@ public sealed partial class TaskManager2 : Component
     public static int GetLeft(Task2 task)
     {
         var counted = task.taskType == TaskTypes.DO_X;
-        long thisRun = counted && task.tempStat != SessionStats.NONE ? Singleton<GameManager>.Live?.GetTempStats(task.tempStat) ?? 0 : 0;
-        var left = counted && task.oneSession ? task.countValue - thisRun : task.completeValue - thisRun - Stats.GetStats(task.statName);
+        long thisRun = counted && task.tempStat != SessionStats.NONE
+            ? Singleton<GameManager>.Live?.GetTempStats(task.tempStat) ?? 0
+            : 0;
+        var left = counted && task.oneSession
+            ? task.countValue - thisRun
+            : task.completeValue - thisRun - Stats.GetStats(task.statName);
         return (int)Math.Clamp(left, 0, int.MaxValue);
     }
 
@@ -187,7 +195,8 @@ public sealed partial class TaskManager2 : Component
             .First();
     }
 
-    static bool IsKnownToPlayer(TaskNames kind) => GetLinkedStat(kind) is not NONE and var stat && Stats.statsList.ContainsKey(stat);
+    static bool IsKnownToPlayer(TaskNames kind) =>
+        GetLinkedStat(kind) is not NONE and var stat && Stats.statsList.ContainsKey(stat);
 
     static bool IsBestOfOneRun(StatsNames stat) => stat.ToString().Contains(StatsManager.MaxPrefix);
 }

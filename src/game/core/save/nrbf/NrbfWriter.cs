@@ -101,7 +101,9 @@ public sealed class NrbfWriter
     void Describe(Type type, Member[] members, int id)
     {
         var ours = NrbfSchema.IsGameType(type);
-        Begin(ours ? SerializationRecordType.ClassWithMembersAndTypes : SerializationRecordType.SystemClassWithMembersAndTypes, id);
+        Begin(ours
+            ? SerializationRecordType.ClassWithMembersAndTypes
+            : SerializationRecordType.SystemClassWithMembersAndTypes, id);
         output.Write(NrbfSchema.NameOf(type));
         output.Write(members.Length);
         foreach (var member in members)
