@@ -1,6 +1,6 @@
 namespace Dreliorun.Services;
 
-/// <summary>A player's generated picture: an animal's face whose kind, colours and expression follow from an id.</summary>
+/// <summary>A player's generated picture, round: an animal's face whose kind, colours and expression follow from an id.</summary>
 public static class Portraits
 {
     enum Ears
@@ -87,6 +87,6 @@ public static class Portraits
                 color = Color.Lerp(color, patch.Color.WithAlpha(1), MathF.Min(cover, 1) * patch.Color.A);
         }
 
-        return color;
+        return color.WithAlpha(Maths.Clamp01((0.5f - new Vector2(point.X, point.Y - 0.5f).Length()) * size));
     }
 }

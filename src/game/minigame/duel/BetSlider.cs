@@ -6,6 +6,6 @@ public sealed class BetSlider : Component
     public void UpdateSlider(float value)
     {
         DrelaballChallenge._KC.UpdateBet((int)value);
-        SoundList._SL.PlaySound(9);
+        SoundList._SL.PlaySound(SoundId.Click);
     }
 }

@@ -45,7 +45,7 @@ public sealed partial class DrelaballChallenge
             return;
         if (!currentBet.IsAffordable())
         {
-            SoundList._SL.PlaySound(18);
+            SoundList._SL.PlaySound(SoundId.Call);
             return;
         }
 
@@ -88,12 +88,12 @@ public sealed partial class DrelaballChallenge
             ShowCallParts(window, bet: true, timer: true);
             window.Find("BetBKG").Get<UiButton>().Interactable = slider.Interactable = false;
             timerText = window.Find("TimerBKG/Timer").Get<UiText>();
-            SoundList._SL.PlaySound(23);
+            SoundList._SL.PlaySound(SoundId.TaskDone);
             yield return Run(CountDown(CallSeconds, CallState.WAIT_FRIEND));
 
             if (callState == CallState.DECLINE && !panel.IsDestroyed)
             {
-                SoundList._SL.PlaySound(18);
+                SoundList._SL.PlaySound(SoundId.Call);
                 window.Find("Name").Get<UiText>().Text = $"{opponent.FULL_NAME}\n{Loc.Stats("refusedDuel")}";
                 ShowCallParts(window, bet: false, timer: false);
                 yield return Wait.While(() => callState == CallState.DECLINE && !panel.IsDestroyed);
@@ -101,7 +101,7 @@ public sealed partial class DrelaballChallenge
 
             if (callState >= CallState.STARTING_GAME)
                 yield break;
-            SoundList._SL.PlaySound(18);
+            SoundList._SL.PlaySound(SoundId.Call);
         }
 
         if (!answering)
@@ -184,7 +184,7 @@ public sealed partial class DrelaballChallenge
             window.Parent!.SetActive(true);
         }
 
-        SoundList._SL.PlaySound(24);
+        SoundList._SL.PlaySound(SoundId.Notice);
     }
 
     static void Refuse(string caller, string key)
@@ -201,7 +201,7 @@ public sealed partial class DrelaballChallenge
         {
             if ((int)left != shown)
             {
-                SoundList._SL.PlaySound(9);
+                SoundList._SL.PlaySound(SoundId.Click);
                 if ((shown = (int)left) < 0)
                 {
                     callState = CallState.NONE;

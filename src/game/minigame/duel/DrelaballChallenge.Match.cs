@@ -37,7 +37,7 @@ public sealed partial class DrelaballChallenge
         MySceneManager._SceneM.LoadScene(SceneNames.Duel);
         yield return Wait.While(() => callState == CallState.STARTING_GAME);
 
-        SoundList._SL.PlaySound(23);
+        SoundList._SL.PlaySound(SoundId.TaskDone);
         Hud.SetupInfo(WithPortrait(Users[0]), WithPortrait(opponent));
         Hud.SetupBalls(BallsPerDuel);
         Announce(Loc.Stats("playerChallenge"), Color.Yellow);
@@ -46,7 +46,7 @@ public sealed partial class DrelaballChallenge
         yield return Run(FriendsTurn(friendBusyUntil: 0));
 
         callState = CallState.ENDING;
-        SoundList._SL.PlaySound(2);
+        SoundList._SL.PlaySound(SoundId.Milestone);
         yield return Run(DrawPlay());
         yield return Run(Settle(won: Court.playerScore > Court.friendScore, bet));
     }
@@ -166,7 +166,7 @@ public sealed partial class DrelaballChallenge
             StatsManager._ST.AddGems(unclaimed.cost, StatsManager.TypeCollect.CHALLENGE);
         else
             StatsManager._ST.AddCoins(unclaimed.cost, StatsManager.TypeCollect.CHALLENGE);
-        SoundList._SL.PlaySound(unclaimed.type == BetType.GEMS ? 12 : 1);
+        SoundList._SL.PlaySound(unclaimed.type == BetType.GEMS ? SoundId.Gem : SoundId.Reward);
         unclaimed = default;
     }
 

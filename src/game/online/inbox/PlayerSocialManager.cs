@@ -127,7 +127,7 @@ public sealed class PlayerSocialManager : Component
         slide.PlayReverse();
         slide.Duration = SlideSeconds;
         slide.PlayForward();
-        SoundList._SL.PlaySound(24);
+        SoundList._SL.PlaySound(SoundId.Notice);
 
         yield return Wait.Seconds(NoticeSeconds);
         notice.Live()?.SetActive(false);

@@ -133,7 +133,7 @@ public sealed partial class FacebookAPI : Component
 
         GameMem._GM.SetOptSaves(OptTypes.LOGFB, 1);
         StatsManager._ST.AddGems(1, StatsManager.TypeCollect.GIFT);
-        SoundList._SL.PlaySound(12);
+        SoundList._SL.PlaySound(SoundId.Gem);
         LoadSave._LS.SavePlayer();
     }
 
