@@ -24,11 +24,12 @@ public static class StartupRoot
         new WorldParse(),
         new WorldManager(),
         new EnergyManager2 { energyIcons = [Icon.Energy, Icon.Energy] },
-        new PlayFabManager(),
+        new PlayFabManager { loginIcons = [Icon.Gamepad, Icon.Player] },
         new PlayFabManager2(),
         new PlayfabCloud(),
         new PlayerSocialManager(),
         new FacebookAPI(),
         new SocialManager(),
-        new DrelaballChallenge());
+        new DrelaballChallenge { betIcons = [Icon.Coin, Icon.Gem] })
+        .Children(OnlinePanels.Windows());
 }

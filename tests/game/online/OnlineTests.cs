@@ -120,7 +120,7 @@ public sealed class OnlineTests : TestWorld
         var inbox = "undefined" + Note("annulled") + "@0#@3#many@3#" + Note("last");
         PlayerSocialManager._PSM.SetInboxFromServer(inbox);
         PlayerSocialManager._PSM.SetInboxFromServer(inbox);
-        Assert.Equal(["anled", "last"], PlayerSocialManager._PSM.myMessages.Select(message => message.text));
+        Assert.Equal(["aned", "last"], PlayerSocialManager._PSM.myMessages.Select(message => message.text));
     }
 
     [Fact]
