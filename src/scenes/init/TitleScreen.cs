@@ -24,5 +24,5 @@ static class TitleScreen
         Label("Loading", 32).Sized(600, 56).Anchored(Anchor.Bottom, 0, 22));
 
     static SceneObject Label(string name, float size) =>
-        new SceneObject(name).With(new UiText { FontSize = size, Wraps = false, Outline = size / 9, OutlineColor = Ink });
+        new SceneObject(name).With(new UiText { FontSize = size, Wraps = false, Outline = 0.11f, OutlineColor = Ink });
 }

@@ -84,7 +84,7 @@ static class TitleStage
             var foot = new Vector3((i + random.Range(0, 0.7f)) * length / palms, 0, 0);
             var crown = foot + new Vector3(random.Range(-1.4f, 1.4f), height * random.Range(0.85f, 1.4f), 0);
             mesh.Paint(bark).Tube(Curve.Bend(foot, foot with { Y = crown.Y * 0.6f }, crown, 4), Curve.Profile(0.26f, 0.13f), 5);
-            mesh.At(crown, top => Fan(top.Paint(leaf), 8, 85, 2.7f, 0.75f));
+            mesh.At(crown, top => Fan(top.Paint(leaf), 7, 100, 2.7f, 0.5f));
         }
     }
 
@@ -94,8 +94,9 @@ static class TitleStage
         var lean = float.Lerp(-spread, spread, i / (leaves - 1f)) * Maths.ToRadians;
         var reach = length * leaf.Random.Range(0.8f, 1.1f);
         var (sin, cos) = MathF.SinCos(lean);
-        var spine = Curve.Bend(Vector3.Zero, new Vector3(sin * 0.5f, cos * 0.5f + 0.2f, 0) * reach, new Vector3(sin, cos * cos - 0.3f, i * -0.01f) * reach, 4);
-        leaf.Jitter(0.06f).Ribbon(spine, Curve.Profile(0.1f, width * 0.8f, width, width * 0.7f, 0));
+        var spine = Curve.Bend(Vector3.Zero,
+            new Vector3(sin * 0.45f, cos * 0.45f + 0.25f, 0) * reach, new Vector3(sin, cos * 0.8f - 0.1f, i * -0.01f) * reach, 4);
+        leaf.Jitter(0.06f).Ribbon(spine, Curve.Profile(width * 0.2f, width * 0.8f, width, width * 0.7f, 0));
     });
 
     static void Trail(MeshBuilder mesh)
