@@ -9,6 +9,7 @@ public static class GameCatalog
     {
         var catalog = new Catalog();
         Actor.Register(catalog);
+        Panels.Register(catalog);
         SoundSetup.Register(catalog);
         InitScene.Register(catalog);
         AdScreens.Register(catalog);
