@@ -9,7 +9,10 @@ public sealed class FramePacer(TimeProvider clock, Action<TimeSpan> sleep)
     /// <summary>A frame may begin this early, in frames, so that the jitter of a 60 Hz display never makes it wait a whole beat.</summary>
     const double Slack = 0.15;
 
-    /// <summary>This much lateness is forgiven each frame, so that a display of 59.9 Hz sets the beat and no frame is ever doubled.</summary>
+    /// <summary>
+    /// The beat moves this far, in frames, towards the display's each frame, so that a display of 59.9 Hz sets it and no frame
+    /// is ever doubled, and a display that shows every second frame always gets two.
+    /// </summary>
     const double Forgiven = 0.005;
 
     readonly long start = clock.GetTimestamp();
@@ -22,9 +25,10 @@ public sealed class FramePacer(TimeProvider clock, Action<TimeSpan> sleep)
     {
         if (-FramesLate - Slack is > 0 and var early)
             sleep(TimeSpan.FromSeconds(early * Time.FrameLength));
-        var late = Math.Max(FramesLate, 0);
-        var due = 1 + Math.Floor(late);
-        next += due + Math.Min(late, Forgiven);
+        // Rounding keeps a display's jitter around a frame's edge from dealing one frame and then three.
+        var late = Math.Max(FramesLate, -0.5);
+        var due = 1 + Math.Round(late, MidpointRounding.AwayFromZero);
+        next += due + Math.Clamp(late - Math.Round(late, MidpointRounding.AwayFromZero), 0, Forgiven);
         return (int)Math.Min(due, MostFramesAtOnce);
     }
 }
