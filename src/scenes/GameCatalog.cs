@@ -15,6 +15,7 @@ public static class GameCatalog
         AdScreens.Register(catalog);
         RunScene.Register(catalog);
         SharedElements.Register(catalog);
+        JungleLand.Register(catalog);
         return catalog;
     }
 }

@@ -3,7 +3,7 @@ namespace Dreliorun.Scenes;
 /// <summary>The models of what the hero collects on the track.</summary>
 public static class Pickups
 {
-    public const float CoinRadius = 0.26f;
+    public const float CoinRadius = 0.23f;
 
     /// <summary>A ten-sided gold piece with bevelled, light-catching edges, an inked rim that keeps it apart from its neighbours in a
     /// crowded figure, and a star struck on each face; it faces -z.</summary>

@@ -39,7 +39,7 @@ public static class SharedElements
             catalog.Add(Folder + name, build);
     }
 
-    /// <summary>A faceted gold coin, half a unit across, that spins on the spot.</summary>
+    /// <summary>A faceted gold coin, half a unit across with its rim, that spins on the spot.</summary>
     static SceneObject Coin() => new SceneObject("coin").OnLayer(Layers.Coin)
         .With(new Element(), new Gem(), new SphereCollider { IsTrigger = true, Radius = 0.36f })
         .Children(new SceneObject("face").With(new MeshRenderer(Pickups.Coin.Value, Gold), new Spin()));

@@ -6,8 +6,8 @@ public static class TrackObjects
     /// <summary>Builds the track's managers, and gives <paramref name="camera"/> the sky and the mist that travel with it.</summary>
     public static SceneObject Build(SceneObject camera)
     {
-        var sky = Sky.Build().Into(out var holder);
-        camera.Children(holder, Sky.Mist());
+        var sky = Sky.Build();
+        camera.Children(sky, Sky.Mist());
         return new SceneObject("Track").Children(
             new SceneObject("GenLevel").With(new GenLevel { skyRenderer = sky.Find(Sky.PlaneName).Get<MeshRenderer>() }),
             new SceneObject("GenElements").With<GenElements>(),
