@@ -31,6 +31,7 @@ public sealed class RunScenario() : Scenario("run", "Boots into a run, plays it 
             bot.Plays = false;
             game.WaitUntil(() => run.gameOver, 120);
             game.WaitUntil(() => game.Sees("Revive"));
+            game.Wait(1);
             game.Shot($"revive-{life}");
             if (life == revives)
                 break;
