@@ -239,11 +239,11 @@ public static partial class JungleLand
     /// </summary>
     static Mesh PitMist((float From, float To) hole)
     {
-        float[] heights = [Bottom, -5, -2.5f, -0.5f, Top];
+        float[] heights = [Bottom, -4, -1.8f, -0.2f, Top + 0.6f];
         Color[] shades =
         [
-            Color.Hex(0x030a0a, 1), Color.Hex(0x051212, 0.96f), Color.Hex(0x0a2020, 0.72f), Color.Hex(0x143a3a, 0.3f),
-            Color.Hex(0x2a6460, 0),
+            Color.Hex(0x020707, 1), Color.Hex(0x041010, 0.97f), Color.Hex(0x092020, 0.85f), Color.Hex(0x123434, 0.55f),
+            Color.Hex(0x1f4f4c, 0),
         ];
         var mesh = new MeshBuilder().Graded().Paint(spot => Paint.Ramp(Array.FindIndex(heights, h => h >= spot.Position.Y - 0.01f) / 4f, shades));
         return mesh.Grid(1, heights.Length - 1, (column, row) =>

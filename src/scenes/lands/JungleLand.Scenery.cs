@@ -153,13 +153,18 @@ public static partial class JungleLand
     /// <summary>A round bush of leafy clumps, its foot sunk in the ground.</summary>
     static Mesh LeafyBush(int seed)
     {
-        var mesh = new MeshBuilder(seed).Faceted().Jitter(0.12f).Paint(Paint.Facing(new(0.3f, 1, -0.4f), Leaves[0], Leaves[1], Leaves[2]));
+        var mesh = new MeshBuilder(seed).Faceted().Jitter(0.12f)
+            .Paint(Paint.Facing(new(0.3f, 1, -0.4f), Leaves[0] * 0.7f, Leaves[0], Leaves[1] * 0.9f));
         var random = mesh.Random;
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var at = new Vector3(random.Range(-1.8f, 1.8f), random.Range(-0.9f, 0.2f), random.Range(-0.6f, 0.6f));
-            mesh.Blob(at, new Vector3(random.Range(1.1f, 1.6f), random.Range(0.9f, 1.3f), 1.2f), 0.35f, 1);
+            var at = new Vector3(random.Range(-2, 2f), random.Range(-1, 0.1f), random.Range(-0.6f, 0.6f));
+            mesh.Blob(at, new Vector3(random.Range(1, 1.5f), random.Range(0.8f, 1.2f), 1.1f), 0.4f, 2);
         }
+        // Leaf tips that break the outline.
+        mesh.Graded().Paint(Paint.Along(Leaves[0], Leaves[2] * 0.9f));
+        for (var i = 0; i < 3; i++)
+            mesh.At(new(random.Range(-1.8f, 1.8f), random.Range(0.3f, 0.7f), -0.9f), fern => fern.Fan(5, 60, 1.1f, 0.35f));
         return mesh.Build();
     }
 
@@ -191,8 +196,18 @@ public static partial class JungleLand
                 mesh.Push().Faceted().Paint(Depths[0]).Tube(Curve.Sag(crown + new Vector3(-3, -1, -1), crown + new Vector3(1, -2, -1), 4, 8), 0.09f, 4, caps: false).Pop();
         }
         // Light from the right and mist rising from below: the darker side faces away, and the feet fade into haze.
-        return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.82f, 0.86f, 0.86f), new(1.1f, 1.1f, 1.05f))
-            .Recolor((spot, color) => Color.Lerp(color, Mist, Maths.InverseLerp(6, -3, spot.Position.Y) * 0.85f)).Build();
+        return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.82f, 0.86f, 0.86f), new(1.1f, 1.1f, 1.05f)).Recolor(Misted).Build();
+    }
+
+    /// <summary>
+    /// Mist that rises from the depths: it swallows a distant piece toward the track's level, and darkens below it, where
+    /// only a hole lets anyone look. Heights are the piece's own, whose origin lies a few units under the track.
+    /// </summary>
+    static Color Misted(Spot spot, Color color)
+    {
+        var y = spot.Position.Y;
+        return y > 1 ? Color.Lerp(color, Mist, Maths.InverseLerp(9, 1, y) * 0.85f)
+            : Color.Lerp(Color.Lerp(color, Mist, 0.85f), Night, Maths.InverseLerp(1, -4, y) * 0.8f);
     }
 
     /// <summary>A bank of trees and foliage behind the middle ground, across a whole group of cells.</summary>
@@ -211,7 +226,6 @@ public static partial class JungleLand
         mesh.Paint(Depths[1]);
         for (var x = 0f; x < 3 * Cell; x += random.Range(2.5f, 4))
             mesh.Blob(new(x, random.Range(-2.5f, 0), random.Range(-2, 0f)), new(random.Range(2, 3.5f), random.Range(1.2f, 2), 1.5f), 0.3f, 1);
-        return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.85f, 0.88f, 0.88f), new(1.05f, 1.05f, 1))
-            .Recolor((spot, color) => Color.Lerp(color, Mist, Maths.InverseLerp(8, -4, spot.Position.Y) * 0.9f)).Build();
+        return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.85f, 0.88f, 0.88f), new(1.05f, 1.05f, 1)).Recolor(Misted).Build();
     }
 }

@@ -33,6 +33,33 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
 
     protected override void Play(Trial trial)
     {
+        if (trial.Wants("row"))
+            PhotographRow(trial);
+        if (trial.Wants("run") && trial.TakesPictures)
+            PhotographRun(trial);
+    }
+
+    /// <summary>The real run, generator and all, with a hero who cannot die, pictured every few seconds.</summary>
+    static void PhotographRun(Trial trial)
+    {
+        var game = trial.BootInto(SceneNames.Run, new() { Level = 10 });
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
+        var hero = DrelioControl._KC;
+        game.BeforeFrame = () => hero.godMode = true;
+        var census = new FrameCensus();
+        game.Target = census;
+        for (var shot = 0; shot < 8; shot++)
+        {
+            game.Wait(5);
+            game.Shot($"run-{shot}");
+        }
+        trial.Figures["runTriangles"] = census.MostTriangles;
+        trial.Figures["runDrawCalls"] = census.MostDrawCalls;
+        game.Close();
+    }
+
+    void PhotographRow(Trial trial)
+    {
         var catalog = GameCatalog.Create();
         catalog.AddScene(Name, () => []);
         var game = trial.Open(catalog, Name);
@@ -66,7 +93,7 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
 
         var census = new FrameCensus();
         game.Target = census;
-        foreach (var (name, heroX) in Views.Where(view => trial.Wants(view.Name)))
+        foreach (var (name, heroX) in Views)
         {
             hero.LocalPosition = new(heroX, 1, -5.1f);
             camera.LocalPosition = new(heroX + CameraLead, RunningHeight, CameraFollow2.Depth);
