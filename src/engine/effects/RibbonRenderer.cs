@@ -13,6 +13,9 @@ public abstract class RibbonRenderer : Renderer
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>Above 1, the colour leaves its start sooner, so a long ribbon shows mostly its newest part.</summary>
+    public float ColorFalloff { get; set; } = 1;
+
     protected void SubmitRibbon(DrawList list, ReadOnlySpan<Vector3> points, in Matrix4x4 toWorld)
     {
         if (points.Length < 2)
@@ -24,7 +27,7 @@ public abstract class RibbonRenderer : Renderer
             var t = i / (points.Length - 1f);
             var along = Vector3.TransformNormal(points[Math.Min(i + 1, points.Length - 1)] - points[Math.Max(i - 1, 0)], toWorld);
             var up = Vector3.Cross(list.Forward, along).Normalized() * (float.Lerp(StartWidth, EndWidth, t) / 2);
-            var edge = new QuadWriter.Edge(Vector3.Transform(points[i], toWorld), up, Color.Lerp(StartColor, EndColor, t), t);
+            var edge = new QuadWriter.Edge(Vector3.Transform(points[i], toWorld), up, Color.Lerp(StartColor, EndColor, 1 - MathF.Pow(1 - t, ColorFalloff)), t);
             if (i > 0)
                 quads.Add(previous, edge);
             previous = edge;

@@ -18,7 +18,7 @@ public static class AdScreens
     }
 
     static SceneObject HouseAd() => Ui.Canvas("HouseAd", Order).With(out AdNetwork network).Children(
-        Ui.Slate("Banner", 520, 36).Pinned(Anchor.Bottom).Inactive().Into(out network.banner)
+        Ui.Slate("Banner", 520, 36).Anchored(Anchor.Bottom).Inactive().Into(out network.banner)
             .Set<UiImage>(strip => strip.Hittable = false)
             .Children(Ui.Caption(Loc.Stats("houseAdBanner"), 20).Stretched(12, 2, 12, 2)),
         Screen(network.Close).Into(out network.screen).Children(

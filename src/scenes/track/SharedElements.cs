@@ -49,7 +49,7 @@ public static class SharedElements
         var (ball, skin) = (new FlyingBall(), new MeshRenderer(BallGame.BallMesh.Value, BallGame.OwnBall));
         (ball.mr, ball.t) = (skin, new TrailRenderer
         {
-            Material = Streak, StartColor = Color.Hex(0xff9a40, 0.3f), EndColor = Color.Hex(0xff8420, 0), Seconds = 5,
+            Material = Streak, StartColor = Color.Hex(0xff9a40, 0.3f), EndColor = Color.Hex(0xff8420, 0), Seconds = 5, ColorFalloff = 6,
         });
         return new SceneObject("ball").OnLayer(Layers.Ball)
             .With(new Element(), new PrizeFlyControl(), ball, new SphereCollider { IsTrigger = true, Radius = 0.75f }, skin, ball.t);

@@ -49,18 +49,18 @@ public sealed class Win_Resurrection : Component, IWindowMotor
         var rest = Object.LocalPosition;
         Object.LocalPosition = rest + Vector3.UnitY * DropHeight;
         Object.SetActive(true);
-        Object.MoveLocalTo(rest, SlideSeconds).Eased(Ease.InBack).Then(() =>
+        Object.MoveLocalTo(rest, SlideSeconds).Eased(Ease.InBack).InRealTime().Then(() =>
         {
             onComplete?.Invoke();
             if (!free)
-                closeButton.ScaleTo(1, 0.3f).Delayed(1).Eased(Ease.OutBack);
+                closeButton.ScaleTo(1, 0.3f).Delayed(1).Eased(Ease.OutBack).InRealTime();
         });
     }
 
     public void Close(Action? onComplete)
     {
         var rest = Object.LocalPosition;
-        Object.MoveLocalTo(rest with { Y = ExitHeight }, SlideSeconds).Eased(Ease.InBack).Then(() =>
+        Object.MoveLocalTo(rest with { Y = ExitHeight }, SlideSeconds).Eased(Ease.InBack).InRealTime().Then(() =>
         {
             Object.SetActive(false);
             Object.LocalPosition = rest;
