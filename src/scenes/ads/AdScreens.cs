@@ -33,7 +33,7 @@ public static class AdScreens
             Ui.Caption("", 96).Sized(700, 130).Pinned(Anchor.Center).Into(out simulator.timer)));
 
     static SceneObject Screen(Action close) => Ui.Backdrop("Screen", alpha: 1).Set<UiImage>(fill => fill.Color = Night).Inactive()
-        .Children(Ui.CloseButton(close).Pinned(Anchor.TopRight, -24, -24));
+        .Children(Ui.CloseButton(close).Anchored(Anchor.TopRight, -24, -24));
 
     sealed class WatchedBar : Component
     {

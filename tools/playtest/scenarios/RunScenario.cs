@@ -1,23 +1,29 @@
+using System.Globalization;
+
 namespace Dreliorun.Playtest;
 
-public sealed class RunScenario() : Scenario("run", "Boots into a run, plays it by sight, falls, answers the revive window and reaches the results.")
+public sealed class RunScenario() : Scenario("run",
+    "Boots into a run and plays it by sight; revives for gems, then by video, then declines, and the results add up.")
 {
     const float ShotEvery = 6;
-    const int ShotsPerLife = 3;
+    const int ShotsPerLife = 2;
+
+    enum Answer { Gems, Video, Decline }
 
     /// <summary>Enough for a revive, whatever the price list says.</summary>
-    static readonly PreparedSave Player = new() { Gems = 200 };
+    static readonly PreparedSave Player = new() { Gems = 200, Coins = 500 };
 
     protected override void Play(Trial trial)
     {
         var game = trial.Boot(Player);
         game.WaitForScene(SceneNames.Run);
         var bot = new RunBot(game);
-        var run = GameManager._GM;
+        var (run, stats) = (GameManager._GM, StatsManager._ST);
+        var (coinsBefore, gemsBefore) = (stats.GetStats(StatsNames.MAIN_COINS), stats.GetStats(StatsNames.MAIN_GEMS));
+        var gemsSpent = 0;
 
-        // Half the seeds buy a second life, so that both answers to the revive window are played.
-        var revives = trial.Seed % 2;
-        for (var life = 0; ; life++)
+        Answer[] answers = [Answer.Gems, Answer.Video, Answer.Decline];
+        for (var life = 0; life < answers.Length; life++)
         {
             bot.Plays = true;
             for (var shot = 0; shot < ShotsPerLife && !run.gameOver; shot++)
@@ -31,24 +37,49 @@ public sealed class RunScenario() : Scenario("run", "Boots into a run, plays it 
             bot.Plays = false;
             game.WaitUntil(() => run.gameOver, 120);
             game.WaitUntil(() => game.Sees("Revive"));
-            game.Wait(1);
+            game.Wait(1.5f);
             game.Shot($"revive-{life}");
-            if (life == revives)
-                break;
-            game.Click("GemButton");
+            switch (answers[life])
+            {
+                case Answer.Gems:
+                    gemsSpent += Number(game.World.Find("GemButton").GetInChildren<UiText>().Text);
+                    game.Click("GemButton");
+                    break;
+                case Answer.Video:
+                    game.Click("AdButton");
+                    game.WaitUntil(() => game.Sees("HouseAd/Screen"));
+                    game.Shot("video");
+                    game.WaitUntil(() => game.World.Find("HouseAd/Screen").GetInChildren<UiSlider>().Value >= 1, 10);
+                    game.Click("HouseAd/Screen/CloseButton");
+                    break;
+                case Answer.Decline:
+                    game.Click("Revive/CloseButton");
+                    continue;
+            }
             game.WaitUntil(() => !run.gameOver && Singleton<DrelioControl>.Live is { IsRunning: true });
         }
 
         var (coins, meters) = (run.GetTempStats(SessionStats.PICKED_COINS), run.GetTempStats(SessionStats.RUN_METERS));
         Check.That(coins > 0, "the hero collected coins");
-        game.Click("Revive/CloseButton");
         game.WaitUntil(() => game.Sees("ResultPanel"));
-        Check.That(run.endRun && run.resurrectCount == revives, $"the run ended after {revives} revive(s)");
-        game.Wait(2);
+        Check.That(run.endRun && run.resurrectCount == 2, "the run ended after two revives");
+        game.Wait(1);
         game.Shot("result");
+
+        // The button skips the counting; once it is done, the totals are what the player was paid.
+        var totals = game.World.Find("TotalPanel/Panel");
+        game.Click("PanelButton/Button");
+        game.Wait(1.5f);
+        game.Shot("result-counted");
+        int Total(string name) => Number(totals.Find(name).GetInChildren<UiText>().Text);
+        Check.Equal(coinsBefore + Total("PanelCoins"), stats.GetStats(StatsNames.MAIN_COINS), "coins after the run");
+        Check.Equal(gemsBefore - gemsSpent + Total("PanelGems"), stats.GetStats(StatsNames.MAIN_GEMS), "gems after the run");
 
         trial.Figures["meters"] = meters;
         trial.Figures["coins"] = coins;
+        trial.Figures["gemsSpent"] = gemsSpent;
         trial.Figures["seconds"] = MathF.Round(game.World.Time.Now, 1);
     }
+
+    static int Number(string text) => int.Parse(new string([.. text.Where(char.IsAsciiDigit)]), CultureInfo.InvariantCulture);
 }
