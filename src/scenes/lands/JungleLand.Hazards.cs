@@ -26,8 +26,8 @@ public static partial class JungleLand
         ? Piece("ground_stones_01", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[3].Value), Floor(0, Cell),
             Stone(Boulders[0], new(8.5f, Top, Runners), new(1.25f, 1.55f, 1.05f)))
         : Piece("ground_stones_02", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[4].Value), Floor(0, Cell),
-            Stone(Boulders[1], new(7.4f, Top, Runners + 0.3f), new(0.95f, 1.15f, 0.9f)),
-            Stone(Boulders[2], new(8.75f, Top, Runners - 0.7f), new(0.6f, 0.7f, 0.6f)));
+            Stone(Boulders[1], new(7.4f, Top, Runners + 0.2f), new(0.95f, 1.15f, 0.9f)),
+            Stone(Boulders[2], new(8.75f, Top, Runners - 0.4f), new(0.6f, 0.7f, 0.6f)));
 
     /// <summary>
     /// A boulder whose touch ends the run, unless the rhino's horn reaches it first and smashes it. Its deadly box is smaller
