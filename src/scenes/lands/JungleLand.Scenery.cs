@@ -20,14 +20,16 @@ public static partial class JungleLand
         ("jungle_mask", LevelBlockType.MASK_MIDDLE, () => Far("jungle_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell)),
         ("near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("near_01", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[0].Value)),
         ("near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("near_02", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[1].Value)),
-        ("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[0].Value, 10)),
-        ("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[1].Value, 10)),
-        ("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[2].Value, 10)),
+        ("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[0].Value, 18)),
+        ("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[1].Value, 18)),
+        ("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[2].Value, 18)),
         ("medium_tree_simple", LevelBlockType.NONE, () => Lush("medium_tree_simple", LevelBlockType.NONE, Trees[0].Value, 6)),
         ("medium_tree_liana", LevelBlockType.NONE, () => Lush("medium_tree_liana", LevelBlockType.NONE, Trees[1].Value, 6)),
         ("bush_01", LevelBlockType.NONE, () => Lush("bush_01", LevelBlockType.NONE, Bushes[0].Value)),
         ("bush_02", LevelBlockType.NONE, () => Lush("bush_02", LevelBlockType.NONE, Bushes[1].Value)),
     ];
+
+    const float MiddleFoot = 8;
 
     static readonly Lazy<Mesh>[] NearPlants = [new(() => FernClump(70)), new(() => MossyLog(71))];
     static readonly Lazy<Mesh>[] Trees = [new(() => BigTree(80, lianas: false)), new(() => BigTree(81, lianas: true))];
@@ -89,9 +91,9 @@ public static partial class JungleLand
                 Curve.Profile(0.4f, 0.25f, 0.12f), 5);
         mesh.Pop();
         mesh.Push().Faceted().Jitter(0.1f).Paint(Paint.Facing(Vector3.UnitY, Canopy * 0.9f, Canopy, CanopyLight));
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var at = crown + new Vector3(random.Range(-5.5f, 5.5f), random.Range(0.5f, 3.5f), random.Range(-1.5f, 2));
+            var at = crown + new Vector3(float.Lerp(-5, 5, i / 4f) + random.Range(-1, 1f), random.Range(0.5f, 3.5f), random.Range(-1.5f, 2));
             mesh.Blob(at, new Vector3(random.Range(3, 4.2f), random.Range(1.5f, 2.2f), 2.6f), 0.3f, 2);
         }
         mesh.Pop();
@@ -109,15 +111,15 @@ public static partial class JungleLand
         {
             var from = crown + new Vector3(random.Range(-5, 1), random.Range(-0.5f, 1), random.Range(-2.2f, -1.4f));
             var to = from + new Vector3(random.Range(2.5f, 5), random.Range(-1, 1), 0);
-            mesh.Tube(Curve.Sag(from, to, random.Range(1.5f, 4), 10), 0.07f, 4, caps: false);
+            mesh.Tube(Curve.Sag(from, to, random.Range(1.5f, 4), 8), 0.07f, 3, caps: false);
         }
         for (var i = 0; i < 3; i++)
         {
             var top = crown + new Vector3(random.Range(-4, 4), 0, -2);
             var length = random.Range(4, 8);
-            mesh.Tube([top, top + new Vector3(random.Range(-0.4f, 0.4f), -length, 0)], 0.05f, 4, caps: false);
+            mesh.Tube([top, top + new Vector3(random.Range(-0.4f, 0.4f), -length, 0)], 0.05f, 3, caps: false);
             for (var y = 1.2f; y < length; y += random.Range(1.1f, 1.8f))
-                mesh.At(top - new Vector3(0, y, 0.05f), leaf => leaf.Paint(Leaves[1]).Turn(0, 0, random.Range(100, 260)).TwoSided().Leaf(0.55f, 0.3f));
+                mesh.At(top - new Vector3(0, y, 0.05f), leaf => leaf.Paint(Leaves[1]).Turn(0, 0, random.Range(100, 260)).TwoSided().Leaf(0.55f, 0.3f, segments: 1));
         }
         mesh.Pop();
     }
@@ -166,9 +168,9 @@ public static partial class JungleLand
         var mesh = new MeshBuilder(seed).Faceted().Jitter(0.12f)
             .Paint(Paint.Facing(new(0.3f, 1, -0.4f), Leaves[0] * 0.7f, Leaves[0], Leaves[1] * 0.9f));
         var random = mesh.Random;
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var at = new Vector3(random.Range(-2, 2f), random.Range(-1, 0.1f), random.Range(-0.6f, 0.6f));
+            var at = new Vector3(float.Lerp(-1.8f, 1.8f, i / 3f) + random.Range(-0.4f, 0.4f), random.Range(-1, 0.1f), random.Range(-0.6f, 0.6f));
             mesh.Blob(at, new Vector3(random.Range(1, 1.5f), random.Range(0.8f, 1.2f), 1.1f), 0.4f, 2);
         }
         // Leaf tips that break the outline.
@@ -195,12 +197,14 @@ public static partial class JungleLand
         var random = mesh.Random;
         for (var i = 0; i < trunks; i++)
         {
-            var foot = new Vector3(i * random.Range(3, 5), -4, random.Range(-1, 1f));
+            // Right of the origin, so that leaning either way as far as the generator tilts it, no part shows before the
+            // piece's place has come into the widest picture.
+            var foot = new Vector3(MiddleFoot + i * random.Range(3, 5), -4, random.Range(-1, 1f));
             var crown = foot + new Vector3(random.Range(-1.5f, 1.5f), random.Range(24, 30), 0);
             Trunk(mesh, foot, crown, random.Range(0.55f, 0.85f), Paint.Height(-2, 20, Depths[1], Depths[0]), roots: 0);
             mesh.Push().Faceted().Jitter(0.08f).Paint(Depths[0]);
             for (var k = 0; k < 3; k++)
-                mesh.Blob(crown + new Vector3(random.Range(-4, 4f), random.Range(-1, 2f), 0), new(random.Range(2.5f, 3.5f), 1.6f, 2), 0.3f, 1);
+                mesh.Blob(crown + new Vector3(random.Range(-2.5f, 2.5f), random.Range(-1, 2f), 0), new(random.Range(2.2f, 3), 1.6f, 2), 0.3f, 1);
             mesh.Pop();
             if (hung)
                 mesh.Push().Faceted().Paint(Depths[0]).Tube(Curve.Sag(crown + new Vector3(-3, -1, -1), crown + new Vector3(1, -2, -1), 4, 8), 0.09f, 4, caps: false).Pop();
@@ -225,13 +229,15 @@ public static partial class JungleLand
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
-        for (var x = random.Range(0, 3f); x < 3 * Cell; x += random.Range(4.5f, 7.5f))
+        // Nothing reaches far left of the origin: the bank is placed just beyond the edge of the widest picture, the one
+        // that the rhino asks for.
+        for (var x = random.Range(9, 10f); x < 3 * Cell; x += random.Range(4.5f, 7.5f))
         {
             var foot = new Vector3(x, -5, random.Range(-2, 2f));
             Trunk(mesh, foot, foot + new Vector3(random.Range(-1, 1f), 32, 0), random.Range(0.6f, 1.1f), Paint.Height(0, 25, Depths[1], Depths[0] * 0.9f), roots: 0);
         }
         mesh.Faceted().Jitter(0.06f).Paint(Depths[0] * 0.9f);
-        for (var x = 0f; x < 3 * Cell; x += random.Range(3, 5f))
+        for (var x = 13f; x < 3 * Cell; x += random.Range(3, 5f))
             mesh.Blob(new(x, random.Range(22, 27), random.Range(-1, 2f)), new(random.Range(3.5f, 5), random.Range(1.8f, 2.8f), 2.5f), 0.3f, 1);
         return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.85f, 0.88f, 0.88f), new(1.05f, 1.05f, 1)).Recolor(Misted).Build();
     }
