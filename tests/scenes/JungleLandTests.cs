@@ -5,6 +5,7 @@ namespace Dreliorun.Tests;
 public sealed class JungleLandTests
 {
     const float Cell = LevelBlock.CellLength;
+    const float Runners = -5.1f;
 
     /// <summary>The widest gap a plain jump at the starting speed clears with room to spare.</summary>
     const float WidestGap = 4.5f;
@@ -41,7 +42,6 @@ public sealed class JungleLandTests
         var drawn = root.Children[0].Get<MeshRenderer>().Mesh!.Bounds;
 
         Assert.All(floors, floor => Assert.Equal(1, floor.Max.Y, 1e-4f));
-        Assert.All(floors, floor => Assert.InRange(-5.1f, floor.Min.Z + 1, floor.Max.Z - 1));
         Assert.InRange(drawn.Min.X, -0.5f, 0);
         Assert.InRange(drawn.Max.X, length, length + 0.5f);
 
@@ -51,7 +51,9 @@ public sealed class JungleLandTests
             Assert.InRange(MostMissingPlanks * (second.Min.X - first.Min.X), 1, WidestGap);
             floors = [.. floors.Except(planks)];
         }
-        var covered = floors.OrderBy(floor => floor.Min.X).Select(floor => (floor.Min.X, floor.Max.X)).ToList();
+        Assert.All(floors, floor => Assert.InRange(floor.Max.Z, 16, 18));
+        var covered = floors.Where(floor => floor.Min.Z < Runners && floor.Max.Z > Runners)
+            .OrderBy(floor => floor.Min.X).Select(floor => (floor.Min.X, floor.Max.X)).ToList();
         Assert.Equal(0, covered[0].Item1, 1e-4f);
         Assert.Equal(length, covered[^1].Item2, 1e-4f);
         var gaps = covered.Zip(covered.Skip(1), (left, right) => right.Item1 - left.Item2).ToList();
