@@ -2,7 +2,7 @@ using Dreliorun.Scenes;
 
 namespace Dreliorun.Tests;
 
-public sealed class JungleLandTests
+public sealed class JungleLandTests : TestWorld
 {
     const float Cell = LevelBlock.CellLength;
     const float Runners = -5.1f;
@@ -78,6 +78,47 @@ public sealed class JungleLandTests
             // A plain jump rises 2.9, and the hero's body starts a little above his feet.
             Assert.InRange(stone.Object.Position.Y + volume.Max.Y, 1, 2.6f);
         });
+    }
+
+    [Fact]
+    public void A_runner_who_meets_a_stone_is_told_the_run_is_over_unless_the_horn_smashed_it_first()
+    {
+        Layers.SetUp(World.Physics);
+        var stones = World.Add(JungleLand.Templates.Single(template => template.Name == "ground_stones_01").Build());
+        var runner = Runner(x: 3, Layers.Hero);
+        Play(seconds: 1.2f);
+        Assert.True(runner.Get<Told>().GameOver);
+
+        Play(seconds: 1.2f);
+        var stone = stones.GetInChildren<Breakable>();
+        stone.Object.SetActive(false);
+        stone.Object.SetActive(true);
+        var ride = Runner(x: 3, Layers.Hero);
+        ride.Children(new SceneObject("horn").OnLayer(Layers.RhinoHorn)
+            .With(new BoxCollider { IsTrigger = true, Center = new(1.2f, 1.5f, 0), Size = new(3.6f, 3, 2) }));
+        Play(seconds: 1.2f);
+        Assert.False(stone._active);
+        Assert.False(stone.mr.Enabled);
+        Assert.False(ride.Get<Told>().GameOver);
+    }
+
+    void Play(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Time.FrameLength)
+            World.Tick();
+    }
+
+    /// <summary>A body shaped like the hero, running along the runners' line at the starting speed.</summary>
+    SceneObject Runner(float x, int layer) => World.Add(new SceneObject("runner").At(x, 1, Runners).OnLayer(layer).With(
+        new RigidBody { UseGravity = false, Frozen = Axes.Rotation, Velocity = new(7, 0, 0) },
+        new CapsuleCollider { Center = new(0, 1.05f, 0), Height = 1.9f, Radius = 0.36f, Friction = 0 },
+        new Told()));
+
+    sealed class Told : Component
+    {
+        public bool GameOver { get; private set; }
+
+        public void SetGameOver(bool over) => GameOver |= over;
     }
 
     static Bounds Box(BoxCollider box) => Bounds.Around(box.Object.Position + box.Center, box.Size);
