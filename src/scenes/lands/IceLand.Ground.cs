@@ -6,7 +6,6 @@ namespace Dreliorun.Scenes;
 public static partial class IceLand
 {
     static readonly float[] FaceRows = [Bottom, -9, -6.4f, -4.4f, -2.7f, -1.3f, -0.2f, 0.55f, Top];
-    static readonly float[] TopRows = [Front, -7.4f, -5.8f, -3.4f, 0, 4, 8.5f, 13, Back];
 
     static readonly Color[] IceDeep = [Color.Hex(0x081a36), Color.Hex(0x143d70), Color.Hex(0x2a6aa8), Color.Hex(0x57a2d6), Color.Hex(0xa6dcf2)];
     static readonly Color[] Snow = [Color.Hex(0xf7fbff), Color.Hex(0xe8f2fb), Color.Hex(0xd3e5f4), Color.Hex(0xc2daee)];
@@ -37,10 +36,8 @@ public static partial class IceLand
         HoleGround.Value, HoleScenery.Value, JungleLand.Shown("pit", HoleMist.Value, Material.Transparent),
         JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell));
 
-    /// <summary>A block of this land: the ground, then the scenery it carries, kept while that scenery is still in view.</summary>
     static SceneObject Piece(string name, LevelBlockType type, Mesh ground, Mesh scenery, params IEnumerable<SceneObject?> rest) =>
-        JungleLand.Piece(name, type, JungleLand.Shown("ground", ground, Glaze), [JungleLand.Shown("scenery", scenery), .. rest])
-            .KeptFor(2 * Cell);
+        Block(name, type, ground, Glaze, scenery, rest);
 
     static Mesh PlainGround(int variant)
     {
@@ -101,35 +98,13 @@ public static partial class IceLand
         }).Pop();
     }
 
-    /// <summary>The wall of a hole, at its edge x, facing into the hole (+1: toward +x).</summary>
-    static void Wall(MeshBuilder mesh, float edge, int facing, int seed)
-    {
-        var shade = new Paint(spot =>
-        {
-            var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
-            var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
-            var color = spot.Position.Y > 0.4f ? Snow[2] : Paint.Ramp(0.75f - deep * 0.75f, IceDeep);
-            return color * (1.15f * float.Lerp(1, 0.2f, deep) * float.Lerp(1, 0.55f, far));
-        });
-        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(TopRows.Length - 1, FaceRows.Length - 1, (column, row) =>
-        {
-            var z = facing > 0 ? TopRows[column] : TopRows[^(column + 1)];
-            var y = FaceRows[row];
-            var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
-            return new(edge - facing * cut, y, z);
-        }).Pop();
-    }
+    static void Wall(MeshBuilder mesh, float edge, int facing, int seed) => Terrain.Wall(mesh, edge, facing, seed, FaceRows,
+        new Paint(spot => spot.Position.Y > 0.4f ? Snow[2] : Paint.Ramp(0.75f - 0.75f * Maths.InverseLerp(0.8f, -7, spot.Position.Y), IceDeep))
+            .Shadowed());
 
-    /// <summary>The far side of a hole: a wall of ice that darkens as it goes down, so nothing behind shows through.</summary>
-    static void Crevasse(MeshBuilder mesh, (float From, float To) hole) => mesh.Push().Faceted().Jitter(0.1f)
-        .Paint(spot => Paint.Ramp(Maths.InverseLerp(-6, Top, spot.Position.Y), Pit[0], IceDeep[0], IceDeep[1], IceDeep[2]))
-        .Grid(4, 4, (column, row) =>
-        {
-            var x = float.Lerp(hole.From - 0.3f, hole.To + 0.3f, column / 4f);
-            var y = float.Lerp(Bottom, Top, row / 4f);
-            return new(x, y, Back - 1 - (column is > 0 and < 4 ? Noise.Scatter(new(x, y, 3)).Z * 0.8f + 0.8f : 0));
-        })
-        .Pop();
+    /// <summary>The far side of a hole: a wall of ice that darkens as it goes down.</summary>
+    static void Crevasse(MeshBuilder mesh, (float From, float To) hole) =>
+        PitBack(mesh, hole, new Paint(spot => Paint.Ramp(Maths.InverseLerp(-6, Top, spot.Position.Y), Pit[0], IceDeep[0], IceDeep[1], IceDeep[2])));
 
     /// <summary>Flat where anything runs; softly heaped further back.</summary>
     static void SnowTop(MeshBuilder mesh, float from, float to, int seed)

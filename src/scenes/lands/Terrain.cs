@@ -124,4 +124,45 @@ static class Terrain
 
     /// <summary>Sharp crests from 0 to 1, about <paramref name="size"/> apart.</summary>
     public static float Peaks(float x, float size, int seed) => MathF.Pow(Noise.Ridged(x / size, 0.5f, seed), 2.2f);
+
+    /// <summary>Depths across the top of the ground, front to back; the walls of holes follow them too.</summary>
+    public static readonly float[] TopRows = [Front, -7.4f, -5.8f, -3.4f, 0, 4, 8.5f, 13, Back];
+
+    /// <summary>
+    /// A block of a land whose ground carries its scenery: the ground on its first child, then the scenery, kept while that
+    /// scenery is still in view.
+    /// </summary>
+    public static SceneObject Block(string name, LevelBlockType type, Mesh ground, Material material, Mesh scenery,
+        params IEnumerable<SceneObject?> rest) =>
+        JungleLand.Piece(name, type, JungleLand.Shown("ground", ground, material), [JungleLand.Shown("scenery", scenery), .. rest])
+            .KeptFor(2 * Cell);
+
+    /// <summary>The wall of a hole, at its edge x, facing into the hole (+1: toward +x), through the given rows of the face.</summary>
+    public static void Wall(MeshBuilder mesh, float edge, int facing, int seed, float[] rows, Paint paint) =>
+        mesh.Push().Faceted().Jitter(0.08f).Paint(paint).Grid(TopRows.Length - 1, rows.Length - 1, (column, row) =>
+        {
+            var z = facing > 0 ? TopRows[column] : TopRows[^(column + 1)];
+            var y = rows[row];
+            var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
+            return new(edge - facing * cut, y, z);
+        }).Pop();
+
+    /// <summary>The far side of a hole, so that nothing behind the ground shows through it.</summary>
+    public static void PitBack(MeshBuilder mesh, (float From, float To) hole, Paint paint) => mesh.Push().Faceted().Jitter(0.1f)
+        .Paint(paint)
+        .Grid(4, 4, (column, row) =>
+        {
+            var x = float.Lerp(hole.From - 0.3f, hole.To + 0.3f, column / 4f);
+            var y = float.Lerp(Bottom, Top, row / 4f);
+            return new(x, y, Back - 1 - (column is > 0 and < 4 ? Noise.Scatter(new(x, y, 3)).Z * 0.8f + 0.8f : 0));
+        })
+        .Pop();
+
+    /// <summary>A paint that darkens a wall the deeper and further back it goes.</summary>
+    public static Paint Shadowed(this Paint paint, float brightness = 1.15f) => new(spot =>
+    {
+        var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
+        var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
+        return paint.At(spot) * (brightness * float.Lerp(1, 0.2f, deep) * float.Lerp(1, 0.55f, far));
+    });
 }

@@ -67,7 +67,7 @@ public sealed class LandsScenario() : Scenario("lands", "Lays the mountain jungl
         foreach (var ((theme, prefix, pathOf, _), row) in Lands.Select((land, i) => (land, i)))
         {
             var views = Views.Where(view => trial.Wants($"{theme.ToLowerInvariant()}-{view.Name}")).ToList();
-            if (views.Count == 0)
+            if (views.Count == 0 || !world.Resources.Has(pathOf(prefix + Ground[0])))
                 continue;
             var origin = row * RowSpacing;
             LayRow(theme, prefix, pathOf, origin);
