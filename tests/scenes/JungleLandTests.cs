@@ -26,7 +26,7 @@ public sealed class JungleLandTests
     public static TheoryData<string> Names => [.. All.Select(template => template.Name)];
 
     public static TheoryData<string> GroundNames =>
-        [.. All.Where(template => template.Type <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
+        [.. All.Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
 
     [Fact]
     public void Template_names_are_unique_across_lands_for_the_generator_knows_them_by_name_alone() =>
