@@ -43,6 +43,16 @@ public static partial class IceLand
     {
         var mesh = new MeshBuilder(70 + variant);
         Stretch(mesh, 0, Cell, jaggedLeft: false, jaggedRight: false, seed: variant, frozen: 2 + variant);
+        switch (variant)
+        {
+            case 1:
+                FirTop(mesh, new(4.5f, -3.3f, -11.5f), 3.3f);
+                FirTop(mesh, new(7.4f, -3.5f, -10.6f), 2.6f);
+                break;
+            case 2:
+                FirTop(mesh, new(12, -3.4f, -11), 3);
+                break;
+        }
         return mesh.Build();
     }
 
@@ -158,6 +168,21 @@ public static partial class IceLand
             var length = random.Chance(0.2f) ? random.Range(1.1f, 1.9f) : random.Range(0.3f, 0.8f);
             var root = new Vector3(x, Top - 0.45f, Front - 0.36f + random.Range(-0.04f, 0.06f));
             mesh.Cone(root, root + new Vector3(random.Range(-0.05f, 0.05f), -length, 0), random.Range(0.09f, 0.16f) * MathF.Sqrt(length), 0, 4);
+        }
+        mesh.Pop();
+    }
+
+    /// <summary>The top of a fir that grows below the cliff, dark against the ice, low enough never to hide a runner.</summary>
+    static void FirTop(MeshBuilder mesh, Vector3 at, float height)
+    {
+        var (needles, snow) = (Paint.Facing(Vector3.UnitY, Color.Hex(0x071a20), Color.Hex(0x123238)), Paint.Facing(Vector3.UnitY, Color.Hex(0x3c5670), Color.Hex(0x7d98b2)));
+        mesh.Push().Faceted().Jitter(0.05f).Move(at);
+        for (var i = 0; i < 3; i++)
+        {
+            var (bottom, radius) = (height * 0.3f * i, height * (0.42f - 0.11f * i));
+            var tip = bottom + height * 0.45f;
+            mesh.Paint(needles).Cone(new(0, bottom, 0), new(0, tip, 0), radius, 0, 7);
+            mesh.Paint(snow).Cone(new(0, bottom + height * 0.16f, -0.06f), new(0, tip + 0.04f, 0), radius * 0.72f, 0, 7);
         }
         mesh.Pop();
     }

@@ -142,7 +142,8 @@ public static partial class IceLand
     static void Boulders(MeshBuilder mesh, Vector2 at)
     {
         var random = mesh.Random;
-        var rock = Paint.Facing(Light, StoneDark, StoneMid, Snow[1]).Hazed(Air, Back, FieldEnd, 0.6f);
+        // Snowed over and hazed, so that only the stones on the track look like stone.
+        var rock = Paint.Facing(Light, SlateLight * 0.8f, Snow[3], Snow[1]).Hazed(Air, Back, FieldEnd, 0.6f);
         mesh.Push().Faceted().Jitter(0.06f).Paint(rock);
         for (var i = 0; i < 3; i++)
         {

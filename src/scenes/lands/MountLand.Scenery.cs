@@ -134,13 +134,15 @@ public static partial class MountLand
     static Mesh Pillar(int seed, bool twin)
     {
         var mesh = new MeshBuilder(seed);
-        var (stone, forest) = (StonePaint(0.12f), ForestPaint(0.12f));
-        Tower(mesh, Vector3.Zero, twin ? 20 : 27, twin ? 3.2f : 4.2f, stone, forest);
-        Vines(mesh, new(0, twin ? 19 : 26, -3.2f), 2.5f, 12, 5);
+        // A shade darker than the stones on the track, which must stay the brightest rock in view.
+        var stone = Paint.Facing(Light, Color.Hex(0x4f5449), Color.Hex(0x8d8b7c), Color.Hex(0xb0ab98));
+        var forest = ForestPaint(0.1f);
+        Tower(mesh, Vector3.Zero, twin ? 13 : 27, twin ? 2.4f : 3.2f, stone, forest);
+        Vines(mesh, new(0, twin ? 12 : 26, -2.5f), 2, twin ? 8 : 12, 5);
         if (twin)
         {
-            Tower(mesh, new(6, 0, 2), 25, 2.8f, stone, forest, crowns: 3);
-            Vines(mesh, new(6, 24, -0.6f), 1.8f, 10, 3);
+            Tower(mesh, new(5, 0, 2), 19, 2.1f, stone, forest, crowns: 3);
+            Vines(mesh, new(5, 18, 0), 1.5f, 9, 3);
         }
         return mesh.Build();
     }
@@ -149,10 +151,10 @@ public static partial class MountLand
     static Mesh BigBoulder(int seed)
     {
         var mesh = new MeshBuilder(seed);
-        mesh.Push().Faceted().Jitter(0.05f).Paint(StonePaint(0.38f)).Blob(new(0, 5, 0), new(8, 7, 6), 0.25f, 2).Pop();
+        mesh.Push().Faceted().Jitter(0.05f).Paint(StonePaint(0.48f)).Blob(new(0, 5, 0), new(8, 7, 6), 0.25f, 2).Pop();
         for (var i = 0; i < 3; i++)
-            SmallTree(mesh, new(-4 + i * 4, 10.5f - MathF.Abs(i - 1) * 1.5f, 0), 6, ForestPaint(0.4f));
-        Canopy(mesh, 12, 0.45f);
+            SmallTree(mesh, new(-4 + i * 4, 10.5f - MathF.Abs(i - 1) * 1.5f, 0), 6, ForestPaint(0.5f));
+        Canopy(mesh, 12, 0.55f);
         return mesh.Build();
     }
 
@@ -162,8 +164,9 @@ public static partial class MountLand
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
         for (var i = 0; i < count; i++)
-            Tower(mesh, new(i * 7 - (count - 1) * 3.5f, 0, random.Range(-2, 2)), random.Range(22, 36), random.Range(3.5f, 5.5f), StonePaint(0.42f), ForestPaint(0.42f));
-        Canopy(mesh, 6 + count * 5, 0.48f);
+            Tower(mesh, new(i * 7 - (count - 1) * 3.5f, 0, random.Range(-2, 2)), random.Range(13, 24) + (count == 1 ? 6 : 0), random.Range(3.5f, 5),
+                StonePaint(0.5f), ForestPaint(0.5f));
+        Canopy(mesh, 6 + count * 5, 0.55f);
         return mesh.Build();
     }
 
@@ -184,7 +187,7 @@ public static partial class MountLand
         var random = mesh.Random;
         var (stone, forest) = (StonePaint(0.5f), ForestPaint(0.5f));
         for (var x = 2f; x < MaskLength; x += random.Range(9, 16))
-            Tower(mesh, new(x, -2, random.Range(4, 9)), random.Range(16, 30), random.Range(4, 7), stone, forest, sides: 6, crowns: 3);
+            Tower(mesh, new(x, -2, random.Range(4, 9)), random.Range(10, 19), random.Range(3.5f, 6), stone, forest, sides: 6, crowns: 3);
         mesh.Push().Faceted().Jitter(0.05f).Paint(forest);
         for (var x = -4f; x < MaskLength + 4; x += random.Range(3, 5))
             mesh.Blob(new(x, random.Range(6, 9), random.Range(0, 3)), new Vector3(4, 3.5f, 3) * random.Range(0.8f, 1.3f), 0.3f, 1);
@@ -202,8 +205,8 @@ public static partial class MountLand
         {
             var x = width * (i + random.Range(0.1f, 0.9f)) / count;
             var height = random.Range(50, 110) * (1 - 0.4f * MathF.Abs(x / width - 0.5f));
-            var depth = random.Range(-20, 30);
-            var far = haze + 0.12f * Maths.InverseLerp(-20, 30, depth);
+            var depth = random.Range(-25, 10);
+            var far = haze + 0.12f * Maths.InverseLerp(-25, 10, depth);
             Tower(mesh, new(x, -5, depth), height, random.Range(9, 16), StonePaint(far, Air), ForestPaint(far, Air), sides: 6, crowns: 3);
         }
         return mesh.Build();
@@ -217,8 +220,9 @@ public static partial class MountLand
         var mesh = new MeshBuilder(350).Graded().Paint(Paint.Height(-150, 185,
             Color.Hex(0xe2efe6), Color.Hex(0xd8eae2), Color.Hex(0xb8dad8), Color.Hex(0x88c0d4), Color.Hex(0x5c9ec8)));
         mesh.Panel(new(0, 17, 338), 640, 335, rows: 6);
-        Karst(mesh, 320, -30, 52, 16, 5, Color.Hex(0xb4cfc6), Color.Hex(0xd0e3da));
-        Karst(mesh, 280, -28, 38, 11, 9, Color.Hex(0x92b5aa), Color.Hex(0xc4dbcf));
+        // Both ranks stand behind z 279 of the world, where the far massifs are placed.
+        Karst(mesh, 336, -30, 52, 16, 5, Color.Hex(0xb4cfc6), Color.Hex(0xd0e3da));
+        Karst(mesh, 327, -30, 38, 11, 9, Color.Hex(0x92b5aa), Color.Hex(0xc4dbcf));
         return mesh.Build();
     }
 

@@ -48,6 +48,16 @@ public static partial class SandLand
     {
         var mesh = new MeshBuilder(170 + variant);
         Stretch(mesh, 0, Cell, jaggedLeft: false, jaggedRight: false, seed: variant, pebbles: 3 + variant);
+        switch (variant)
+        {
+            case 1:
+                Agave(mesh, new(5, -3.1f, -11.4f), 1.1f);
+                Agave(mesh, new(8.2f, -3.4f, -10.5f), 0.75f);
+                break;
+            case 2:
+                Agave(mesh, new(11.5f, -3.2f, -11), 0.95f);
+                break;
+        }
         return mesh.Build();
     }
 
@@ -142,6 +152,10 @@ public static partial class SandLand
         }
         mesh.Pop();
     }
+
+    /// <summary>A spiky agave in front of the cliff, dark in its own shade, low enough never to hide a runner.</summary>
+    static void Agave(MeshBuilder mesh, Vector3 at, float size) => mesh.At(at, plant => plant.Graded()
+        .Paint(Paint.Along(Color.Hex(0x1c2414), Color.Hex(0x3e4a24))).Scale(size).Fan(11, 80, 3, 0.34f));
 
     /// <summary>Dark stones weathering out of the sandstone.</summary>
     static void Pebbles(MeshBuilder mesh, float from, float to, int count)

@@ -139,11 +139,11 @@ public static partial class SandLand
             .Pop();
     }
 
-    /// <summary>Red boulders heaped at the back of the track, duller than those that kill.</summary>
+    /// <summary>Weathered sandstone heaped at the back of the track: pale and banded, nothing like the red rock that kills.</summary>
     static void RockPile(MeshBuilder mesh, Vector2 at)
     {
         var random = mesh.Random;
-        var rock = Paint.Facing(Light, RockDark, RockMid * 0.9f, Bands[2]).Hazed(Air, 0, FieldEnd, 0.45f).Hazed(Air, -100, 100, 0.15f);
+        var rock = Paint.Facing(Light, Bands[5] * 0.9f, Bands[2], Sand[1]).Hazed(Air, -100, 100, 0.25f);
         mesh.Push().Faceted().Jitter(0.06f).Paint(rock);
         for (var i = 0; i < 3; i++)
         {

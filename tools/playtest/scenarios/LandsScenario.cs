@@ -32,7 +32,7 @@ public sealed class LandsScenario() : Scenario("lands", "Lays the mountain jungl
     /// <summary>Where to stand the hero for each picture, and what to call it.</summary>
     static readonly (string Name, float HeroX)[] Views =
     [
-        ("plain", -20), ("stones", 18), ("hole", 50), ("stones2", 83), ("bridge", 118), ("bridge-middle", 130), ("hole2", 182),
+        ("plain", -20), ("stones", 18), ("hole", 50), ("stones2", 83), ("bridge", 118), ("bridge-middle", 130), ("hole2", 182), ("far", 232),
     ];
 
     static readonly (string Theme, string Prefix, Func<string, string> PathOf, string Sky)[] Lands =
