@@ -44,6 +44,39 @@ public sealed class LandsScenario() : Scenario("lands", "Lays the mountain jungl
 
     protected override void Play(Trial trial)
     {
+        PhotographRows(trial);
+        if (trial.TakesPictures)
+        {
+            foreach (var (theme, _, _, _) in Lands.Where(land => trial.Wants($"{land.Theme.ToLowerInvariant()}-run")))
+                PhotographRun(trial, Enum.Parse<MapCellType>(theme));
+        }
+    }
+
+    /// <summary>The real run, generator and all, on a cell of the land, with a hero who cannot die, pictured every few seconds.</summary>
+    static void PhotographRun(Trial trial, MapCellType land)
+    {
+        var game = trial.Launch(new PreparedSave { Level = 10 }.WriteTo);
+        game.WaitUntil(() => LoadSave._LS.IsLoaded);
+        WorldManager._WM.worldPlayer = new() { currentCell = new() { cellType = land } };
+        game.FinishBoot(SceneNames.Run);
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
+        var hero = DrelioControl._KC;
+        game.BeforeFrame = () => hero.godMode = true;
+        var census = new FrameCensus();
+        game.Target = census;
+        var name = $"{land}".ToLowerInvariant();
+        for (var shot = 0; shot < 6; shot++)
+        {
+            game.Wait(5);
+            game.Shot($"{name}-run-{shot}");
+        }
+        trial.Figures[$"{land} run triangles"] = census.MostTriangles;
+        trial.Figures[$"{land} run drawCalls"] = census.MostDrawCalls;
+        game.Close();
+    }
+
+    void PhotographRows(Trial trial)
+    {
         var catalog = GameCatalog.Create();
         if (!catalog.ResourcePaths.Contains(IceLand.SkyPath))
         {
