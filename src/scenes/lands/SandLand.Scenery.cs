@@ -79,7 +79,7 @@ public static partial class SandLand
 
     /// <summary>Dunes that rise behind the track, each with a sharp crest and a shadowed lee.</summary>
     static void Dunes(MeshBuilder mesh, float length) => mesh.Push().Faceted().Jitter(0.03f)
-        .Paint(Paint.Facing(Light, SandShade * 0.95f, Sand[2], Sand[0]).Hazed(Air, Back, FieldEnd + 10, 0.5f))
+        .Paint(Paint.Facing(Light, Color.Hex(0xc08a50), Color.Hex(0xe2b56e), Color.Hex(0xf2cf88)).Hazed(Air, Back, FieldEnd + 10, 0.45f))
         .HeightField(new(0, Back), new(length, FieldEnd), (int)(length / 1.8f), 9, (x, z) =>
         {
             var crest = MathF.Pow(MathF.Abs(Looped(x + z * 0.6f, z * 0.3f, 4, 7)), 0.7f);
