@@ -24,7 +24,13 @@ public static partial class MountLand
     static readonly Material Rock = Material.Lit with { Rim = 0.35f };
 
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
-    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11).Build());
+    /// <summary>
+    /// A hole in one cell reaches only this far back: behind it the ground goes on, so that whatever the generator stands
+    /// at the back of the track stands on something.
+    /// </summary>
+    const float HoleBack = -1.5f;
+
+    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11, back: HoleBack).Build());
     static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole, Pit));
     static readonly Lazy<Mesh> BridgeMist = new(() => PitMist(BridgeHole, Pit));
 
@@ -33,7 +39,7 @@ public static partial class MountLand
 
     static SceneObject Hole() => Piece("mount_hole_01", LevelBlockType.GROUND_HOLE,
         Shown(HoleGround.Value), JungleLand.Shown("pit", HoleMist.Value, Material.Transparent),
-        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell));
+        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell), JungleLand.Floor(CellHole.From, CellHole.To, near: HoleBack));
 
     static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
         JungleLand.Piece(name, type, visible, rest);
@@ -66,16 +72,22 @@ public static partial class MountLand
         Tufts(mesh, from, to);
     }
 
-    static MeshBuilder Holed(float length, (float From, float To) hole, int seed)
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back)
     {
         var mesh = new MeshBuilder(seed);
         Stretch(mesh, 0, hole.From, false, true, seed);
         Stretch(mesh, hole.To, length, true, false, seed);
+        if (back < Back)
+        {
+            MossTop(mesh, hole.From, hole.To, seed, near: back);
+            MossLip(mesh, hole.From, hole.To, depth: back);
+        }
         var wall = new Paint(spot => spot.Position.Y > 0.5f ? Grass[2] : Paint.Ramp(0.8f - 0.6f * Maths.InverseLerp(0.5f, -6, spot.Position.Y), Limestone))
             .Shadowed();
-        Wall(mesh, hole.From, facing: 1, seed, FaceRows, wall);
-        Wall(mesh, hole.To, facing: -1, seed, FaceRows, wall);
-        PitBack(mesh, hole, new Paint(spot => Paint.Ramp(Maths.InverseLerp(-6, Top, spot.Position.Y), Pit[0], Pit[1], Limestone[0], Limestone[1] * 0.8f)));
+        Wall(mesh, hole.From, facing: 1, seed, FaceRows, wall, back);
+        Wall(mesh, hole.To, facing: -1, seed, FaceRows, wall, back);
+        PitBack(mesh, hole, new Paint(spot => Paint.Ramp(Maths.InverseLerp(-6, Top, spot.Position.Y), Pit[0], Pit[1], Limestone[0], Limestone[1] * 0.8f)),
+            at: back < Back ? back : Back - 2.5f);
         return mesh;
     }
 
@@ -111,31 +123,32 @@ public static partial class MountLand
         }).Pop();
     }
 
-    static void MossTop(MeshBuilder mesh, float from, float to, int seed)
+    static void MossTop(MeshBuilder mesh, float from, float to, int seed, float near = Front)
     {
+        float[] depths = [near, .. TopRows.Where(z => z > near + 0.5f)];
         var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
         var grass = new Paint(spot =>
         {
             var depth = Maths.InverseLerp(Front, Back, spot.Position.Z) + 0.1f * Noise.At(spot.Position / 1.9f, seed + 3);
             return Paint.Ramp(depth, Grass);
         });
-        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, TopRows.Length - 1, (column, row) =>
+        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, depths.Length - 1, (column, row) =>
         {
             var x = float.Lerp(from, to, column / (float)columns);
             var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, TopRows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, TopRows[row]);
+            var shift = inside ? Noise.Scatter(new(x, 0, depths[row]), seed).X * 0.5f * (to - from) / columns : 0;
+            return new(x + shift, Top, depths[row]);
         }).Pop();
     }
 
     /// <summary>A cushion of moss that rolls over the edge of the cliff in rounded lobes.</summary>
-    static void MossLip(MeshBuilder mesh, float from, float to)
+    static void MossLip(MeshBuilder mesh, float from, float to, float depth = Front)
     {
         const float band = 0.3f;
         var random = mesh.Random;
         var lobes = Math.Max(1, (int)MathF.Round((to - from) / 1.1f));
         var width = (to - from) / lobes;
-        mesh.Push().Faceted().Jitter(0.06f).Move(0, 0, Front);
+        mesh.Push().Faceted().Jitter(0.06f).Move(0, 0, depth);
         mesh.Paint(Paint.Facing(Vector3.UnitY, MossShade, MossLit))
             .Quad(new(from, Top - band, -0.34f), new(from, Top + 0.05f, 0.05f), new(to, Top + 0.05f, 0.05f), new(to, Top - band, -0.34f));
         mesh.Paint(MossShade * 1.1f);

@@ -137,24 +137,30 @@ static class Terrain
         JungleLand.Piece(name, type, JungleLand.Shown("ground", ground, material), [JungleLand.Shown("scenery", scenery), .. rest])
             .KeptFor(2 * Cell);
 
-    /// <summary>The wall of a hole, at its edge x, facing into the hole (+1: toward +x), through the given rows of the face.</summary>
-    public static void Wall(MeshBuilder mesh, float edge, int facing, int seed, float[] rows, Paint paint) =>
-        mesh.Push().Faceted().Jitter(0.08f).Paint(paint).Grid(TopRows.Length - 1, rows.Length - 1, (column, row) =>
+    /// <summary>
+    /// The wall of a hole, at its edge x, facing into the hole (+1: toward +x), through the given rows of the face and back
+    /// to where the hole ends.
+    /// </summary>
+    public static void Wall(MeshBuilder mesh, float edge, int facing, int seed, float[] rows, Paint paint, float back = Back)
+    {
+        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
+        mesh.Push().Faceted().Jitter(0.08f).Paint(paint).Grid(depths.Length - 1, rows.Length - 1, (column, row) =>
         {
-            var z = facing > 0 ? TopRows[column] : TopRows[^(column + 1)];
+            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
             var y = rows[row];
             var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
             return new(edge - facing * cut, y, z);
         }).Pop();
+    }
 
-    /// <summary>The far side of a hole, so that nothing behind the ground shows through it.</summary>
-    public static void PitBack(MeshBuilder mesh, (float From, float To) hole, Paint paint) => mesh.Push().Faceted().Jitter(0.1f)
-        .Paint(paint)
-        .Grid(4, 4, (column, row) =>
+    /// <summary>The far side of a hole, at depth <paramref name="at"/>, so that nothing behind the ground shows through it.</summary>
+    public static void PitBack(MeshBuilder mesh, (float From, float To) hole, Paint paint, float at = Back - 2.5f) =>
+        mesh.Push().Faceted().Jitter(0.1f).Paint(paint).Grid(4, 4, (column, row) =>
         {
             var x = float.Lerp(hole.From - 0.3f, hole.To + 0.3f, column / 4f);
             var y = float.Lerp(Bottom, Top, row / 4f);
-            return new(x, y, Back - 1 - (column is > 0 and < 4 ? Noise.Scatter(new(x, y, 3)).Z * 0.8f + 0.8f : 0));
+            var inside = column is > 0 and < 4 && row < 4;
+            return new(x, y, at + (inside ? 0.15f + 0.4f * (Noise.Scatter(new(x, y, 3)).Z * 0.5f + 0.5f) : 0));
         })
         .Pop();
 
