@@ -16,6 +16,9 @@ public static class GameCatalog
         RunScene.Register(catalog);
         SharedElements.Register(catalog);
         JungleLand.Register(catalog);
+        MountLand.Register(catalog);
+        IceLand.Register(catalog);
+        SandLand.Register(catalog);
         return catalog;
     }
 }

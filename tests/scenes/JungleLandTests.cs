@@ -13,21 +13,37 @@ public sealed class JungleLandTests : TestWorld
     /// <summary>The most planks a bridge leaves out in a row: the base gap of the highest levels, plus five.</summary>
     const int MostMissingPlanks = 9;
 
-    public static TheoryData<string> Names => [.. JungleLand.Templates.Select(template => template.Name)];
+    /// <summary>Every land's templates, how it registers them and where it keeps them.</summary>
+    static readonly (IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates, Action<Catalog> Register, Func<string, string> PathOf)[] Lands =
+    [
+        (JungleLand.Templates, JungleLand.Register, JungleLand.PathOf),
+        (MountLand.Templates, MountLand.Register, MountLand.PathOf),
+        (IceLand.Templates, IceLand.Register, IceLand.PathOf),
+        (SandLand.Templates, SandLand.Register, SandLand.PathOf),
+    ];
+
+    static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> All => Lands.SelectMany(land => land.Templates);
+
+    public static TheoryData<string> Names => [.. All.Select(template => template.Name)];
 
     public static TheoryData<string> GroundNames =>
-        [.. JungleLand.Templates.Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
+        [.. All.Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
+
+    [Fact]
+    public void Template_names_are_unique_across_lands_for_the_generator_knows_them_by_name_alone() =>
+        Assert.Empty(All.GroupBy(template => template.Name).Where(same => same.Count() > 1).Select(same => same.Key));
 
     [Theory]
     [MemberData(nameof(Names))]
     public void Each_template_is_registered_as_a_piece_of_its_kind_shown_by_its_first_child(string name)
     {
         var catalog = new Catalog();
-        JungleLand.Register(catalog);
-        var (_, type, build) = JungleLand.Templates.Single(template => template.Name == name);
+        var land = Lands.Single(land => land.Templates.Any(template => template.Name == name));
+        land.Register(catalog);
+        var (_, type, build) = land.Templates.Single(template => template.Name == name);
         var root = build();
 
-        Assert.Contains(JungleLand.PathOf(name), catalog.ResourcePaths);
+        Assert.Contains(land.PathOf(name), catalog.ResourcePaths);
         Assert.Equal(type, root.Get<LevelBlock>().levelBlockType);
         Assert.True(root.Children[0].Get<MeshRenderer>().Mesh is { TriangleCount: > 0 });
     }
@@ -36,7 +52,7 @@ public sealed class JungleLandTests : TestWorld
     [MemberData(nameof(GroundNames))]
     public void Ground_is_flat_on_top_and_stays_in_its_cells_with_gaps_that_one_jump_clears(string name)
     {
-        var root = JungleLand.Templates.Single(template => template.Name == name).Build();
+        var root = All.Single(template => template.Name == name).Build();
         var length = root.Get<LevelBlock>().blocks * Cell;
         var floors = root.GetAllInChildren<BoxCollider>().Where(box => box.Object.Layer == Layers.Ground).Select(Box).ToList();
         var drawn = root.Children[0].Get<MeshRenderer>().Mesh!.Bounds;
@@ -64,7 +80,7 @@ public sealed class JungleLandTests : TestWorld
     [Fact]
     public void Stones_kill_only_within_the_rock_and_the_horn_breaks_them()
     {
-        var stones = JungleLand.Templates.Where(template => template.Type == LevelBlockType.GROUND_OBSTACLE)
+        var stones = All.Where(template => template.Type == LevelBlockType.GROUND_OBSTACLE)
             .SelectMany(template => template.Build().GetAllInChildren<Breakable>()).ToList();
 
         Assert.NotEmpty(stones);

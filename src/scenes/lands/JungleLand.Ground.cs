@@ -61,7 +61,7 @@ public static partial class JungleLand
         Floor(0, CellHole.From), Floor(CellHole.To, Cell), Floor(CellHole.From, CellHole.To, near: HoleBack));
 
     /// <summary>The top of a stretch of ground: one flat box, so nothing along it can catch a sliding body.</summary>
-    static SceneObject Floor(float from, float to, float near = Front)
+    internal static SceneObject Floor(float from, float to, float near = Front)
     {
         var height = Top - ColliderBottom;
         return new SceneObject("floor").OnLayer(Layers.Ground).With(new BoxCollider
