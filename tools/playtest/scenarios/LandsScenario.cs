@@ -1,175 +1,66 @@
-using Dreliorun.Scenes;
-
 namespace Dreliorun.Playtest;
 
 /// <summary>
-/// For the artist: the mountain jungle's, the snow fields' and the desert's blocks laid in rows and dressed as the track
-/// generator dresses them, seen through the run camera with the land's own skyline, the hero standing where runners run.
-/// Each land's pictures count what its frames cost.
+/// Runs in every land, and out of each Earth land into the next through the map task's change of theme. A land that lacks a
+/// piece its scenery asks for logs an error, which fails the scenario.
 /// </summary>
-public sealed class LandsScenario() : Scenario("lands", "Lays the mountain jungle, the snow fields and the desert under the run camera and photographs them.")
+public sealed class LandsScenario() : Scenario("lands", "The bot runs in each land and through a change of theme into each; one picture a land")
 {
-    const float CameraLead = 6;
-    const float Cell = LevelBlock.CellLength;
-
-    /// <summary>Each land's row starts this far along from the last one's, out of its sight.</summary>
-    const float RowSpacing = 2000;
-
-    /// <summary>Where the camera settles over a hero running on the ground: halfway between him and its rest height.</summary>
-    const float RunningHeight = (1 + CameraFollow2.RestHeight) / 2;
-
-    /// <summary>The ground of every row, by kind: plain, stones, holes and the bridge, which takes two cells.</summary>
-    static readonly string[] Ground =
+    /// <summary>Each Earth land hands over to the next, the last to the first.</summary>
+    static readonly MapCellType[] Earth =
     [
-        "clear_01", "clear_02", "clear_03",
-        "stones_01", "clear_02", "hole_01",
-        "clear_03", "stones_02", "clear_01",
-        "bridge_01", "clear_02",
-        "clear_01", "hole_01", "stones_01",
-        "clear_03", "clear_02", "clear_01",
+        MapCellType.JUNGLE, MapCellType.FOREST, MapCellType.FIELD, MapCellType.CAVE, MapCellType.JUNGLE_VOLCANO,
+        MapCellType.JUNGLE_MOUNT, MapCellType.ICE, MapCellType.SAND,
     ];
 
-    /// <summary>Where to stand the hero for each picture, and what to call it.</summary>
-    static readonly (string Name, float HeroX)[] Views =
-    [
-        ("plain", -20), ("stones", 18), ("hole", 50), ("stones2", 83), ("bridge", 118), ("bridge-middle", 130), ("hole2", 182), ("far", 232),
-    ];
+    /// <summary>Short, so that the bot gets there; the theme changes well before it.</summary>
+    const int TaskMeters = 160;
 
-    static readonly (string Theme, string Prefix, Func<string, string> PathOf, string Sky)[] Lands =
-    [
-        (MountLand.Theme, "mount_", MountLand.PathOf, MountLand.SkyPath),
-        (IceLand.Theme, "ice_", IceLand.PathOf, IceLand.SkyPath),
-        (SandLand.Theme, "sand_", SandLand.PathOf, SandLand.SkyPath),
-    ];
+    public override Pace Pace => Pace.Long;
 
     protected override void Play(Trial trial)
     {
-        PhotographRows(trial);
-        if (trial.TakesPictures)
+        for (var i = 0; i < Earth.Length; i++)
         {
-            foreach (var (theme, _, _, _) in Lands.Where(land => trial.Wants($"{land.Theme.ToLowerInvariant()}-run")))
-                PhotographRun(trial, Enum.Parse<MapCellType>(theme));
+            if (trial.Wants($"{Earth[i]}"))
+                RunIn(trial, Earth[i], Earth[(i + 1) % Earth.Length]);
         }
+        if (trial.Wants($"{MapCellType.MOON}"))
+            RunIn(trial, MapCellType.MOON, next: null);
     }
 
-    /// <summary>The real run, generator and all, on a cell of the land, with a hero who cannot die, pictured every few seconds.</summary>
-    static void PhotographRun(Trial trial, MapCellType land)
+    static void RunIn(Trial trial, MapCellType land, MapCellType? next)
     {
-        var game = trial.Launch(new PreparedSave { Level = 10 }.WriteTo);
-        game.WaitUntil(() => LoadSave._LS.IsLoaded);
-        WorldManager._WM.worldPlayer = new() { currentCell = new() { cellType = land } };
-        game.FinishBoot(SceneNames.Run);
-        game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
-        var hero = DrelioControl._KC;
-        game.BeforeFrame = () => hero.godMode = true;
-        var census = new FrameCensus();
-        game.Target = census;
-        var name = $"{land}".ToLowerInvariant();
-        for (var shot = 0; shot < 6; shot++)
+        var save = new PreparedSave { Land = land, Gems = 500, Heading = next is { } target ? (target, TaskMeters) : null };
+        var game = trial.Boot(save);
+        game.WaitForScene(SceneNames.Run);
+        var bot = new RunBot(game);
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 30 } && GenLevel._GL.currentTheme == $"{land}");
+        game.Wait(2);
+        game.Shot($"{land}".ToLowerInvariant());
+
+        if (next is { } into)
         {
-            game.Wait(5);
-            game.Shot($"{name}-run-{shot}");
+            Check.That(KeepGoing(game, () => GenLevel._GL.currentTheme == $"{into}", 120), $"the track turns from {land} into {into}");
+            Check.That(KeepGoing(game, () => DrelioControl._KC.checkM > TaskMeters + 60, 60), $"the bot runs on in {into}");
+            game.Shot($"{land}-{into}".ToLowerInvariant());
         }
-        trial.Figures[$"{land} run triangles"] = census.MostTriangles;
-        trial.Figures[$"{land} run drawCalls"] = census.MostDrawCalls;
+        trial.Figures[$"{land}"] = DrelioControl._KC.checkM;
+        bot.Plays = false;
         game.Close();
     }
 
-    void PhotographRows(Trial trial)
+    /// <summary>Plays until <paramref name="done"/>, reviving a fallen hero for gems so that the bot's slips do not end the trip.</summary>
+    static bool KeepGoing(Session game, Func<bool> done, float seconds)
     {
-        var catalog = GameCatalog.Create();
-        if (!catalog.ResourcePaths.Contains(IceLand.SkyPath))
+        for (var left = seconds; !done(); left -= Time.FrameLength)
         {
-            MountLand.Register(catalog);
-            IceLand.Register(catalog);
-            SandLand.Register(catalog);
+            if (left < 0)
+                return false;
+            if (GameManager._GM.gameOver && game.Sees("GemButton"))
+                game.Click("GemButton");
+            game.Step();
         }
-        catalog.AddScene(Name, () => []);
-        var game = trial.Open(catalog, Name);
-        var world = game.World;
-        var random = new Rng(trial.Seed);
-
-        var camera = world.Add(new SceneObject("Main Camera").Tagged(Camera.MainTag).Turned(-3.3f, 0, 0).With(new Camera
-        {
-            FieldOfView = CameraFollow2.NormalView, Near = 2, Far = 700, Mask = ~LayerMask.Of(Layers.Hidden),
-            Background = ColorsManager.GetColor(ColorType.DARK),
-        }).Children(Sky.Build()));
-        var sky = camera.Find("Sky").Get<SkyLine>();
-        var hero = world.Add(Kangaroo.Build().Turned(0, 90, 0));
-
-        foreach (var ((theme, prefix, pathOf, _), row) in Lands.Select((land, i) => (land, i)))
-        {
-            var views = Views.Where(view => trial.Wants($"{theme.ToLowerInvariant()}-{view.Name}")).ToList();
-            if (views.Count == 0 || !world.Resources.Has(pathOf(prefix + Ground[0])))
-                continue;
-            var origin = row * RowSpacing;
-            LayRow(theme, prefix, pathOf, origin);
-            sky.SetLand(theme);
-
-            var census = new FrameCensus();
-            game.Target = census;
-            foreach (var (name, heroX) in views)
-            {
-                hero.LocalPosition = new(origin + heroX, 1, -5.1f);
-                camera.LocalPosition = new(origin + heroX + CameraLead, RunningHeight, CameraFollow2.Depth);
-                game.Step(2);
-                game.Shot($"{theme.ToLowerInvariant()}-{name}");
-            }
-            trial.Figures[$"{theme} triangles"] = census.MostTriangles;
-            trial.Figures[$"{theme} drawCalls"] = census.MostDrawCalls;
-        }
-
-        void LayRow(string theme, string prefix, Func<string, string> pathOf, float origin)
-        {
-            var x = origin - 2 * Cell;
-            var (changeBack, counter) = (true, 0);
-            HashSet<string> farInView = [];
-            for (var i = 0; i < Ground.Length;)
-            {
-                var (start, cells, bridge) = (x, 0, -1);
-                for (var k = 0; k < 3 && i < Ground.Length; k++, i++)
-                {
-                    var block = Place(pathOf(prefix + Ground[i]), new(x, 0, 0)).Get<LevelBlock>();
-                    bridge = block.blocks > 1 ? cells : bridge;
-                    cells += block.blocks;
-                    x += Cell * block.blocks;
-                }
-                if (changeBack)
-                    Place(pathOf(prefix + "mask"), new(start, 0, 42));
-                if (theme == MountLand.Theme)
-                    DressHighlands(start, cells, bridge, changeBack, counter, farInView);
-                counter += cells;
-                changeBack = !changeBack || random.Chance(0.3f);
-            }
-        }
-
-        // As the track generator dresses a group of the mountain jungle.
-        void DressHighlands(float start, int cells, int bridge, bool changeBack, int counter, HashSet<string> farInView)
-        {
-            var (from, to) = (start, start + cells * Cell);
-            if (changeBack && world.Resources.Has(JungleLand.PathOf("fogSpot_01")))
-            {
-                Place(JungleLand.PathOf("fogSpot_01"), new(start + 49.5f, 19, 6.9f));
-                Place(JungleLand.PathOf("fogSpot_02"), new(start + 79.5f, 20.5f, 9));
-            }
-            if (bridge >= 0)
-                return;
-            Place(MountLand.PathOf(random.Pick(MountLand.OfKind(LevelBlockType.BACKGROUND_NEAR_1))), At(1.48f, 1.48f, 5.7f, 5.7f), random.Range(-15, 15));
-            for (var n = random.Range(0, 4); n > 0; n--)
-                Place(MountLand.PathOf(random.Pick(MountLand.OfKind(LevelBlockType.BACKGROUND_NEAR_2))), At(1.1f, 1.1f, 11, 16), random.Range(-14, 7));
-            for (var n = random.Range(1, 5); n > 0; n--)
-                Place(MountLand.PathOf(random.Pick(MountLand.OfKind(LevelBlockType.BACKGROUND_MIDDLE_1))), At(-3, -3, 23, 33), random.Range(-25, 25));
-            for (var n = random.Range(1, 4); n > 0 && world.Resources.Has(JungleLand.PathOf("bush_01")); n--)
-                Place(JungleLand.PathOf("bush_01"), At(2, 2.6f, 0.5f, 7.6f));
-            if (counter >= 6 && farInView.Add("mount_00"))
-                world.Instantiate(world.Resources.Load(MountLand.PathOf("mount_00")), new(start + 200, random.Range(-30, 0), 279),
-                    Rotations.Euler(0, random.Range(11, 50), 0));
-
-            Vector3 At(float lowY, float highY, float nearZ, float farZ) =>
-                new(random.Range(from, to), random.Range(lowY, highY), random.Range(nearZ, farZ));
-        }
-
-        SceneObject Place(string path, Vector3 at, float tilt = 0) =>
-            world.Instantiate(world.Resources.Load(path), at, Rotations.Euler(0, 0, tilt));
+        return true;
     }
 }

@@ -27,7 +27,8 @@ public sealed partial class GenLevel
 
     protected override void OnFrame()
     {
-        if (!checkWorldTask || WorldManager._WM.worldPlayer?.currentTask is not { complete: false } task)
+        // A short task would otherwise ask for the next land's mask before the first land has even loaded.
+        if (!checkWorldTask || !loadedThemes.Contains(currentTheme) || WorldManager._WM.worldPlayer?.currentTask is not { complete: false } task)
             return;
         var run = GameManager._GM.GetTempStats(SessionStats.RUN_METERS);
         if (run >= task.meters)
