@@ -21,6 +21,9 @@ public sealed partial class Trial(TrialOptions? options = null) : IDisposable
 
     public bool Wants(string caseName) => caseName.Contains(Options.Only, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>For cases whose names contain each other, such as the lands JUNGLE and JUNGLE_MOUNT.</summary>
+    public bool WantsLand(MapCellType land) => Options.Only.Length == 0 || $"{land}".Equals(Options.Only, StringComparison.OrdinalIgnoreCase);
+
     /// <summary>Starts the game as a player would, with a data folder of its own.</summary>
     /// <param name="prepare">Fills the data folder first.</param>
     /// <param name="adjust">Changes the host: another seed, clock, device or service.</param>

@@ -22,10 +22,10 @@ public sealed class LandsScenario() : Scenario("lands", "The bot runs in each la
     {
         for (var i = 0; i < Earth.Length; i++)
         {
-            if (trial.Wants($"{Earth[i]}"))
+            if (trial.WantsLand(Earth[i]))
                 RunIn(trial, Earth[i], Earth[(i + 1) % Earth.Length]);
         }
-        if (trial.Wants($"{MapCellType.MOON}"))
+        if (trial.WantsLand(MapCellType.MOON))
             RunIn(trial, MapCellType.MOON, next: null);
     }
 
