@@ -51,7 +51,8 @@ sealed class Planner(Sight sight)
                 return true;
         }
 
-        return !hero.grounded && hero.rb.Velocity.Y < 0 && hero.rb.Position.Y < 2.5f;
+        // Nothing gets through: a last jump out of a fall, unless one is already on its way.
+        return pending.IsEmpty && !hero.pressJump && !hero.grounded && hero.rb.Velocity.Y < 0 && hero.rb.Position.Y < 2.5f;
     }
 
     bool GetsThrough(Runner runner, bool jump)

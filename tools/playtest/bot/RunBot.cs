@@ -17,6 +17,9 @@ public sealed class RunBot
     bool holding;
     int frame;
 
+    /// <summary>The frame in which the finger last went down; the game has not yet seen that press when the bot next looks.</summary>
+    int lastPress = -1;
+
     /// <summary>Takes over the session's <see cref="Session.BeforeFrame"/>, and plays whenever a hero is running.</summary>
     public RunBot(Session game)
     {
@@ -50,7 +53,11 @@ public sealed class RunBot
     {
         frame++;
         while (finger.TryPeek(out var move) && move.Frame <= frame)
-            game.World.Input.SendKey(Key.Space, finger.Dequeue().Down);
+        {
+            if (finger.Dequeue().Down)
+                lastPress = frame;
+            game.World.Input.SendKey(Key.Space, move.Down);
+        }
 
         if (!Plays || game.World.Time.Scale == 0 || Singleton<DrelioControl>.Live is not { gameOverProcess: false, IsRunning: true } hero)
             Hold(false);
@@ -66,8 +73,10 @@ public sealed class RunBot
 
     void Think(DrelioControl hero)
     {
-        Span<int> pending = stackalloc int[ReactionFrames];
+        Span<int> pending = stackalloc int[ReactionFrames + 1];
         var count = 0;
+        if (lastPress == frame)
+            pending[count++] = ToSteps(0);
         foreach (var move in finger)
         {
             if (move.Down)
