@@ -23,6 +23,10 @@ sealed class Planner(Sight sight)
     (float Speed, int Jumps, bool Riding) legs;
     Thing? prize;
     float margin;
+
+    /// <summary>Whether a way through must reach the edge of the screen with a jump left, for whatever lies beyond it.</summary>
+    bool keepsJump;
+
     int effort;
 
     /// <summary>Whether to press as soon as the finger can, given the presses that are on their way.</summary>
@@ -35,12 +39,13 @@ sealed class Planner(Sight sight)
         if (hero.pressJump)
             now = Jumped(now with { Jumps = now.Jumps - 1 });
 
-        // First with room to spare and a prize, at last with whatever gets through.
-        foreach (var (room, greedy) in (ReadOnlySpan<(float, bool)>)[(0.55f, true), (0.55f, false), (0.3f, false), (0.05f, false)])
+        // First with room to spare, a prize, and a jump kept for what comes into view; at last with whatever gets through.
+        foreach (var (room, greedy, keep) in (ReadOnlySpan<(float, bool, bool)>)
+                 [(0.55f, true, true), (0.55f, false, true), (0.3f, false, true), (0.55f, false, false), (0.3f, false, false), (0.05f, false, false)])
         {
             if (greedy && sight.Prize is null)
                 continue;
-            (margin, prize, effort) = (room, greedy ? sight.Prize : null, 0);
+            (margin, prize, keepsJump, effort) = (room, greedy ? sight.Prize : null, keep, 0);
             deadEnds.Clear();
             var runner = now;
             while (runner.Step < delay)
@@ -64,7 +69,7 @@ sealed class Planner(Sight sight)
         }
 
         if (runner.At.X > sight.Edge - 1)
-            return prize is null || runner.HasPrize;
+            return (prize is null || runner.HasPrize) && (!keepsJump || runner.Grounded || runner.Jumps < legs.Jumps);
         if (runner.Grounded && !deadEnds.Add((runner.Step, runner.HasPrize)))
             return false;
         return GetsThrough(runner, jump: false) || CanJump(runner) && GetsThrough(runner, jump: true);
