@@ -34,8 +34,6 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
     protected override void Play(Trial trial)
     {
         var catalog = GameCatalog.Create();
-        if (!catalog.ResourcePaths.Contains(JungleLand.PathOf(Ground[0])))
-            JungleLand.Register(catalog);
         catalog.AddScene(Name, () => []);
         var game = trial.Open(catalog, Name);
         var world = game.World;
@@ -45,8 +43,9 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
         {
             FieldOfView = CameraFollow2.NormalView, Near = 2, Far = 700, Mask = ~LayerMask.Of(Layers.Hidden),
             Background = ColorsManager.GetColor(ColorType.DARK),
-        }));
-        var sky = world.Resources.Has(JungleLand.SkyPath) ? world.Instantiate(world.Resources.Load(JungleLand.SkyPath)) : null;
+        }).Children(Sky.Mist()));
+        // As the sky shows it: in the camera's own space, and so always in the same place in the picture.
+        world.Instantiate(world.Resources.Load(JungleLand.SkyPath), camera);
         var hero = world.Add(Kangaroo.Build().Turned(0, 90, 0));
 
         var x = -2 * Cell;
@@ -71,7 +70,6 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
         {
             hero.LocalPosition = new(heroX, 1, -5.1f);
             camera.LocalPosition = new(heroX + CameraLead, RunningHeight, CameraFollow2.Depth);
-            sky?.LocalPosition = new(camera.LocalPosition.X, 0, 0);
             game.Step(2);
             game.Shot(name);
         }
