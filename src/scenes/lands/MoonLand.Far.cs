@@ -26,14 +26,22 @@ public static partial class MoonLand
     static readonly Color[] Massif = [Color.Hex(0x111319), Color.Hex(0x222630), Color.Hex(0x363b48)];
     static readonly Vector3 Sun = new(0.45f, 0.7f, -0.55f);
 
+    // How far right of its origin each piece still shows. The deeper a piece lies, the farther behind the hero the picture
+    // reaches at its depth, the rhino's wide frame at 21:9 most of all, and the recycler gives a piece back only 40 behind him.
+    const float MaskReach = 3 * Cell + 20;
+    const float FieldReach = FieldLength + 110;
+    const float RangeReach = RangeLength + 150;
+    const float MassifReach = 80 + 190;
+
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Backdrop() =>
     [
-        ("moon_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("moon_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", CraterWall.Value, Material.Lit with { Rim = 0.6f }), 3 * Cell)),
+        ("moon_mask", LevelBlockType.MASK_MIDDLE,
+            () => Scenery("moon_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", CraterWall.Value, Material.Lit with { Rim = 0.6f }), MaskReach)),
         ("moon_field", LevelBlockType.BACKGROUND_FAR_1, Field),
         ("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1,
-            () => Scenery("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1, Shown("mesh", Ranges.Value, Distant), RangeLength)),
+            () => Scenery("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1, Shown("mesh", Ranges.Value, Distant), RangeReach)),
         ("moon_mount_02", LevelBlockType.BACKGROUND_FAR_1,
-            () => Scenery("moon_mount_02", LevelBlockType.BACKGROUND_FAR_1, Shown("mesh", GreatMassif.Value, Distant), 80)),
+            () => Scenery("moon_mount_02", LevelBlockType.BACKGROUND_FAR_1, Shown("mesh", GreatMassif.Value, Distant), MassifReach)),
     ];
 
     /// <summary>Distant pieces are painted with their light already in them.</summary>
@@ -47,7 +55,7 @@ public static partial class MoonLand
 
     /// <summary>A cratered plain. Its craters are strewn afresh each time it is laid.</summary>
     static SceneObject Field() => Scenery("moon_field", LevelBlockType.BACKGROUND_FAR_1,
-        Shown("mesh", PlainMesh.Value, Material.Lit with { Rim = 0.25f }), FieldLength,
+        Shown("mesh", PlainMesh.Value, Material.Lit with { Rim = 0.25f }), FieldReach,
         new SceneObject("craters").Children(Enumerable.Range(0, CraterCount)
             .Select(i => Shown($"crater{i}", Craters[i % Craters.Length].Value, Material.Lit with { Rim = 0.4f }))))
         .With<MoonCraters>();

@@ -66,7 +66,7 @@ public static partial class MoonLand
             case 1:
                 SmallCrater(mesh, new(8.4f, Top, -1.5f), 0.9f);
                 DustyRocks(mesh, new(3.5f, Top, 11), 5);
-                ForegroundRocks(mesh, 3.2f, 2);
+                ForegroundRocks(mesh, 5, 2);
                 break;
             case 2:
                 SmallCrater(mesh, new(10, Top, 5), 2.6f);
