@@ -35,6 +35,66 @@ public sealed class MoonScenario() : Scenario("moon", "Lays the Moon's blocks an
 
     protected override void Play(Trial trial)
     {
+        if (trial.Wants("row"))
+            PhotographRow(trial);
+        if (trial.Wants("run"))
+            PlayRun(trial);
+    }
+
+    /// <summary>
+    /// A real run on the Moon, generator and all, with a hero who cannot die: nothing of the track may appear or vanish where
+    /// the camera can see it. With pictures asked for, one every five seconds.
+    /// </summary>
+    static void PlayRun(Trial trial)
+    {
+        const int Frames = 60 * 60;
+        var game = trial.BootInto(SceneNames.Run, new() { Level = 10, Land = MapCellType.MOON });
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
+        var hero = DrelioControl._KC;
+        game.BeforeFrame = () => hero.godMode = true;
+        game.Wait(1);
+        var census = new FrameCensus();
+        game.Target = census;
+        var (pieces, seen, pops) = (Unspawner2._U2.spawnList, new Dictionary<PoolInfo, (Vector3 At, bool InView)>(), new List<string>());
+        Look();
+        pops.Clear();
+        for (var frame = 1; frame <= Frames; frame++)
+        {
+            game.Step();
+            Look();
+            if (frame % 300 == 0)
+                game.Shot($"run-{frame / 300}");
+        }
+        trial.Figures["runTriangles"] = census.MostTriangles;
+        trial.Figures["runDrawCalls"] = census.MostDrawCalls;
+        trial.Figures["runMetres"] = hero.checkM;
+        Check.That(pops.Count == 0, $"nothing appears or vanishes in view, but {string.Join("; ", pops.Take(5))}");
+        game.Close();
+
+        void Look()
+        {
+            var camera = Camera.Main!;
+            Dictionary<PoolInfo, (Vector3, bool)> now = [];
+            // The Earth rides with the camera, so it never moves in the picture.
+            foreach (var piece in pieces.Where(piece => piece is LevelBlock && piece.Object.IsActive && piece.Object.Name != "EarthBkg").Distinct())
+            {
+                var (at, inView) = (piece.Object.Position, LandScenario.InView(camera, piece.Object));
+                var placed = !seen.TryGetValue(piece, out var before) || Vector3.Distance(before.At, at) > 0.5f;
+                if (placed && inView)
+                    pops.Add($"{piece.Object.Name} appeared at {at} with the camera at {camera.Object.Position.X:0.#}");
+                now[piece] = (at, inView);
+            }
+            foreach (var (piece, (at, inView)) in seen)
+            {
+                if (inView && (!now.TryGetValue(piece, out var after) || Vector3.Distance(after.Item1, at) > 0.5f))
+                    pops.Add($"{piece.Object.Name} vanished from {at}");
+            }
+            seen = now;
+        }
+    }
+
+    void PhotographRow(Trial trial)
+    {
         var catalog = GameCatalog.Create();
         catalog.AddScene(Name, () => []);
         var game = trial.Open(catalog, Name);
@@ -80,7 +140,7 @@ public sealed class MoonScenario() : Scenario("moon", "Lays the Moon's blocks an
 
         var census = new FrameCensus();
         game.Target = census;
-        foreach (var (name, heroX) in Views.Where(view => trial.Wants(view.Name)))
+        foreach (var (name, heroX) in Views)
         {
             hero.LocalPosition = new(heroX, 1, -5.1f);
             camera.LocalPosition = new(heroX + CameraLead, RunningHeight, CameraFollow2.Depth);
