@@ -75,19 +75,33 @@ public static partial class MoonLand
             var far = Maths.InverseLerp(FieldNear, FieldFar, spot.Position.Z);
             var mare = Maths.Clamp01(Periodic(spot.Position.X, spot.Position.Z, FieldLength, 30, 421) * 2.5f - 0.3f);
             var patch = 0.06f * Noise.At(spot.Position / 4, 422);
-            return Color.Lerp(Paint.Ramp(MathF.Pow(far, 0.7f) + patch, Plain), Mare * float.Lerp(1, 0.55f, far), mare * 0.6f);
+            return Color.Lerp(Paint.Ramp(MathF.Pow(far, 0.55f) + patch, Plain), Mare * float.Lerp(1, 0.5f, far), mare * 0.75f);
         });
         const int columns = 33;
-        return new MeshBuilder(420).Faceted().Jitter(0.04f).Paint(plain).Grid(columns, rows.Length - 1, (column, row) =>
+        var mesh = new MeshBuilder(420);
+        var random = mesh.Random;
+        mesh.Faceted().Jitter(0.04f).Paint(plain).Grid(columns, rows.Length - 1, (column, row) =>
         {
             var (x, z) = (FieldLength * column / columns, rows[row]);
-            var swell = 0.25f * Periodic(x, z, FieldLength, 14, 423) * Maths.InverseLerp(FieldNear, 40, z);
             // Corners inside the plain wander a little, so the facets do not line up in a grid.
             var wander = column == 0 || column == columns ? 0 : Noise.Scatter(new(x, 0, z), 424).X * 1.2f;
-            // Craters are strewn at the plain's own level, which it reaches just behind the track.
-            return new(x + wander, FieldSink * (1 - Maths.InverseLerp(FieldNear, 24, z)) + swell, z);
-        }).Build();
+            return new(x + wander, PlainLevel(x, z), z);
+        });
+        // Boulders, clear of both ends so that nothing is cut where plains meet.
+        mesh.Paint(Paint.Facing(Sun, Rock[0], Rock[1], Rock[3]));
+        for (var i = 0; i < 16; i++)
+        {
+            var z = float.Lerp(24, 120, MathF.Pow(random.Value, 1.6f));
+            var x = random.Range(4, FieldLength - 4);
+            var size = random.Range(0.5f, 1.4f) * float.Lerp(1, 2.2f, Maths.InverseLerp(24, 120, z));
+            mesh.Blob(new(x, PlainLevel(x, z) + size * 0.25f, z), new(size * 1.3f, size * 0.8f, size), 0.3f, 1);
+        }
+        return mesh.Build();
     }
+
+    /// <summary>The plain's height: it swells gently and reaches its own level, where craters are strewn, just behind the track.</summary>
+    static float PlainLevel(float x, float z) =>
+        FieldSink * (1 - Maths.InverseLerp(FieldNear, 24, z)) + 0.25f * Periodic(x, z, FieldLength, 14, 423) * Maths.InverseLerp(FieldNear, 40, z);
 
     /// <summary>
     /// A crater, modelled standing on z (the plain turns it to lie flat): a pale rim around a shadowed bowl. Its outer slope
@@ -103,7 +117,7 @@ public static partial class MoonLand
         ];
         var mesh = new MeshBuilder(seed).Turn(90, 0, 0).Faceted().Jitter(0.08f)
             .Paint(Paint.Along(Plain[1], Plain[0], Plain[0] * 1.05f, Plain[1], Mare * 0.7f, Mare * 0.6f, Mare * 0.6f));
-        mesh.Lathe(profile, 14);
+        mesh.Lathe(profile, 11);
         return mesh.Build();
     }
 

@@ -73,7 +73,7 @@ public static partial class MoonLand
                 return Color.Lerp(Ocean, OceanShallow, Maths.InverseLerp(-0.3f, 0.08f, land));
             return Noise.At(d * 3, 442) > 0.2f ? Desert : Land;
         });
-        return new MeshBuilder(440).Faceted().Jitter(0.05f).Paint(paint).Sphere(Vector3.Zero, EarthRadius, 28, 16).Build();
+        return new MeshBuilder(440).Faceted().Jitter(0.05f).Paint(paint).Sphere(Vector3.Zero, EarthRadius, 24, 14).Build();
     }
 
     static Mesh BuildClouds()
@@ -83,7 +83,7 @@ public static partial class MoonLand
             var cover = Noise.Fractal(spot.Position / EarthRadius * 3.2f, 443);
             return Color.White.WithAlpha(cover > 0.2f ? 0.85f : cover > 0.08f ? 0.4f : 0);
         });
-        return new MeshBuilder(444).Faceted().Paint(paint).Sphere(Vector3.Zero, EarthRadius * 1.03f, 28, 16).Build();
+        return new MeshBuilder(444).Faceted().Paint(paint).Sphere(Vector3.Zero, EarthRadius * 1.03f, 24, 14).Build();
     }
 
     /// <summary>The dark side, drawn over globe and clouds alike, with a soft edge at the terminator.</summary>
@@ -94,7 +94,7 @@ public static partial class MoonLand
             var lit = Vector3.Dot(Vector3.Normalize(spot.Position), EarthSun);
             return Color.Hex(0x010205).WithAlpha(0.93f * Maths.InverseLerp(0.08f, -0.18f, lit));
         });
-        return new MeshBuilder().Graded().Paint(paint).Sphere(Vector3.Zero, EarthRadius * 1.05f, 28, 16).Build();
+        return new MeshBuilder().Graded().Paint(paint).Sphere(Vector3.Zero, EarthRadius * 1.05f, 24, 14).Build();
     }
 
     /// <summary>A thin blue glow of air around the rim, strongest on the sunlit side; it faces the camera.</summary>
