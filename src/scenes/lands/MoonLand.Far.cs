@@ -73,7 +73,7 @@ public static partial class MoonLand
         var plain = new Paint(spot =>
         {
             var far = Maths.InverseLerp(FieldNear, FieldFar, spot.Position.Z);
-            var mare = Maths.Clamp01(Periodic(spot.Position.X, spot.Position.Z, FieldLength, 30, 421) * 2.5f - 0.3f);
+            var mare = Maths.Clamp01(Periodic(spot.Position.X, spot.Position.Z, FieldLength, 22, 421) * 3 - 0.1f);
             var patch = 0.06f * Noise.At(spot.Position / 4, 422);
             return Color.Lerp(Paint.Ramp(MathF.Pow(far, 0.55f) + patch, Plain), Mare * float.Lerp(1, 0.5f, far), mare * 0.75f);
         });

@@ -267,11 +267,12 @@ public static partial class MoonLand
     static void CraterLip(MeshBuilder mesh, float edge, int facing)
     {
         var random = mesh.Random;
-        mesh.Push().Faceted().Jitter(0.07f).Paint(Paint.Facing(new(0.3f, 1, -0.6f), Rock[2], CraterRim));
-        for (var z = -2.4f; z < 14; z += random.Range(1.6f, 2.6f))
+        // Dust-coloured, and low, so that it reads as ground thrown up and never as a rock in the way.
+        mesh.Push().Faceted().Jitter(0.05f).Paint(Paint.Facing(new(0.3f, 1, -0.6f), Regolith[4], Regolith[3], Regolith[1]));
+        for (var z = -2.4f; z < 14; z += random.Range(1.2f, 1.8f))
         {
-            var height = float.Lerp(0.9f, 0.35f, Maths.InverseLerp(-2, 14, z)) * random.Range(0.8f, 1.2f);
-            mesh.Blob(new(edge + facing * random.Range(0.5f, 1.1f), Top - 0.1f, z), new(random.Range(0.9f, 1.4f), height, random.Range(1.1f, 1.6f)), 0.25f, 1);
+            var height = float.Lerp(0.45f, 0.2f, Maths.InverseLerp(-2, 14, z)) * random.Range(0.8f, 1.2f);
+            mesh.Blob(new(edge + facing * random.Range(0.9f, 1.5f), Top - 0.05f, z), new(random.Range(1.4f, 2), height, random.Range(1.1f, 1.5f)), 0.15f, 1);
         }
         mesh.Pop();
     }
