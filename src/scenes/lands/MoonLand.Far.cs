@@ -28,7 +28,7 @@ public static partial class MoonLand
 
     // How far right of its origin each piece still shows. The deeper a piece lies, the farther behind the hero the picture
     // reaches at its depth, the rhino's wide frame at 21:9 most of all, and the recycler gives a piece back only 40 behind him.
-    const float MaskReach = 3 * Cell + 20;
+    const float MaskReach = 3 * Cell + 28;
     const float FieldReach = FieldLength + 110;
     const float RangeReach = RangeLength + 150;
     const float MassifReach = 80 + 190;
@@ -126,21 +126,23 @@ public static partial class MoonLand
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
-        var length = 3 * Cell;
+        // Nothing reaches far left of the origin: the wall is placed just beyond the edge of the widest picture, the one
+        // that the rhino asks for.
+        var (left, right) = (10f, 3 * Cell + 8);
         float[] depths = [-9, -4, -1.5f, 0.5f, 3, 7];
         float[] shape = [0, 0.55f, 0.95f, 1, 0.6f, 0.1f];
         var rock = Paint.Facing(Sun, Rock[0], Rock[1], Rock[2], Rock[3]);
         mesh.Faceted().Jitter(0.06f).Paint(rock).Grid(24, depths.Length - 1, (column, row) =>
         {
-            var x = length * column / 24f;
-            var ends = MathF.Sin(MathF.PI * Maths.Clamp01(x / length));
+            var x = float.Lerp(left, right, column / 24f);
+            var ends = MathF.Sin(MathF.PI * Maths.InverseLerp(left, right, x));
             var crest = 1.5f + 4.5f * Noise.Ridged(x / 11, 0, seed) * MathF.Pow(ends, 0.6f);
             var wander = column == 0 || column == 24 ? 0 : Noise.Scatter(new(x, 0, row), seed).X * 0.7f;
             return new(x + wander, float.Lerp(-1, crest, shape[row]) + Noise.Scatter(new(x, row, 0), seed).Y * 0.3f * shape[row], depths[row]);
         });
         // Boulders fallen from the wall, along its foot.
         mesh.Paint(Paint.Facing(Sun, Rock[0], Rock[1], Rock[3]));
-        for (var x = random.Range(1, 4f); x < length - 1; x += random.Range(3, 6f))
+        for (var x = random.Range(4, 6f); x < right - 2; x += random.Range(3, 6f))
         {
             var size = random.Range(0.6f, 1.7f);
             mesh.Blob(new(x, -0.2f + size * 0.3f, random.Range(-11, -8f)), new(size * 1.3f, size, size), 0.3f, 1);

@@ -38,20 +38,25 @@ public sealed class MoonScenario() : Scenario("moon", "Lays the Moon's blocks an
         if (trial.Wants("row"))
             PhotographRow(trial);
         if (trial.Wants("run"))
-            PlayRun(trial);
+            PlayRun(trial, wide: false);
+        // The rhino's wider frame shows the most of the backdrop.
+        if (trial.Wants("run-wide"))
+            PlayRun(trial, wide: true);
     }
 
     /// <summary>
     /// A real run on the Moon, generator and all, with a hero who cannot die: nothing of the track may appear or vanish where
     /// the camera can see it. With pictures asked for, one every five seconds.
     /// </summary>
-    static void PlayRun(Trial trial)
+    static void PlayRun(Trial trial, bool wide)
     {
         const int Frames = 60 * 60;
         var game = trial.BootInto(SceneNames.Run, new() { Level = 10, Land = MapCellType.MOON });
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () => hero.godMode = true;
+        if (wide)
+            CameraFollow2._CF2.RhinoFrame();
         game.Wait(1);
         var census = new FrameCensus();
         game.Target = census;
@@ -63,11 +68,12 @@ public sealed class MoonScenario() : Scenario("moon", "Lays the Moon's blocks an
             game.Step();
             Look();
             if (frame % 300 == 0)
-                game.Shot($"run-{frame / 300}");
+                game.Shot($"{(wide ? "wide" : "run")}-{frame / 300}");
         }
-        trial.Figures["runTriangles"] = census.MostTriangles;
-        trial.Figures["runDrawCalls"] = census.MostDrawCalls;
-        trial.Figures["runMetres"] = hero.checkM;
+        var label = wide ? "wideRun" : "run";
+        trial.Figures[$"{label}Triangles"] = census.MostTriangles;
+        trial.Figures[$"{label}DrawCalls"] = census.MostDrawCalls;
+        trial.Figures[$"{label}Metres"] = hero.checkM;
         Check.That(pops.Count == 0, $"nothing appears or vanishes in view, but {string.Join("; ", pops.Take(5))}");
         game.Close();
 
