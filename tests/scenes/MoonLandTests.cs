@@ -10,11 +10,7 @@ public sealed class MoonLandTests : IDisposable
     [Fact]
     public void The_first_group_on_the_moon_gets_the_earth_locked_to_the_camera_and_plains_on_both_sides()
     {
-        var catalog = GameCatalog.Create();
-        var view = RunCamera.Build();
-        catalog.AddScene("Track", () => [view, TrackObjects.Build(view)]);
-        var game = trial.Open(catalog, "Track");
-        game.Step(2);
+        var game = Open(out var view);
         var load = GenLevel._GL.Run(GenLevel._GL.CreateLevelPool(MoonLand.Theme));
         game.WaitUntil(() => load.IsDone);
 
@@ -47,5 +43,31 @@ public sealed class MoonLandTests : IDisposable
             .Select(vertex => (MathF.Round(vertex.Position.Y, 3), MathF.Round(vertex.Position.Z, 3))).Distinct().Order()];
     }
 
+    [Fact]
+    public void The_moon_darkens_the_camera_mist_only_while_its_sky_is_up()
+    {
+        var game = Open(out var view);
+        var mist = view.Find(Sky.FogName).Get<MeshRenderer>();
+
+        GenLevel._GL.SetSkyTheme(MoonLand.Theme);
+        game.Wait(2);
+        Assert.True(mist.Object.IsActiveSelf);
+        Assert.True(mist.Tint.R < 0.2f, $"the mist is {mist.Tint}");
+
+        GenLevel._GL.SetSkyTheme(JungleLand.Theme);
+        game.Wait(2);
+        Assert.Equal(Color.White, mist.Tint);
+    }
+
     public void Dispose() => trial.Dispose();
+
+    Session Open(out SceneObject view)
+    {
+        var catalog = GameCatalog.Create();
+        var camera = view = RunCamera.Build();
+        catalog.AddScene("Track", () => [camera, TrackObjects.Build(camera)]);
+        var game = trial.Open(catalog, "Track");
+        game.Step(2);
+        return game;
+    }
 }

@@ -117,7 +117,9 @@ public static partial class MoonLand
         {
             var layer = Array.FindIndex(Strata, y => y > spot.Position.Y) - 1;
             var patch = Paint.Ramp(Noise.At(spot.Position / 2.6f, seed + 1) * 0.7f + 0.55f + (layer % 2 == 0 ? 0.2f : -0.12f), Rock);
-            return patch * float.Lerp(1, 0.35f, Maths.InverseLerp(0.5f, -10, spot.Position.Y));
+            // Dust settles on the top of each ledge, which draws the layers across the face.
+            var dusted = spot.Normal.Y > 0.3f ? 1.4f : 1;
+            return patch * dusted * float.Lerp(1, 0.35f, Maths.InverseLerp(0.5f, -10, spot.Position.Y));
         });
         mesh.Push().Faceted().Jitter(0.07f).Paint(rock).Grid(columns, rows, (column, row) =>
         {
