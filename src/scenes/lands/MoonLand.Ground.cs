@@ -34,9 +34,12 @@ public static partial class MoonLand
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
 
     static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
+
+    /// <summary>A one-cell crater's pit stops behind the runners' lane; the regolith goes on behind it.</summary>
+    const float HoleBack = -1.5f;
     static readonly (float From, float To) GantryHole = (4.5f, 2 * Cell - 4.5f);
 
-    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 211, rims: true).Build());
+    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 211, rims: true, back: HoleBack).Build());
     static readonly Lazy<Mesh> HolePit = new(() => PitDark(CellHole));
     static readonly Lazy<Mesh> GantryPit = new(() => PitDark(GantryHole));
 
@@ -50,7 +53,7 @@ public static partial class MoonLand
 
     static SceneObject CraterHole() => Piece("moon_crater_01", LevelBlockType.GROUND_HOLE,
         Rocky(HoleGround.Value), Shown("pit", HolePit.Value, Material.Transparent),
-        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell));
+        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell), JungleLand.Floor(CellHole.From, CellHole.To, near: HoleBack));
 
     static Mesh PlainGround(int variant)
     {
@@ -88,19 +91,23 @@ public static partial class MoonLand
         FaceStones(mesh, from, to, count: Math.Max(1, (int)((to - from) / 4)));
     }
 
-    /// <summary>Soil from one x to another, with a crater's wall at an end that is jagged.</summary>
-    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, bool rims)
+    /// <summary>Ground with a pit from the front face back to <paramref name="back"/>, its walls jagged.</summary>
+    /// <param name="rims">Whether the lips of a crater ring the pit.</param>
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, bool rims, float back = Back)
     {
         var mesh = new MeshBuilder(seed);
         Slab(mesh, 0, hole.From, false, true, seed);
         Slab(mesh, hole.To, length, true, false, seed);
-        Wall(mesh, hole.From, facing: 1, seed);
-        Wall(mesh, hole.To, facing: -1, seed);
-        if (rims)
+        Wall(mesh, hole.From, facing: 1, back, seed);
+        Wall(mesh, hole.To, facing: -1, back, seed);
+        if (back < Back)
         {
-            CraterLip(mesh, hole.From, facing: -1);
-            CraterLip(mesh, hole.To, facing: 1);
+            BackWall(mesh, hole, back, seed);
+            RegolithTop(mesh, hole.From, hole.To, seed, near: back);
+            CrustEdge(mesh, hole.From, hole.To, depth: back);
         }
+        if (rims)
+            CraterLips(mesh, hole, back);
         return mesh;
     }
 
@@ -137,9 +144,10 @@ public static partial class MoonLand
         }).Pop();
     }
 
-    /// <summary>The wall of a pit, at its edge x, facing into the pit (+1: toward +x).</summary>
-    static void Wall(MeshBuilder mesh, float edge, int facing, int seed)
+    /// <summary>The wall of a pit, at its edge x, facing into the pit (+1: toward +x), from the front back to <paramref name="back"/>.</summary>
+    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed)
     {
+        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
         var shade = new Paint(spot =>
         {
             var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.8f + 0.5f, Rock);
@@ -148,17 +156,19 @@ public static partial class MoonLand
             // Turned from the key light, a wall needs more colour of its own to read as rock.
             return patch * (1.2f * float.Lerp(1, 0.12f, deep) * float.Lerp(1, 0.6f, far));
         });
-        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(TopRows.Length - 1, Strata.Length - 1, (column, row) =>
+        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(depths.Length - 1, Strata.Length - 1, (column, row) =>
         {
-            var z = facing > 0 ? TopRows[column] : TopRows[^(column + 1)];
+            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
             var y = Strata[row];
             var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
             return new(edge - facing * cut, y, z);
         }).Pop();
     }
 
-    static void RegolithTop(MeshBuilder mesh, float from, float to, int seed)
+    /// <summary>The grey dust on top, from <paramref name="near"/> to the back of the track.</summary>
+    static void RegolithTop(MeshBuilder mesh, float from, float to, int seed, float near = Front)
     {
+        float[] rows = [near, .. TopRows.Where(z => z > near + 0.5f)];
         var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
         var dust = new Paint(spot =>
         {
@@ -166,21 +176,21 @@ public static partial class MoonLand
             var patch = 0.1f * Noise.At(spot.Position / 1.9f, seed + 3);
             return Paint.Ramp(depth + patch, Regolith);
         });
-        mesh.Push().Faceted().Jitter(0.04f).Paint(dust).Grid(columns, TopRows.Length - 1, (column, row) =>
+        mesh.Push().Faceted().Jitter(0.04f).Paint(dust).Grid(columns, rows.Length - 1, (column, row) =>
         {
             var x = float.Lerp(from, to, column / (float)columns);
             var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, TopRows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, TopRows[row]);
+            var shift = inside ? Noise.Scatter(new(x, 0, rows[row]), seed).X * 0.5f * (to - from) / columns : 0;
+            return new(x + shift, Top, rows[row]);
         }).Pop();
     }
 
-    /// <summary>A pale crust along the front edge, broken into slabs of uneven depth below it.</summary>
-    static void CrustEdge(MeshBuilder mesh, float from, float to)
+    /// <summary>A pale crust along an edge that faces the camera, broken into slabs of uneven depth below it.</summary>
+    static void CrustEdge(MeshBuilder mesh, float from, float to, float depth = Front)
     {
         const float band = 0.22f;
         var random = mesh.Random;
-        mesh.Push().Faceted().Jitter(0.05f).Move(0, 0, Front);
+        mesh.Push().Faceted().Jitter(0.05f).Move(0, 0, depth);
         mesh.Paint(Paint.Facing(Vector3.UnitY, CrustShade, Crust))
             .Quad(new(from, Top - band, -0.28f), new(from, Top + 0.03f, 0.04f), new(to, Top + 0.03f, 0.04f), new(to, Top - band, -0.28f));
         for (var x = from; x < to - 0.05f;)
@@ -265,18 +275,44 @@ public static partial class MoonLand
         mesh.Pop();
     }
 
-    /// <summary>The raised lip of a crater beside its pit, behind the runners' lane so that it trips nobody.</summary>
-    static void CraterLip(MeshBuilder mesh, float edge, int facing)
+    /// <summary>
+    /// The raised lips of a crater, in a ring behind the runners' lane around the pit and on across its far side. Dust-coloured
+    /// and low, so that they read as ground thrown up and never as a rock in the way.
+    /// </summary>
+    static void CraterLips(MeshBuilder mesh, (float From, float To) hole, float back)
     {
         var random = mesh.Random;
-        // Dust-coloured, and low, so that it reads as ground thrown up and never as a rock in the way.
+        var (middle, reach) = ((hole.From + hole.To) / 2, (hole.To - hole.From) / 2 + 1.4f);
         mesh.Push().Faceted().Jitter(0.05f).Paint(Paint.Facing(new(0.3f, 1, -0.6f), Regolith[4], Regolith[3], Regolith[1]));
-        for (var z = -2.4f; z < 14; z += random.Range(1.2f, 1.8f))
+        for (var angle = -15f; angle <= 195; angle += random.Range(22, 30))
         {
-            var height = float.Lerp(0.45f, 0.2f, Maths.InverseLerp(-2, 14, z)) * random.Range(0.8f, 1.2f);
-            mesh.Blob(new(edge + facing * random.Range(0.9f, 1.5f), Top - 0.05f, z), new(random.Range(1.4f, 2), height, random.Range(1.1f, 1.5f)), 0.15f, 1);
+            var (sin, cos) = MathF.SinCos(angle * Maths.ToRadians);
+            var at = new Vector3(middle + cos * reach, Top - 0.05f, back - 1.2f + sin * 4.5f);
+            if (at.Z < -3)
+                continue;
+            var height = random.Range(0.3f, 0.5f);
+            mesh.Blob(at, new(random.Range(1.2f, 1.7f), height, random.Range(1, 1.4f)), 0.15f, 1);
         }
         mesh.Pop();
+    }
+
+    /// <summary>The far side of a pit that does not go through, deep in shadow.</summary>
+    static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, int seed)
+    {
+        const int columns = 3;
+        var shade = new Paint(spot =>
+        {
+            var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 7) * 0.8f + 0.5f, Rock);
+            return patch * (0.8f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y)));
+        });
+        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(columns, Strata.Length - 1, (column, row) =>
+        {
+            var y = Strata[row];
+            var cut = y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f;
+            var x = column == 0 ? hole.From - cut : column == columns ? hole.To + cut
+                : float.Lerp(hole.From, hole.To, column / (float)columns) + Noise.Scatter(new(column, y, back), seed).X * 0.3f;
+            return new(x, y, back + (column % columns == 0 || y >= Top ? 0 : 0.15f + 0.1f * Noise.Scatter(new(y, column, 0), seed).Y));
+        }).Pop();
     }
 
     /// <summary>
