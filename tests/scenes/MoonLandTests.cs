@@ -44,19 +44,22 @@ public sealed class MoonLandTests : IDisposable
     }
 
     [Fact]
-    public void The_moon_darkens_the_camera_mist_only_while_its_sky_is_up()
+    public void The_moon_lights_the_picture_and_darkens_the_camera_mist_only_while_its_sky_is_up()
     {
         var game = Open(out var view);
-        var mist = view.Find(Sky.FogName).Get<MeshRenderer>();
+        var (mist, camera) = (view.Find(Sky.FogName).Get<MeshRenderer>(), view.Get<Camera>());
+        var usual = camera.Lighting;
 
         GenLevel._GL.SetSkyTheme(MoonLand.Theme);
         game.Wait(2);
         Assert.True(mist.Object.IsActiveSelf);
         Assert.True(mist.Tint.R < 0.2f, $"the mist is {mist.Tint}");
+        Assert.True(camera.Lighting.Fog.A > 0 && camera.Lighting.Ground.R < usual.Ground.R, $"the light is {camera.Lighting}");
 
         GenLevel._GL.SetSkyTheme(JungleLand.Theme);
         game.Wait(2);
         Assert.Equal(Color.White, mist.Tint);
+        Assert.Equal(usual, camera.Lighting);
     }
 
     public void Dispose() => trial.Dispose();

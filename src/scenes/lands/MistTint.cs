@@ -2,7 +2,7 @@ namespace Dreliorun.Scenes;
 
 /// <summary>
 /// Recolours the mist that the main camera hangs before a closed sky, for as long as this object shows: a skyline whose land
-/// has air of another colour, or none, carries one. The mist is white again once the skyline is gone.
+/// has air of another colour, or none, carries one. The mist is white again once the skyline is gone, unless another land has recoloured it since.
 /// </summary>
 public sealed class MistTint : Component
 {
@@ -18,7 +18,8 @@ public sealed class MistTint : Component
 
     protected override void OnDisable()
     {
-        if (mist is { IsDestroyed: false })
+        // Another land's skyline may have recoloured it since.
+        if (mist is { IsDestroyed: false } && mist.Tint == tint)
             mist.Tint = Color.White;
         mist = null;
     }

@@ -57,7 +57,17 @@ public static partial class MoonLand
     /// <summary>Airless: what mist the camera hangs before the sky only darkens the horizon.</summary>
     static readonly Color Vacuum = Color.Hex(0x10141e);
 
-    static SceneObject SkylineTemplate() => new SceneObject("skyline").With(new MistTint { tint = Vacuum }).Children(
+    /// <summary>
+    /// Harsh sunlight with no air to soften it: a bright key, dim and cold light from the sky and the ground, so that shadows
+    /// run deep, and a dark haze that draws distant things toward the black of space.
+    /// </summary>
+    static readonly Lighting Sunlight = new()
+    {
+        Sky = new(0.5f, 0.54f, 0.64f), Ground = new(0.24f, 0.25f, 0.3f), Key = new(0.8f, 0.77f, 0.7f), Rim = new(0.12f, 0.14f, 0.2f),
+        Fog = Color.Hex(0x0a0c14, 0.7f), FogStart = 60, FogEnd = 280,
+    };
+
+    static SceneObject SkylineTemplate() => new SceneObject("skyline").With(new MistTint { tint = Vacuum }, new LandLight { lighting = Sunlight }).Children(
         new SceneObject("stars").With(new MeshRenderer(Stars.Value, Heaven)),
         new SceneObject("galaxy").With(new MeshRenderer(Galaxy.Value, Material.Transparent with { Fog = 0, Queue = -20 })));
 
