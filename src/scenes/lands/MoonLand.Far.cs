@@ -36,7 +36,7 @@ public static partial class MoonLand
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Backdrop() =>
     [
         ("moon_mask", LevelBlockType.MASK_MIDDLE,
-            () => Scenery("moon_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", CraterWall.Value, Material.Lit with { Rim = 0.6f }), MaskReach)),
+            () => Scenery("moon_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", CraterWall.Value, Material.Lit with { Rim = 0.3f }), MaskReach)),
         ("moon_field", LevelBlockType.BACKGROUND_FAR_1, Field),
         ("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1,
             () => Scenery("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1, Shown("mesh", Ranges.Value, Distant), RangeReach)),
@@ -131,12 +131,12 @@ public static partial class MoonLand
         var (left, right) = (10f, 3 * Cell + 8);
         float[] depths = [-9, -4, -1.5f, 0.5f, 3, 7];
         float[] shape = [0, 0.55f, 0.95f, 1, 0.6f, 0.1f];
-        var rock = Paint.Facing(Sun, Rock[0], Rock[1], Rock[2], Rock[3]);
+        var rock = Paint.Facing(Sun, Rock[0], Rock[1], Rock[2]);
         mesh.Faceted().Jitter(0.06f).Paint(rock).Grid(24, depths.Length - 1, (column, row) =>
         {
             var x = float.Lerp(left, right, column / 24f);
             var ends = MathF.Sin(MathF.PI * Maths.InverseLerp(left, right, x));
-            var crest = 1.5f + 4.5f * Noise.Ridged(x / 11, 0, seed) * MathF.Pow(ends, 0.6f);
+            var crest = 2 + 6 * Noise.Ridged(x / 11, 0, seed) * MathF.Pow(ends, 0.6f);
             var wander = column == 0 || column == 24 ? 0 : Noise.Scatter(new(x, 0, row), seed).X * 0.7f;
             return new(x + wander, float.Lerp(-1, crest, shape[row]) + Noise.Scatter(new(x, row, 0), seed).Y * 0.3f * shape[row], depths[row]);
         });

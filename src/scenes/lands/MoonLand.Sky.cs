@@ -90,10 +90,12 @@ public static partial class MoonLand
     {
         var paint = new Paint(spot =>
         {
-            var cover = Noise.Fractal(spot.Position / EarthRadius * 3.2f, 443);
-            return Color.White.WithAlpha(cover > 0.2f ? 0.85f : cover > 0.08f ? 0.4f : 0);
+            // Stretched along the lines of latitude, so the clouds lie in bands and swirls rather than blots.
+            var d = spot.Position / EarthRadius;
+            var cover = Noise.Fractal(new Vector3(d.X * 2.6f, d.Y * 6, d.Z * 2.6f), 443);
+            return Color.White.WithAlpha(cover > 0.22f ? 0.8f : cover > 0.1f ? 0.35f : 0);
         });
-        return new MeshBuilder(444).Faceted().Paint(paint).Sphere(Vector3.Zero, EarthRadius * 1.03f, 24, 14).Build();
+        return new MeshBuilder(444).Faceted().Paint(paint).Sphere(Vector3.Zero, EarthRadius * 1.03f, 28, 18).Build();
     }
 
     /// <summary>The dark side, drawn over globe and clouds alike, with a soft edge at the terminator.</summary>
