@@ -156,7 +156,28 @@ public static partial class MoonLand
         var mesh = new MeshBuilder(425);
         Range(mesh, near: 196, far: 222, peak: 25, roughness: 17, NearRidge, seed: 426);
         Range(mesh, near: 236, far: 262, peak: 34, roughness: 26, FarRidge, seed: 427);
+        Outpost(mesh, new(RangeLength * 0.55f, FieldFar * 0.087f - 1, FieldFar - 10));
         return mesh.Build();
+    }
+
+    /// <summary>A little base at the far edge of the plains, once in every set of ranges: domes, a tunnel and a mast with a dish.</summary>
+    static void Outpost(MeshBuilder mesh, Vector3 at)
+    {
+        var shell = Paint.Facing(Sun, Color.Hex(0x2c313c), Color.Hex(0x5d6576), Color.Hex(0x98a1b2));
+        mesh.Push().Faceted().Move(at).Paint(shell);
+        foreach (var (x, radius) in new[] { (0f, 4.2f), (8.5f, 2.8f), (-7, 2.4f) })
+        {
+            mesh.At(new(x, -0.5f, 0), dome => dome.Lathe(Curve.Sample(4, t => radius * new Vector2(MathF.Cos(t * MathF.PI / 2), MathF.Sin(t * MathF.PI / 2))), 10));
+            // A row of lit windows around the foot of each dome.
+            mesh.Push().Paint(Color.Hex(0x9fe6ff));
+            for (var w = -1; w <= 1; w++)
+                mesh.Box(new(x + w * radius * 0.4f, radius * 0.28f, -radius * 0.93f), new(radius * 0.16f, radius * 0.12f, 0.1f));
+            mesh.Pop();
+        }
+        mesh.Tube([new(-7, 0.6f, 0), new(8.5f, 0.6f, 0)], 0.9f, 6);
+        mesh.Cylinder(new(13, -0.5f, 1), new(13, 9, 1), 0.25f, 5);
+        mesh.At(new(13, 9.2f, 1), dish => dish.Turn(-30, 0, 25).Cone(new(0, -0.6f, 0), new(0, 0.6f, 0), 2.2f, 0.3f, 10));
+        mesh.Pop();
     }
 
     static void Range(MeshBuilder mesh, float near, float far, float peak, float roughness, Color[] tones, int seed)
