@@ -19,6 +19,7 @@ public static class GameCatalog
         MountLand.Register(catalog);
         IceLand.Register(catalog);
         SandLand.Register(catalog);
+        MoonLand.Register(catalog);
         return catalog;
     }
 }

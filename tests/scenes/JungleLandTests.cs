@@ -20,6 +20,7 @@ public sealed class JungleLandTests : TestWorld
         (MountLand.Templates, MountLand.Register, MountLand.PathOf),
         (IceLand.Templates, IceLand.Register, IceLand.PathOf),
         (SandLand.Templates, SandLand.Register, SandLand.PathOf),
+        (MoonLand.Templates, MoonLand.Register, MoonLand.PathOf),
     ];
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> All => Lands.SelectMany(land => land.Templates);

@@ -102,7 +102,7 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
     }
 
     /// <summary>Whether any mesh of an object shows in the camera's picture, judged by the corners of its triangles.</summary>
-    static bool InView(Camera camera, SceneObject piece) => piece.GetAllInChildren<MeshRenderer>().Any(shown =>
+    internal static bool InView(Camera camera, SceneObject piece) => piece.GetAllInChildren<MeshRenderer>().Any(shown =>
     {
         if (!shown.IsRunning || !shown.Enabled || shown.Mesh is not { TriangleCount: > 0 } mesh)
             return false;
