@@ -33,7 +33,7 @@ public static partial class JungleLand
     /// A boulder whose touch ends the run, unless the rhino's horn reaches it first and smashes it. Its deadly box is smaller
     /// than the rock, so a graze that looks like a miss is one.
     /// </summary>
-    static SceneObject Stone(Lazy<Mesh> mesh, Vector3 at, Vector3 size)
+    internal static SceneObject Stone(Lazy<Mesh> mesh, Vector3 at, Vector3 size)
     {
         var renderer = new MeshRenderer(mesh.Value);
         var deadly = new BoxCollider { IsTrigger = true, Center = new(0, size.Y * 0.42f, 0), Size = new(size.X * 1.5f, size.Y * 0.8f, size.Z * 1.6f) };
