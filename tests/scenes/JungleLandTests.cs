@@ -15,7 +15,7 @@ public sealed class JungleLandTests
     public static TheoryData<string> Names => [.. JungleLand.Templates.Select(template => template.Name)];
 
     public static TheoryData<string> GroundNames =>
-        [.. JungleLand.Templates.Where(template => template.Type <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
+        [.. JungleLand.Templates.Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]

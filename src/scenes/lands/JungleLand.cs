@@ -7,6 +7,7 @@ namespace Dreliorun.Scenes;
 public static partial class JungleLand
 {
     public const string Theme = "JUNGLE";
+    /// <summary>The far skyline, laid out in the camera's space.</summary>
     public const string SkyPath = "_Sky/" + Theme;
 
     const float Cell = LevelBlock.CellLength;
@@ -21,6 +22,8 @@ public static partial class JungleLand
         ("ground_stones_02", LevelBlockType.GROUND_OBSTACLE, () => Stones(1)),
         ("ground_hole_01", LevelBlockType.GROUND_HOLE, Hole),
         ("ground_bridge_01", LevelBlockType.GROUND_HOLE, PlankBridge),
+        .. Scenery(),
+        .. Lights(),
     ];
 
     public static string PathOf(string name) => $"_Levels/{Theme}/{name}";
@@ -29,6 +32,7 @@ public static partial class JungleLand
     {
         foreach (var (name, _, build) in Templates)
             catalog.Add(PathOf(name), build);
+        catalog.Add(SkyPath, SkylineTemplate);
     }
 
     /// <summary>A pooled piece: the root knows its kind and length, and its first child shows it.</summary>

@@ -25,6 +25,17 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
         "ground_clear_03", "ground_clear_02", "ground_clear_01",
     ];
 
+    static readonly (string[] Names, float Y, float Z)[] Lineups =
+    [
+        (["near_01", "near_02"], 1.48f, 5.7f),
+        (["medium_tree_simple", "medium_tree_liana"], 2.5f, 13),
+        (["bush_01", "bush_02", "bush_01"], 2, 3),
+        (["middle_01", "middle_02", "middle_03"], -3, 28),
+        (["godRayL", "godRayM", "godRayS"], 10, 4),
+    ];
+
+    static float LineupX(int lineup) => 1000 + lineup * 200;
+
     /// <summary>Where to stand the hero for each picture, and what to call it.</summary>
     static readonly (string Name, float HeroX)[] Views =
     [
@@ -33,9 +44,34 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
 
     protected override void Play(Trial trial)
     {
+        if (trial.Wants("row"))
+            PhotographRow(trial);
+        if (trial.Wants("run") && trial.TakesPictures)
+            PhotographRun(trial);
+    }
+
+    /// <summary>The real run, generator and all, with a hero who cannot die, pictured every few seconds.</summary>
+    static void PhotographRun(Trial trial)
+    {
+        var game = trial.BootInto(SceneNames.Run, new() { Level = 10 });
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
+        var hero = DrelioControl._KC;
+        game.BeforeFrame = () => hero.godMode = true;
+        var census = new FrameCensus();
+        game.Target = census;
+        for (var shot = 0; shot < 8; shot++)
+        {
+            game.Wait(5);
+            game.Shot($"run-{shot}");
+        }
+        trial.Figures["runTriangles"] = census.MostTriangles;
+        trial.Figures["runDrawCalls"] = census.MostDrawCalls;
+        game.Close();
+    }
+
+    void PhotographRow(Trial trial)
+    {
         var catalog = GameCatalog.Create();
-        if (!catalog.ResourcePaths.Contains(JungleLand.PathOf(Ground[0])))
-            JungleLand.Register(catalog);
         catalog.AddScene(Name, () => []);
         var game = trial.Open(catalog, Name);
         var world = game.World;
@@ -45,8 +81,9 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
         {
             FieldOfView = CameraFollow2.NormalView, Near = 2, Far = 700, Mask = ~LayerMask.Of(Layers.Hidden),
             Background = ColorsManager.GetColor(ColorType.DARK),
-        }));
-        var sky = world.Resources.Has(JungleLand.SkyPath) ? world.Instantiate(world.Resources.Load(JungleLand.SkyPath)) : null;
+        }).Children(Sky.Mist()));
+        // As the sky shows it: in the camera's own space, and so always in the same place in the picture.
+        world.Instantiate(world.Resources.Load(JungleLand.SkyPath), camera);
         var hero = world.Add(Kangaroo.Build().Turned(0, 90, 0));
 
         var x = -2 * Cell;
@@ -65,18 +102,30 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
             changeBack = !changeBack || random.Chance(0.3f);
         }
 
+        // Each piece of scenery once, where the generator puts its kind, on plain ground of its own.
+        foreach (var (i, (names, y, z)) in Lineups.Index())
+        {
+            for (var k = -1; k < 3; k++)
+                Place("ground_clear_01", new(LineupX(i) + k * Cell, 0, 0));
+            foreach (var (n, name) in names.Index())
+                Place(name, new(LineupX(i) + (n + 0.5f) * 20f / names.Length, y, z));
+        }
+
         var census = new FrameCensus();
         game.Target = census;
-        foreach (var (name, heroX) in Views.Where(view => trial.Wants(view.Name)))
+        foreach (var (name, heroX) in Views.Concat(Lineups.Select((lineup, i) => ($"lineup-{lineup.Names[0]}", LineupX(i) - CameraLead + 10))))
         {
             hero.LocalPosition = new(heroX, 1, -5.1f);
             camera.LocalPosition = new(heroX + CameraLead, RunningHeight, CameraFollow2.Depth);
-            sky?.LocalPosition = new(camera.LocalPosition.X, 0, 0);
             game.Step(2);
             game.Shot(name);
         }
         trial.Figures["triangles"] = census.MostTriangles;
         trial.Figures["drawCalls"] = census.MostDrawCalls;
+        foreach (var (name, _, build) in JungleLand.Templates)
+            trial.Figures[name] = build().GetAllInChildren<MeshRenderer>().Sum(shown => shown.Mesh?.TriangleCount ?? 0)
+                + build().GetAllInChildren<PlankRow>().Sum(row => row.Object.Children.Count * row.planks[0].TriangleCount);
+        trial.Figures["skyline"] = world.Resources.Load(JungleLand.SkyPath).Get<MeshRenderer>().Mesh!.TriangleCount;
 
         SceneObject Place(string name, Vector3 at, float tilt = 0) =>
             world.Instantiate(world.Resources.Load(JungleLand.PathOf(name)), at, Rotations.Euler(0, 0, tilt));
