@@ -12,21 +12,26 @@ public sealed class JungleLandTests
     /// <summary>The most planks a bridge leaves out in a row: the base gap of the highest levels, plus five.</summary>
     const int MostMissingPlanks = 9;
 
-    public static TheoryData<string> Names => [.. JungleLand.Templates.Select(template => template.Name)];
+    /// <summary>Every land's templates, and where each land registers them.</summary>
+    static readonly (IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates, Func<string, string> PathOf)[] Lands =
+        [(JungleLand.Templates, JungleLand.PathOf), (ForestLand.Templates, ForestLand.PathOf)];
+
+    static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates => Lands.SelectMany(land => land.Templates);
+
+    public static TheoryData<string> Names => [.. Templates.Select(template => template.Name)];
 
     public static TheoryData<string> GroundNames =>
-        [.. JungleLand.Templates.Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
+        [.. Templates.Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]
     public void Each_template_is_registered_as_a_piece_of_its_kind_shown_by_its_first_child(string name)
     {
-        var catalog = new Catalog();
-        JungleLand.Register(catalog);
-        var (_, type, build) = JungleLand.Templates.Single(template => template.Name == name);
+        var catalog = GameCatalog.Create();
+        var (_, type, build) = Templates.Single(template => template.Name == name);
         var root = build();
 
-        Assert.Contains(JungleLand.PathOf(name), catalog.ResourcePaths);
+        Assert.Contains(Lands.Single(land => land.Templates.Any(template => template.Name == name)).PathOf(name), catalog.ResourcePaths);
         Assert.Equal(type, root.Get<LevelBlock>().levelBlockType);
         Assert.True(root.Children[0].Get<MeshRenderer>().Mesh is { TriangleCount: > 0 });
     }
@@ -35,7 +40,7 @@ public sealed class JungleLandTests
     [MemberData(nameof(GroundNames))]
     public void Ground_is_flat_on_top_and_stays_in_its_cells_with_gaps_that_one_jump_clears(string name)
     {
-        var root = JungleLand.Templates.Single(template => template.Name == name).Build();
+        var root = Templates.Single(template => template.Name == name).Build();
         var length = root.Get<LevelBlock>().blocks * Cell;
         var floors = root.GetAllInChildren<BoxCollider>().Where(box => box.Object.Layer == Layers.Ground).Select(Box).ToList();
         var drawn = root.Children[0].Get<MeshRenderer>().Mesh!.Bounds;
@@ -62,7 +67,7 @@ public sealed class JungleLandTests
     [Fact]
     public void Stones_kill_only_within_the_rock_and_the_horn_breaks_them()
     {
-        var stones = JungleLand.Templates.Where(template => template.Type == LevelBlockType.GROUND_OBSTACLE)
+        var stones = Templates.Where(template => template.Type == LevelBlockType.GROUND_OBSTACLE)
             .SelectMany(template => template.Build().GetAllInChildren<Breakable>()).ToList();
 
         Assert.NotEmpty(stones);
