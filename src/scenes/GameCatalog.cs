@@ -17,6 +17,7 @@ public static class GameCatalog
         SharedElements.Register(catalog);
         JungleLand.Register(catalog);
         ForestLand.Register(catalog);
+        FieldLand.Register(catalog);
         return catalog;
     }
 }

@@ -14,7 +14,7 @@ public sealed class JungleLandTests
 
     /// <summary>Every land's templates, and where each land registers them.</summary>
     static readonly (IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates, Func<string, string> PathOf)[] Lands =
-        [(JungleLand.Templates, JungleLand.PathOf), (ForestLand.Templates, ForestLand.PathOf)];
+        [(JungleLand.Templates, JungleLand.PathOf), (ForestLand.Templates, ForestLand.PathOf), (FieldLand.Templates, FieldLand.PathOf)];
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates => Lands.SelectMany(land => land.Templates);
 

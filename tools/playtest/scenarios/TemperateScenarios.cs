@@ -114,3 +114,34 @@ public sealed class ForestTour() : LandTour("forest", ForestLand.Theme)
             Place("FOREST/forest_mount_00", new(start + (counted == 0 ? 60 : 200), random.Range(9, 30), 279));
     }
 }
+
+public sealed class FieldTour() : LandTour("field", FieldLand.Theme)
+{
+    protected override string[] Ground =>
+    [
+        "field_clear_01", "field_clear_02", "field_clear_03",
+        "field_stones_01", "field_clear_02", "field_hole_01",
+        "field_clear_03", "field_stones_02", "field_clear_01",
+        "field_bridge_01", "field_clear_02",
+        "field_clear_01", "field_hole_01", "field_stones_01",
+        "field_clear_03", "field_clear_02", "field_clear_01",
+    ];
+
+    protected override void Decorate(Rng random, float start, int cells, int bridge, bool changeBack, int counted)
+    {
+        var group = (start, start + cells * Cell);
+        if (changeBack)
+        {
+            Place("FIELD/field_mask", new(start, 0, 42));
+            Place("JUNGLE/fogSpot_01", new(start + 49.5f, 19, 6.9f));
+            Place("JUNGLE/fogSpot_02", new(start + 79.5f, 20.5f, 9));
+        }
+        if (bridge >= 0)
+            return;
+        for (var n = random.Range(1, 4); n > 0; n--)
+            Place(random.Pick(["JUNGLE/bush_01", "JUNGLE/bush_02"]), At(random, group, 0.2f, 0.9f, 0.5f, 7.6f));
+        // The pictures start before the sixth cell, so the first windmill comes early.
+        if (counted == 0)
+            Place("FIELD/wheal_field", new(start + 90, 0, 123));
+    }
+}
