@@ -9,7 +9,7 @@ public static partial class FieldLand
     static readonly Color[] Loam = [Color.Hex(0x5e3a22), Color.Hex(0x7c4e2d), Color.Hex(0x96643a), Color.Hex(0xad7b4b)];
     static readonly Color[] Meadow = [Color.Hex(0xaedc5e), Color.Hex(0x97d052), Color.Hex(0x83c24b), Color.Hex(0x72b246), Color.Hex(0x62a043)];
     static readonly Color Dry = Color.Hex(0xd8c463);
-    static readonly Color Chalk = Color.Hex(0xe8dfcd);
+    static readonly Color Chalk = Color.Hex(0xb9ab94);
     static readonly Color TurfLight = Color.Hex(0xb3e064);
     static readonly Color TurfShade = Color.Hex(0x6eae3f);
     static readonly Color Blades = Color.Hex(0xbfe872);
@@ -18,9 +18,10 @@ public static partial class FieldLand
     static readonly Color GrassTip = Color.Hex(0x8cc04c);
     static readonly Color Rail = Color.Hex(0xb09370);
     static readonly Color RailDark = Color.Hex(0x6c5640);
-    static readonly Color Hay = Color.Hex(0xe2bd5c);
-    static readonly Color HayDark = Color.Hex(0xa9822f);
-    static readonly Color HayFace = Color.Hex(0xf1d68a);
+    static readonly Color Hay = Color.Hex(0xd7c27e);
+    static readonly Color HayDark = Color.Hex(0x8f7a44);
+    static readonly Color HayFace = Color.Hex(0xe9d9a0);
+    static readonly Color HayRing = Color.Hex(0xb59c58);
     static readonly Color Ripe = Color.Hex(0xe9c45a);
     static readonly Color WheatDark = Color.Hex(0xb8902e);
 
@@ -92,7 +93,7 @@ public static partial class FieldLand
     {
         var random = mesh.Random;
         mesh.Push().Faceted().Jitter(0.1f);
-        for (var i = 0; i < (int)((to - from) / 2.5f); i++)
+        for (var i = 0; i < (int)((to - from) / 3.5f); i++)
         {
             var at = new Vector3(random.Range(from + 0.6f, to - 0.6f), random.Range(-2.2f, -0.3f), Front - 0.18f);
             var tint = float.Lerp(1, 0.6f, Maths.InverseLerp(-0.3f, -2.5f, at.Y));
@@ -102,18 +103,18 @@ public static partial class FieldLand
         mesh.Pop();
     }
 
-    /// <summary>The turf rolled over the front edge, with blades hanging from it.</summary>
+    /// <summary>The turf rolled over the front edge in a fat, soft lip, with here and there a blade hanging from it.</summary>
     static void Turf(MeshBuilder mesh, float from, float to)
     {
         var random = mesh.Random;
-        mesh.Push().Faceted().Jitter(0.05f).Paint(Paint.Facing(new(0, 1, -0.6f), TurfShade * 0.8f, TurfShade, TurfLight))
-            .Tube([new(from, Top - 0.2f, Front + 0.12f), new(to, Top - 0.2f, Front + 0.12f)], 0.32f, 6, caps: false);
-        mesh.Paint(TurfShade).TwoSided();
-        for (var x = from + random.Range(0, 0.3f); x < to - 0.2f; x += random.Range(0.25f, 0.45f))
+        mesh.Push().Faceted().Jitter(0.05f).Paint(Paint.Facing(new(0, 1, -0.7f), TurfShade * 0.75f, TurfShade, TurfLight, TurfLight))
+            .Tube([new(from, Top - 0.3f, Front + 0.1f), new(to, Top - 0.3f, Front + 0.1f)], 0.42f, 7, caps: false);
+        mesh.Paint(Blades).TwoSided();
+        for (var x = from + random.Range(0, 1); x < to - 0.2f; x += random.Range(0.9f, 1.8f))
         {
-            var (width, drop) = (random.Range(0.18f, 0.3f), random.Range(0.25f, 0.6f));
-            mesh.Triangle(new(x - width / 2, Top - 0.38f, Front - 0.16f), new(x + width / 2, Top - 0.38f, Front - 0.16f),
-                new(x + random.Range(-0.1f, 0.1f), Top - 0.38f - drop, Front - 0.2f));
+            var (width, drop) = (random.Range(0.12f, 0.2f), random.Range(0.2f, 0.4f));
+            mesh.Triangle(new(x - width / 2, Top - 0.62f, Front - 0.26f), new(x + width / 2, Top - 0.62f, Front - 0.26f),
+                new(x + random.Range(-0.08f, 0.08f), Top - 0.62f - drop, Front - 0.28f));
         }
         mesh.Pop();
         for (var x = from + random.Range(0.3f, 1); x < to - 0.3f; x += random.Range(0.8f, 1.6f))
@@ -218,7 +219,7 @@ public static partial class FieldLand
         mesh.Push().Faceted().Jitter(0.06f).Move(at).Turn(0, random.Range(-12, 12), 0)
             .Paint(Paint.Facing(new(0.3f, 1, -0.4f), HayDark, Hay, Hay * 1.08f))
             .Tube([new(0, radius - 0.05f, -length / 2), new(0, radius - 0.05f, length / 2)], radius, 10, caps: false)
-            .Paint(HayFace).Disc(new(0, radius - 0.05f, -length / 2), radius, 10, 2)
+            .Paint(new Paint(spot => Paint.Ramp(Maths.PingPong(spot.Uv.Y * 3, 1), HayFace, HayRing))).Disc(new(0, radius - 0.05f, -length / 2), radius, 10, 3)
             .Pop();
     }
 
@@ -227,7 +228,9 @@ public static partial class FieldLand
     {
         (float From, float To)[] strips = gap is { } cut ? [(from, cut.From - 0.5f), (cut.To + 0.5f, to)] : [(from, to)];
         var random = mesh.Random;
-        mesh.Push().Graded().Paint(Paint.Height(Top, Top + 2, WheatDark, Ripe, Ripe * 1.08f));
+        var stalks = new Paint(spot => Paint.Ramp(Maths.InverseLerp(Top, Top + 2, spot.Position.Y), WheatDark, Ripe, Ripe * 1.08f)
+            * (0.9f + 0.12f * Noise.At(spot.Position.X * 1.7f, spot.Position.Z)));
+        mesh.Push().Graded().Paint(stalks);
         foreach (var (z, height) in new[] { (16.6f, 2.1f), (15.2f, 1.5f) })
         {
             foreach (var (left, right) in strips)

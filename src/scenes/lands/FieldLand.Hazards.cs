@@ -12,8 +12,8 @@ public static partial class FieldLand
     static readonly Color Board = Color.Hex(0xd6a968);
     static readonly Color BoardDark = Color.Hex(0x8a6338);
     static readonly Color Beam = Color.Hex(0x7a5634);
-    static readonly Color Paintwork = Color.Hex(0xf2efe6);
-    static readonly Color PaintworkShade = Color.Hex(0xa9aaa6);
+    static readonly Color Paintwork = Color.Hex(0xc9a676);
+    static readonly Color PaintworkShade = Color.Hex(0x6e5236);
 
     static readonly Vector3[] StoneSizes = [new(1.3f, 1.35f, 1.05f), new(1, 1.1f, 0.85f), new(0.6f, 0.65f, 0.55f)];
 
@@ -66,13 +66,13 @@ public static partial class FieldLand
         mesh.Push().Faceted().Jitter(0.06f).Paint(Paint.Facing(Vector3.UnitY, Beam * 0.7f, Beam))
             .Box(new((from + to) / 2, Top - 0.32f, far - 0.15f), new(to - from + 2, 0.26f, 0.3f), 0.03f)
             .Paint(BoardDark).Tube([new(from - 0.6f, Top - 0.26f, near + 0.1f), new(to + 0.6f, Top - 0.26f, near + 0.1f)], 0.06f, 4, caps: false);
-        // Short white posts at the near corners, below a runner's knee.
+        // Short posts at the near corners, below a runner's knee.
         foreach (var x in new[] { from - 0.35f, to + 0.35f })
             mesh.Paint(Paint.Facing(new(0.3f, 1, -0.6f), PaintworkShade, Paintwork)).Box(new(x, Top + 0.2f, near - 0.2f), new(0.3f, 1.1f, 0.3f), 0.04f);
         return mesh.Pop().Build();
     }
 
-    /// <summary>The painted handrail along the far side, on posts that stand on the beam.</summary>
+    /// <summary>The timber handrail along the far side, on posts that stand on the beam.</summary>
     static Mesh Handrail()
     {
         var (from, to) = BridgeHole;
@@ -83,10 +83,10 @@ public static partial class FieldLand
         for (var i = 0; i < posts; i++)
         {
             var x = float.Lerp(from - 0.35f, to + 0.35f, i / (posts - 1f));
-            mesh.Box(new(x, Top + 0.45f, far), new(0.2f, 1.9f, 0.2f), 0.03f);
+            mesh.Box(new(x, Top + 0.45f, far), new(0.3f, 1.95f, 0.3f), 0.05f);
         }
-        mesh.Box(new((from + to) / 2, Top + 1.35f, far - 0.02f), new(to - from + 1.1f, 0.16f, 0.22f), 0.03f)
-            .Box(new((from + to) / 2, Top + 0.75f, far - 0.02f), new(to - from + 0.9f, 0.1f, 0.12f), 0.02f);
+        mesh.Box(new((from + to) / 2, Top + 1.38f, far - 0.04f), new(to - from + 1.2f, 0.24f, 0.3f), 0.05f)
+            .Box(new((from + to) / 2, Top + 0.75f, far - 0.04f), new(to - from + 0.9f, 0.16f, 0.16f), 0.03f);
         return mesh.Build();
     }
 }

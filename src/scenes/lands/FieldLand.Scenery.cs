@@ -57,7 +57,8 @@ public static partial class FieldLand
             var at = new Vector3(x + random.Range(-3, 3), -0.5f, random.Range(1, 4));
             mesh.At(at, oak => oak.Broadleaf(random.Range(12, 17), random.Range(4.5f, 6), Hazed(OakBark, 0.35f), Hazed(OakLeaves, 0.3f), lumps: 7));
         }
-        return mesh.Build();
+        // Nothing of it sinks below the ground, where a hole would show it.
+        return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.2f) }).Build();
     }
 
     /// <summary>The windmill on its hill, its sails turning, drifting with the hero so that it seems as far as it looks.</summary>
@@ -91,7 +92,8 @@ public static partial class FieldLand
             var pick = (int)((Noise.Scatter(new(cell.Item1, cell.Item2, 0), seed).X * 0.5f + 0.5f) * Patchwork.Length);
             return Patchwork[Math.Clamp(pick, 0, Patchwork.Length - 1)];
         });
-        var paint = new Paint(spot => Color.Lerp(Hazed(fields, 0).At(spot), Haze, 0.2f + 0.25f * Maths.InverseLerp(rise, -20, spot.Position.Y)));
+        var paint = new Paint(spot => Color.Lerp(Color.Lerp(Hazed(fields, 0).At(spot), Haze, 0.2f + 0.25f * Maths.InverseLerp(rise, -20, spot.Position.Y)),
+            Depths, Maths.InverseLerp(-1, -9, spot.Position.Y)));
         mesh.Faceted().Jitter(0.03f).Paint(paint).Grid(columns, rows, (column, row) =>
         {
             var x = float.Lerp(-halfWidth, halfWidth, column / (float)columns);
@@ -147,19 +149,17 @@ public static partial class FieldLand
 
     /// <summary>The skyline: clouds, then rolling hills ever bluer with distance, each band sliding at its own pace.</summary>
     static SceneObject Skyline() => new SceneObject("field_sky").Children(
-        Band("clouds", Clouds(331), 330, 0.12f),
-        Band("downs_far", Rolling(300, 520, 22, Color.Hex(0x9fc3d0), Color.Hex(0xd6e9ef), patch: 0, 332), 300, 0.5f),
-        Band("downs", Rolling(265, 300, 20, Color.Hex(0x8fbf86), Color.Hex(0xc9e2d6), patch: 0.35f, 333), 265, 0.9f),
-        Band("fields_far", Rolling(232, 200, 16, Color.Hex(0x9ccb67), Color.Hex(0xcfe5cc), patch: 0.6f, 334), 232, 1.15f),
-        Band("fields", Rolling(200, 140, 13, Color.Hex(0xa5d35c), Color.Hex(0xc8e4b8), patch: 0.8f, 335, trees: true), 200, 1.45f));
+        SkyDome(Color.Hex(0xeef8f4), Color.Hex(0xc6e7f0), Color.Hex(0x8ccbeb), Color.Hex(0x5eb0e4), Color.Hex(0x479fdc)),
+        SkyBand("clouds", Clouds(331), 330, 0.12f),
+        SkyBand("downs_far", Rolling(300, 520, 22, Color.Hex(0x9fc3d0), Color.Hex(0xd6e9ef), patch: 0, 332), 300, 0.5f),
+        SkyBand("downs", Rolling(265, 300, 20, Color.Hex(0x8fbf86), Color.Hex(0xc9e2d6), patch: 0.35f, 333), 265, 0.9f),
+        SkyBand("fields_far", Rolling(232, 200, 16, Color.Hex(0x9ccb67), Color.Hex(0xcfe5cc), patch: 0.6f, 334), 232, 1.15f),
+        SkyBand("fields", Rolling(200, 140, 13, Color.Hex(0xa5d35c), Color.Hex(0xc8e4b8), patch: 0.8f, 335, trees: true), 200, 1.45f));
 
-    const float Period = 240;
-    const float SkyReach = 270;
+    const float Period = SkyPeriod;
 
-    static SceneObject Band(string name, Mesh mesh, float depth, float share) =>
-        new SceneObject(name).At(0, 0, depth).With(new MeshRenderer(mesh, Material.Unlit with { Fog = 0 }), new SkylineParallax { period = Period, share = share });
-
-    static float Horizon(float depth, float distance) => -depth * MathF.Tan((3.3f + MathF.Atan(2.75f / distance) / Maths.ToRadians) * Maths.ToRadians);
+    /// <summary>What a hole shows below the skyline: the dark of the ditch.</summary>
+    static readonly Color Depths = Color.Hex(0x100b06);
 
     /// <summary>
     /// Rolling hills repeating every <see cref="Period"/>: rows of fields that follow the crest, mixed with the haze by
@@ -167,25 +167,29 @@ public static partial class FieldLand
     /// </summary>
     static Mesh Rolling(float depth, float distance, float rise, Color body, Color mist, float patch, int seed, bool trees = false)
     {
-        var ground = Horizon(depth, distance);
+        var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
         var scale = depth / distance;
-        const int columns = 78, rows = 5;
+        const int rows = 5;
+        var low = SunkRows(depth);
+        var columns = (int)((2 * reach + Period) / 10);
         var mesh = new MeshBuilder(seed).Faceted();
         float Crest(float x) => ground + scale * rise * (0.5f + 0.5f * Temperate.Wavy(x, Period, seed, 3));
         var paint = new Paint(spot =>
         {
-            var (column, row) = ((int)MathF.Floor((spot.Position.X + SkyReach) / ((2 * SkyReach + Period) / columns)), (int)MathF.Round(spot.Uv.Y * rows));
+            var (column, row) = ((int)MathF.Floor((spot.Position.X + reach) / 10), (int)MathF.Floor(spot.Uv.Y * (rows + low.Length - 1)));
             var cell = new Vector3(((column % 24) + 24) % 24, row, 0);
             var pick = (int)((Noise.Scatter(cell, seed).X * 0.5f + 0.5f) * Patchwork.Length);
             var field = Color.Lerp(body, Patchwork[Math.Clamp(pick, 0, Patchwork.Length - 1)], patch);
-            var low = Maths.InverseLerp(ground + scale * rise * 0.4f, ground - 20 * scale, spot.Position.Y);
-            return Color.Lerp(field, mist, 0.25f + 0.6f * low);
+            var lowness = Maths.InverseLerp(ground + scale * rise * 0.4f, ground - 20 * scale, spot.Position.Y);
+            return Color.Lerp(field, mist, 0.25f + 0.6f * lowness);
         });
-        mesh.Paint(paint).Grid(columns, rows, (column, row) =>
+        mesh.Paint(paint.Sunk(depth, Depths)).Grid(columns, rows + low.Length - 1, (column, row) =>
         {
-            var x = float.Lerp(-SkyReach, SkyReach + Period, column / (float)columns);
-            var t = row / (float)rows;
-            return new(x, float.Lerp(-150, Crest(x), t == 0 ? 0 : 0.55f + 0.45f * MathF.Pow(t, 0.5f)), 0);
+            var x = -reach + column * 10;
+            if (row < low.Length)
+                return new(x, low[row], 0);
+            var t = (row - low.Length + 1) / (float)rows;
+            return new(x, float.Lerp(low[^1], Crest(x), MathF.Pow(t, 0.6f)), 0);
         });
         if (trees)
         {
@@ -199,12 +203,16 @@ public static partial class FieldLand
                 foreach (var (x, size) in oaks)
                 {
                     var at = x + copy;
-                    if (at < -SkyReach || at > SkyReach + Period)
+                    if (at < -reach || at > reach + Period)
                         continue;
                     var foot = Crest(at) - scale * 1.5f;
                     mesh.Paint(crown * 0.75f).Quad(new(at - size * 0.12f, foot - size, -0.2f), new(at - size * 0.1f, foot + size, -0.2f),
                         new(at + size * 0.1f, foot + size, -0.2f), new(at + size * 0.12f, foot - size, -0.2f));
-                    mesh.Paint(crown).Polygon(Curve.Circle(size, 8).Select(p => p * new Vector2(1, 0.85f) + new Vector2(at, foot + size * 1.6f)).ToList(), -0.4f);
+                    var middle = new Vector2(at, foot + size * 1.6f);
+                    mesh.Paint(crown).Polygon(Curve.Circle(size, 8).Select(p => p * new Vector2(1, 0.85f) + middle).ToList(), -0.4f);
+                    // The sunlit side of the crown.
+                    mesh.Paint(Color.Lerp(crown, Color.Hex(0xc8e68a), 0.35f))
+                        .Polygon(Curve.Circle(size * 0.62f, 7).Select(p => p * new Vector2(1, 0.85f) + middle + new Vector2(size * 0.22f, size * 0.2f)).ToList(), -0.5f);
                 }
             }
         }
@@ -214,6 +222,7 @@ public static partial class FieldLand
     /// <summary>Puffy clouds high over the hills, white on top and faintly blue beneath, repeating every <see cref="Period"/>.</summary>
     static Mesh Clouds(int seed)
     {
+        var reach = SkyReach(330);
         var mesh = new MeshBuilder(seed).Faceted().Jitter(0.03f)
             .Paint(Paint.Facing(new(0.2f, 1, -0.5f), Color.Hex(0xc3d6e6), Color.Hex(0xe8f0f6), Color.White));
         var random = mesh.Random;
@@ -225,7 +234,7 @@ public static partial class FieldLand
             foreach (var (x, y, size) in clouds)
             {
                 var at = x + copy;
-                if (at < -SkyReach - 20 || at > SkyReach + Period + 20)
+                if (at < -reach - 20 || at > reach + Period + 20)
                     continue;
                 var puff = new Rng(seed + (int)x);
                 for (var i = 0; i < 5; i++)

@@ -111,11 +111,11 @@ public static partial class ForestLand
     {
         var random = mesh.Random;
         mesh.Push().Faceted().Jitter(0.08f).Paint(Paint.Height(-1.5f, 0.8f, RootDark, RootLight));
-        for (var x = from + random.Range(1, 4); x < to - 2.5f; x += random.Range(5, 8))
+        for (var x = from + random.Range(2, 6); x < to - 2.5f; x += random.Range(7, 11))
         {
             var (run, drop) = (random.Range(1.6f, 2.6f), random.Range(0.7f, 1.3f));
             mesh.Tube(Curve.Through(6, new(x, 0.8f, Front + 0.25f), new(x + run * 0.3f, 0.2f, Front - 0.32f),
-                new(x + run * 0.7f, 0.4f - drop, Front - 0.36f), new(x + run, -drop, Front + 0.2f)), Curve.Profile(0.2f, 0.15f, 0.09f), 5);
+                new(x + run * 0.7f, 0.4f - drop, Front - 0.36f), new(x + run, -drop, Front + 0.2f)), Curve.Profile(0.28f, 0.18f, 0.08f), 5);
         }
         mesh.Pop();
     }

@@ -126,7 +126,8 @@ public static partial class ForestLand
         mesh.Paint(Hazed(0.5f, Color.Hex(0x2b5a40), Color.Hex(0x477a4f)));
         for (var x = -3f; x < 3 * Cell + 6; x += random.Range(2.5f, 4))
             mesh.Blob(new(x, 0, random.Range(-2, 2)), new(random.Range(2.2f, 3.4f), random.Range(1.2f, 2), 1.8f), 0.3f, 1);
-        return mesh.Pop().Build();
+        // Nothing of it sinks below the ground, where a hole would show it.
+        return mesh.Pop().Deform(p => p with { Y = MathF.Max(p.Y, -0.2f) }).Build();
     }
 
     /// <summary>Paint for unlit distant pieces: the key light baked in, then mixed with the haze by the given share.</summary>
@@ -169,7 +170,8 @@ public static partial class ForestLand
                 : p.Y < trees ? Color.Lerp(Color.Hex(0x24473f), Color.Hex(0x4d7a62), light)
                 : Color.Lerp(Color.Hex(0x4e5d6c), Color.Hex(0x8c9aa6), light);
             var mist = 0.42f + 0.4f * Maths.InverseLerp(20, -10, p.Y);
-            return Color.Lerp(ground, Color.Hex(0xc6dde0), mist);
+            // Below the ground, where only a hole looks, it sinks into the dark.
+            return Color.Lerp(Color.Lerp(ground, Color.Hex(0xc6dde0), mist), Depths, Maths.InverseLerp(-25, -45, p.Y));
         });
         mesh.Faceted().Jitter(0.04f).Paint(paint).Grid(columns, rows, (column, row) =>
         {
@@ -187,30 +189,29 @@ public static partial class ForestLand
 
     /// <summary>The skyline: ranks of ever hazier firs in the camera's space, each sliding at its own pace.</summary>
     static SceneObject Skyline() => new SceneObject("forest_sky").Children(
-        Band("ridge", Ridgeline(300, 120, Color.Hex(0xa7c4c6), Color.Hex(0xcfe3e0), 24, 230), 300, 0.3f),
-        Band("firs_far", FirLine(265, 140, Color.Hex(0x8cb2ad), Color.Hex(0xc4dcd8), 231), 265, 0.85f),
-        Band("firs_middle", FirLine(235, 180, Color.Hex(0x6b988f), Color.Hex(0xb4d2cc), 232), 235, 1.15f),
-        Band("firs_near", FirLine(205, 160, Color.Hex(0x4e7f73), Color.Hex(0xa5c8c0), 233), 205, 1.45f));
+        SkyDome(Color.Hex(0xe4efe6), Color.Hex(0xc9e0dc), Color.Hex(0xa3cbd2), Color.Hex(0x86b8c9), Color.Hex(0x74a9c0)),
+        SkyBand("ridge", Ridgeline(300, 360, Color.Hex(0xa7c4c6), Color.Hex(0xcfe3e0), 24, 230), 300, 0.3f),
+        SkyBand("firs_far", FirLine(265, 260, Color.Hex(0x8cb2ad), Color.Hex(0xc4dcd8), 231), 265, 0.85f),
+        SkyBand("firs_middle", FirLine(235, 190, Color.Hex(0x6b988f), Color.Hex(0xb4d2cc), 232), 235, 1.15f),
+        SkyBand("firs_near", FirLine(205, 140, Color.Hex(0x4e7f73), Color.Hex(0xa5c8c0), 233), 205, 1.45f));
 
-    static SceneObject Band(string name, Mesh mesh, float depth, float share) =>
-        new SceneObject(name).At(0, 0, depth).With(new MeshRenderer(mesh, Material.Unlit with { Fog = 0 }), new SkylineParallax { period = Period, share = share });
+    const float Period = SkyPeriod;
 
-    const float Period = 240;
-    const float SkyReach = 270;
-
-    /// <summary>Where the ground at a distance lies in the camera's space, at a band of the given depth.</summary>
-    static float Horizon(float depth, float distance) => -depth * MathF.Tan((3.3f + MathF.Atan(2.75f / distance) / Maths.ToRadians) * Maths.ToRadians);
+    /// <summary>What a hole shows below the skyline: the cold dark of the pits.</summary>
+    static readonly Color Depths = Color.Hex(0x06121a);
 
     /// <summary>Rounded far hills, repeating every <see cref="Period"/>, from below the picture up to their ridge.</summary>
     static Mesh Ridgeline(float depth, float distance, Color body, Color foot, float rise, int seed)
     {
-        var ground = Horizon(depth, distance * 3);
-        var mesh = new MeshBuilder(seed).Graded().Paint(spot => Color.Lerp(foot, body, Maths.InverseLerp(ground - 4, ground + rise * 0.6f, spot.Position.Y)));
-        const int columns = 120;
-        return mesh.Grid(columns, 1, (column, row) =>
+        var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
+        var paint = new Paint(spot => Color.Lerp(foot, body, Maths.InverseLerp(ground - 4, ground + rise * 0.6f, spot.Position.Y)));
+        var mesh = new MeshBuilder(seed).Graded().Paint(paint.Sunk(depth, Depths));
+        var columns = (int)((2 * reach + Period) / 6);
+        var low = SunkRows(depth);
+        return mesh.Grid(columns, low.Length, (column, row) =>
         {
-            var x = float.Lerp(-SkyReach, SkyReach + Period, column / (float)columns);
-            return new(x, row == 0 ? -140 : ground + rise * (0.55f + 0.45f * Temperate.Wavy(x, Period, seed)), 0);
+            var x = float.Lerp(-reach, reach + Period, column / (float)columns);
+            return new(x, row < low.Length ? low[row] : ground + rise * (0.55f + 0.45f * Temperate.Wavy(x, Period, seed)), 0);
         }).Build();
     }
 
@@ -220,26 +221,28 @@ public static partial class ForestLand
     /// </summary>
     static Mesh FirLine(float depth, float distance, Color body, Color mist, int seed)
     {
-        var ground = Horizon(depth, distance);
+        var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
         var scale = depth / distance;
         var mesh = new MeshBuilder(seed).Graded();
         var random = mesh.Random;
         var paint = new Paint(spot => Color.Lerp(mist, body, Maths.InverseLerp(ground - 2 * scale, ground + 9 * scale, spot.Position.Y)));
-        mesh.Paint(paint);
-        mesh.Grid(60, 1, (column, row) =>
+        mesh.Paint(paint.Sunk(depth, Depths));
+        var columns = (int)((2 * reach + Period) / 12);
+        var low = SunkRows(depth);
+        mesh.Grid(columns, low.Length, (column, row) =>
         {
-            var x = float.Lerp(-SkyReach, SkyReach + Period, column / 60f);
-            return new(x, row == 0 ? -140 : ground + scale * (4 + 2 * Temperate.Wavy(x, Period, seed)), 0.5f);
+            var x = float.Lerp(-reach, reach + Period, column / (float)columns);
+            return new(x, row < low.Length ? low[row] : ground + scale * (4 + 2 * Temperate.Wavy(x, Period, seed)), 0.5f);
         });
         List<(float X, float Height)> firs = [];
-        for (var x = 0f; x < Period - 2 * scale; x += random.Range(1.6f, 3.2f) * scale)
+        for (var x = 0f; x < Period - 2 * scale; x += random.Range(2, 3.6f) * scale)
             firs.Add((x, random.Range(12, 26) * scale));
         foreach (var copy in new[] { -Period, 0, Period, 2 * Period })
         {
             foreach (var (x, height) in firs)
             {
                 var at = x + copy;
-                if (at < -SkyReach - 10 || at > SkyReach + Period + 10)
+                if (at < -reach - 10 || at > reach + Period + 10)
                     continue;
                 Spire(mesh, new(at, ground + scale * (2 + 2 * Temperate.Wavy(at, Period, seed)), 0), height, height * 0.2f);
             }
@@ -250,7 +253,7 @@ public static partial class ForestLand
     /// <summary>A flat fir: tiers of drooping needles one above another, narrowing to a point.</summary>
     static void Spire(MeshBuilder mesh, Vector3 foot, float height, float halfWidth)
     {
-        const int tiers = 4;
+        const int tiers = 3;
         List<Vector2> outline = [new(0, height)];
         for (var i = tiers - 1; i >= 0; i--)
         {

@@ -203,6 +203,53 @@ static class Temperate
         return mesh.Pop();
     }
 
+    /// <summary>The length after which each band of a skyline repeats.</summary>
+    public const float SkyPeriod = 240;
+
+    /// <summary>The run camera's pitch, nose up.</summary>
+    const float Pitch = 3.3f;
+
+    /// <summary>
+    /// How far left of the middle a skyline band at this depth must reach to fill the widest picture (the rhino's wider view
+    /// on the widest screen). It reaches as far beyond the right, plus one <see cref="SkyPeriod"/> to slide through.
+    /// </summary>
+    public static float SkyReach(float depth) => MathF.Ceiling(depth * 0.65f / 10) * 10;
+
+    /// <summary>Where the ground at a distance lies in the camera's space, at a band of the given depth.</summary>
+    public static float Horizon(float depth, float distance) =>
+        -depth * MathF.Tan((Pitch + MathF.Atan(2.75f / distance) / Maths.ToRadians) * Maths.ToRadians);
+
+    /// <summary>
+    /// A skyline paint that sinks into <paramref name="dark"/> below the track's back edge, where only a hole looks, so that
+    /// a hole is deep whatever lies beyond it.
+    /// </summary>
+    public static Paint Sunk(this Paint paint, float depth, Color dark) => new(spot =>
+    {
+        var below = Maths.InverseLerp(-depth * MathF.Tan(5.4f * Maths.ToRadians), -depth * MathF.Tan(5.8f * Maths.ToRadians), spot.Position.Y);
+        return Color.Lerp(paint.At(spot), dark, below);
+    });
+
+    /// <summary>
+    /// The heights of a skyline band's lower rows, both in the dark: below the picture, and just under the track's back edge.
+    /// </summary>
+    public static float[] SunkRows(float depth) => [-0.3f * depth, -depth * MathF.Tan(5.8f * Maths.ToRadians)];
+
+    /// <summary>
+    /// A land's own sky, in front of the shared sky plane and its horizon fog, whose colour another land may have left
+    /// behind: colours evenly spaced from below the horizon to the top of the widest picture.
+    /// </summary>
+    public static SceneObject SkyDome(params Color[] colors)
+    {
+        const float depth = 340;
+        var mesh = new MeshBuilder().Graded().Paint(Paint.Height(-0.08f * depth, 0.3f * depth, colors))
+            .Grid(2, 8, (column, row) => new((column - 1) * 0.7f * depth, float.Lerp(-0.4f, 0.36f, row / 8f) * depth, 0)).Build();
+        return new SceneObject("air").At(0, 0, depth).With(new MeshRenderer(mesh, Material.Unlit with { Fog = 0 }));
+    }
+
+    /// <summary>One band of a skyline at a depth under the camera, sliding by <paramref name="share"/> of the camera's travel.</summary>
+    public static SceneObject SkyBand(string name, Mesh mesh, float depth, float share) =>
+        new SceneObject(name).At(0, 0, depth).With(new MeshRenderer(mesh, Material.Unlit with { Fog = 0 }), new SkylineParallax { period = SkyPeriod, share = share });
+
     /// <summary>A repeating value of x with the given period: a sum of waves that each fit it a whole number of times.</summary>
     public static float Wavy(float x, float period, int seed, int waves = 4)
     {

@@ -19,7 +19,7 @@ public abstract class LandTour(string name, string theme) : Scenario(name, $"Lay
 
     /// <summary>Where to stand the hero for each picture, and what to call it.</summary>
     protected virtual (string Name, float HeroX)[] Views =>
-        [("plain", -20), ("stones", 18), ("hole", 50), ("stones2", 83), ("bridge", 118), ("bridge-middle", 130), ("hole2", 182)];
+        [("row-plain", -20), ("row-stones", 18), ("row-hole", 50), ("row-stones2", 83), ("row-bridge", 118), ("row-bridge-middle", 130), ("row-hole2", 182)];
 
     /// <summary>Places a template, unless it is another land's that is not built yet.</summary>
     protected SceneObject? Place(string name, Vector3 at, float tilt = 0) =>
@@ -33,6 +33,41 @@ public abstract class LandTour(string name, string theme) : Scenario(name, $"Lay
     World world = null!;
 
     protected override void Play(Trial trial)
+    {
+        if (trial.Wants("row"))
+            PhotographRow(trial);
+        if (trial.Wants("run") && trial.TakesPictures)
+            PhotographRun(trial);
+    }
+
+    /// <summary>
+    /// The real run, generator and all, with a hero who cannot die: it starts in the jungle and is switched to this land
+    /// as a world task would switch it, then pictured every few seconds.
+    /// </summary>
+    void PhotographRun(Trial trial)
+    {
+        var game = trial.BootInto(SceneNames.Run, new() { Level = 10 });
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
+        var hero = DrelioControl._KC;
+        game.BeforeFrame = () => hero.godMode = true;
+        var track = GenLevel._GL;
+        var load = track.Run(track.CreateLevelPool(theme));
+        game.WaitUntil(() => load.IsDone);
+        track.nextTheme = theme;
+        track.SetSkyTheme(theme);
+        var census = new FrameCensus();
+        game.Target = census;
+        for (var shot = 0; shot < 8; shot++)
+        {
+            game.Wait(5);
+            game.Shot($"run-{shot}");
+        }
+        trial.Figures["runTriangles"] = census.MostTriangles;
+        trial.Figures["runDrawCalls"] = census.MostDrawCalls;
+        game.Close();
+    }
+
+    void PhotographRow(Trial trial)
     {
         var catalog = GameCatalog.Create();
         catalog.AddScene(Name, () => []);
