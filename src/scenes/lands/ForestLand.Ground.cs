@@ -76,8 +76,8 @@ public static partial class ForestLand
     {
         var p = spot.Position;
         var earth = Paint.Ramp(Noise.At(p / 2.4f, seed) * 0.9f + 0.55f, Earth);
-        var band = MathF.Abs(p.Y + 0.6f + 0.35f * Noise.At(p.X / 3, 0, seed + 7)) < 0.42f;
-        var color = band ? Paint.Ramp(Noise.At(p / 1.3f, seed + 2) * 0.8f + 0.5f, Slate) * 0.8f : earth;
+        var band = MathF.Abs(p.Y + 0.6f + 0.35f * Noise.At(p.X / 3, 0, seed + 7)) < 0.3f;
+        var color = band ? Color.Lerp(Paint.Ramp(Noise.At(p / 1.3f, seed + 2) * 0.8f + 0.5f, Slate), earth, 0.35f) * 0.8f : earth;
         return color * float.Lerp(1, 0.32f, Maths.InverseLerp(0.5f, -10, p.Y));
     });
 
@@ -182,6 +182,16 @@ public static partial class ForestLand
             var at = new Vector3(x, Top - 0.1f, random.Range(9, 16));
             mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernLow, FernHigh)).Turn(0, random.Range(-30, 30), 0)
                 .Scale(random.Range(0.8f, 1.3f)).Fan(7, 70, 1.9f, 0.42f));
+        }
+        // Young firs, dense to the ground, between the tall trunks.
+        var young = new Paint(spot => FirNeedles.At(spot) * 1.12f);
+        for (var i = 0; i < 2; i++)
+        {
+            var x = (i + random.Range(0.25f, 0.75f)) * Cell / 2;
+            if (variant == 3 && x > CellHole.From - 2 && x < CellHole.To + 2)
+                continue;
+            var tall = random.Range(5.5f, 9);
+            mesh.At(new(x, Top, random.Range(11, 14)), fir => fir.Conifer(tall, tall * 0.3f, PineBark, young, crownFrom: 0.08f, tiers: 4));
         }
         switch (variant)
         {

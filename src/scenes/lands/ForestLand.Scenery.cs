@@ -121,7 +121,7 @@ public static partial class ForestLand
             var paint = back ? far : near;
             var height = random.Range(18, 30) * (back ? 1.15f : 1);
             mesh.At(new(x, -0.5f, back ? random.Range(5, 9) : random.Range(0, 4)), fir =>
-                fir.Conifer(height, height * 0.16f, paint, paint, crownFrom: random.Range(0.15f, 0.3f), tiers: 6, sides: 6));
+                fir.Conifer(height, height * 0.16f, paint, paint, crownFrom: random.Range(0.15f, 0.3f), tiers: 4, sides: 6));
         }
         mesh.Paint(Hazed(0.5f, Color.Hex(0x2b5a40), Color.Hex(0x477a4f)));
         for (var x = -3f; x < 3 * Cell + 6; x += random.Range(2.5f, 4))
@@ -191,9 +191,9 @@ public static partial class ForestLand
     static SceneObject Skyline() => new SceneObject("forest_sky").Children(
         SkyDome(Color.Hex(0xe4efe6), Color.Hex(0xc9e0dc), Color.Hex(0xa3cbd2), Color.Hex(0x86b8c9), Color.Hex(0x74a9c0)),
         SkyBand("ridge", Ridgeline(300, 360, Color.Hex(0xa7c4c6), Color.Hex(0xcfe3e0), 24, 230), 300, 0.3f),
-        SkyBand("firs_far", FirLine(265, 260, Color.Hex(0x8cb2ad), Color.Hex(0xc4dcd8), 231), 265, 0.85f),
-        SkyBand("firs_middle", FirLine(235, 190, Color.Hex(0x6b988f), Color.Hex(0xb4d2cc), 232), 235, 1.15f),
-        SkyBand("firs_near", FirLine(205, 140, Color.Hex(0x4e7f73), Color.Hex(0xa5c8c0), 233), 205, 1.45f));
+        SkyBand("firs_far", FirLine(265, 260, Color.Hex(0x8cb2ad), Color.Hex(0xc4dcd8), 231, tiers: 2, spacing: 4.2f), 265, 0.85f),
+        SkyBand("firs_middle", FirLine(235, 190, Color.Hex(0x6b988f), Color.Hex(0xb4d2cc), 232, tiers: 3, spacing: 3.6f), 235, 1.15f),
+        SkyBand("firs_near", FirLine(205, 140, Color.Hex(0x4e7f73), Color.Hex(0xa5c8c0), 233, tiers: 3, spacing: 3.2f), 205, 1.45f));
 
     const float Period = SkyPeriod;
 
@@ -219,7 +219,7 @@ public static partial class ForestLand
     /// A rank of fir spires, repeating every <see cref="Period"/>, their feet lost in mist. The firs are flat silhouettes,
     /// in the colour of their distance.
     /// </summary>
-    static Mesh FirLine(float depth, float distance, Color body, Color mist, int seed)
+    static Mesh FirLine(float depth, float distance, Color body, Color mist, int seed, int tiers, float spacing)
     {
         var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
         var scale = depth / distance;
@@ -235,7 +235,7 @@ public static partial class ForestLand
             return new(x, row < low.Length ? low[row] : ground + scale * (4 + 2 * Temperate.Wavy(x, Period, seed)), 0.5f);
         });
         List<(float X, float Height)> firs = [];
-        for (var x = 0f; x < Period - 2 * scale; x += random.Range(2, 3.6f) * scale)
+        for (var x = 0f; x < Period - 2 * scale; x += random.Range(0.7f, 1.3f) * spacing * scale)
             firs.Add((x, random.Range(12, 26) * scale));
         foreach (var copy in new[] { -Period, 0, Period, 2 * Period })
         {
@@ -244,16 +244,15 @@ public static partial class ForestLand
                 var at = x + copy;
                 if (at < -reach - 10 || at > reach + Period + 10)
                     continue;
-                Spire(mesh, new(at, ground + scale * (2 + 2 * Temperate.Wavy(at, Period, seed)), 0), height, height * 0.2f);
+                Spire(mesh, new(at, ground + scale * (2 + 2 * Temperate.Wavy(at, Period, seed)), 0), height, height * 0.2f, tiers);
             }
         }
         return mesh.Build();
     }
 
     /// <summary>A flat fir: tiers of drooping needles one above another, narrowing to a point.</summary>
-    static void Spire(MeshBuilder mesh, Vector3 foot, float height, float halfWidth)
+    static void Spire(MeshBuilder mesh, Vector3 foot, float height, float halfWidth, int tiers)
     {
-        const int tiers = 3;
         List<Vector2> outline = [new(0, height)];
         for (var i = tiers - 1; i >= 0; i--)
         {
