@@ -46,28 +46,87 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
     {
         if (trial.Wants("row"))
             PhotographRow(trial);
-        if (trial.Wants("run") && trial.TakesPictures)
-            PhotographRun(trial);
+        if (trial.Wants("run"))
+            PlayRun(trial);
     }
 
-    /// <summary>The real run, generator and all, with a hero who cannot die, pictured every few seconds.</summary>
-    static void PhotographRun(Trial trial)
+    /// <summary>
+    /// The real run, generator and all, with a hero who cannot die. Every piece of track is watched as it is placed and given
+    /// back: none may appear or vanish where the camera can see it. With pictures asked for, one every few seconds.
+    /// </summary>
+    static void PlayRun(Trial trial)
     {
+        const int Frames = 60 * 50;
         var game = trial.BootInto(SceneNames.Run, new() { Level = 10 });
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () => hero.godMode = true;
+        game.Wait(1);
         var census = new FrameCensus();
         game.Target = census;
-        for (var shot = 0; shot < 8; shot++)
+        var (pieces, seen, pops) = (Unspawner2._U2.spawnList, new Dictionary<PoolInfo, (Vector3 At, bool InView)>(), new List<string>());
+        Look();
+        pops.Clear();
+        for (var frame = 1; frame <= Frames; frame++)
         {
-            game.Wait(5);
-            game.Shot($"run-{shot}");
+            game.Step();
+            Look();
+            if (frame % 300 == 0)
+                game.Shot($"run-{frame / 300}");
         }
         trial.Figures["runTriangles"] = census.MostTriangles;
         trial.Figures["runDrawCalls"] = census.MostDrawCalls;
+        trial.Figures["runMetres"] = hero.checkM;
+        Check.That(pops.Count == 0, $"nothing appears or vanishes in view, but {string.Join("; ", pops.Take(5))}");
         game.Close();
+
+        void Look()
+        {
+            var camera = Camera.Main!;
+            Dictionary<PoolInfo, (Vector3, bool)> now = [];
+            foreach (var piece in pieces.Where(piece => piece is LevelBlock && piece.Object.IsActive).Distinct())
+            {
+                var (at, inView) = (piece.Object.Position, InView(camera, piece.Object));
+                var placed = !seen.TryGetValue(piece, out var before) || Vector3.Distance(before.At, at) > 0.5f;
+                if (placed && inView)
+                    pops.Add($"{piece.Object.Name} appeared at {at} with the camera at {camera.Object.Position.X:0.#}");
+                now[piece] = (at, inView);
+            }
+            foreach (var (piece, (at, inView)) in seen)
+            {
+                if (inView && (!now.TryGetValue(piece, out var after) || Vector3.Distance(after.Item1, at) > 0.5f))
+                    pops.Add($"{piece.Object.Name} vanished from {at}");
+            }
+            seen = now;
+        }
     }
+
+    /// <summary>Whether any mesh of an object shows in the camera's picture, judged by the corners of its triangles.</summary>
+    static bool InView(Camera camera, SceneObject piece) => piece.GetAllInChildren<MeshRenderer>().Any(shown =>
+    {
+        if (!shown.IsRunning || !shown.Enabled || shown.Mesh is not { TriangleCount: > 0 } mesh)
+            return false;
+        var box = mesh.Bounds.Transformed(shown.Object.Matrix);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = camera.WorldToViewport(new((corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z));
+            if (point.Z <= camera.Near)
+                return true;
+            (min, max) = (Vector2.Min(min, point.XY()), Vector2.Max(max, point.XY()));
+        }
+        if (max.X <= 0 || min.X >= 1 || max.Y <= 0 || min.Y >= 1)
+            return false;
+        // The box is in view; is any corner of the mesh itself?
+        foreach (var vertex in mesh.Vertices)
+        {
+            var point = camera.WorldToViewport(Vector3.Transform(vertex.Position, shown.Object.Matrix));
+            if (point.Z > camera.Near && point.X is > 0 and < 1 && point.Y is > 0 and < 1)
+                return true;
+        }
+        return false;
+    });
 
     void PhotographRow(Trial trial)
     {
