@@ -27,8 +27,8 @@ public static partial class FieldLand
 
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
     static readonly Lazy<Mesh>[] Backs = [new(() => BackEdge(0)), new(() => BackEdge(1)), new(() => BackEdge(2))];
-    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 31).Build());
-    static readonly Lazy<Mesh> HoleBack = new(() => BackEdge(3));
+    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 31, back: HoleBack).Build());
+    static readonly Lazy<Mesh> BehindHole = new(() => BackEdge(3));
     static readonly Lazy<Mesh> HoleDark = new(() => Ditch(CellHole));
 
     static readonly Material Lit = Material.Lit;
@@ -39,7 +39,7 @@ public static partial class FieldLand
     static SceneObject Earthen(Mesh mesh) => JungleLand.Shown("ground", mesh, Temperate.Earth);
 
     static SceneObject Hole() => Temperate.Hole("field_hole_01", Earthen(HoleGround.Value), JungleLand.Shown("pit", HoleDark.Value, Material.Transparent))
-        .Children(JungleLand.Shown("back", HoleBack.Value, Lit));
+        .Children(JungleLand.Shown("back", BehindHole.Value, Lit));
 
     static Mesh Ditch((float From, float To) hole) => Pit(hole,
         Color.Hex(0x060402, 1), Color.Hex(0x0c0805, 0.98f), Color.Hex(0x1a120a, 0.88f), Color.Hex(0x33261a, 0.5f), Color.Hex(0x5a4630, 0));
@@ -141,7 +141,8 @@ public static partial class FieldLand
     static void ForegroundGrass(MeshBuilder mesh, Vector3 at, float size) =>
         mesh.At(at, grass => grass.Graded().Paint(Paint.Along(GrassDark, GrassTip)).Scale(size).Fan(11, 55, 3.1f, 0.3f));
 
-    static MeshBuilder Holed(float length, (float From, float To) hole, int seed)
+    /// <summary>Loam with a hole cut from the front face back to <paramref name="back"/>, for the one-cell hole and the bridge's banks.</summary>
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back)
     {
         var mesh = new MeshBuilder(seed);
         Stretch(mesh, 0, hole.From, false, true, seed);
@@ -153,22 +154,27 @@ public static partial class FieldLand
             var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
             return patch * (1.2f * float.Lerp(1, 0.15f, deep) * float.Lerp(1, 0.6f, far));
         });
-        Wall(mesh, hole.From, facing: 1, wall, seed);
-        Wall(mesh, hole.To, facing: -1, wall, seed);
+        Wall(mesh, hole.From, facing: 1, wall, seed, back);
+        Wall(mesh, hole.To, facing: -1, wall, seed, back);
+        if (back < Back)
+        {
+            // Facing the light, the back of a pit must be darker still to look deep.
+            BackWall(mesh, hole, back, new Paint(spot => wall.At(spot) * float.Lerp(0.6f, 0.1f, Maths.InverseLerp(0.5f, -4, spot.Position.Y))), seed);
+            Ground(mesh, hole.From, hole.To, MeadowPaint(seed), seed, near: back);
+            mesh.Group(edge => Turf(edge.Move(0, 0, back - Front), hole.From, hole.To));
+        }
         return mesh;
     }
 
     /// <summary>
-    /// The fence, then hay or a lone oak, then ripe wheat along the very back. Variant 3 goes behind a hole, whose fence is
-    /// broken where the ditch runs.
+    /// The fence, then hay or a lone oak, then ripe wheat along the very back. Variant 3 goes behind a hole.
     /// </summary>
     static Mesh BackEdge(int variant)
     {
         var mesh = new MeshBuilder(260 + variant);
         (float From, float To)[] fence = variant switch
         {
-            3 => [(0, CellHole.From - 0.8f), (CellHole.To + 0.8f, Cell)],
-            1 => [(0, 7), (11.5f, Cell)],
+            1 or 3 => [(0, 7), (11.5f, Cell)],
             _ => [(0, Cell)],
         };
         foreach (var (from, to) in fence)
@@ -186,7 +192,7 @@ public static partial class FieldLand
                 Bale(mesh, new(12, Top, 12.5f), 2);
                 break;
         }
-        Wheat(mesh, 0, Cell, variant == 3 ? CellHole : null);
+        Wheat(mesh, 0, Cell, null);
         return mesh.Build();
     }
 

@@ -22,8 +22,8 @@ public static partial class ForestLand
 
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
     static readonly Lazy<Mesh>[] Backs = [new(() => BackEdge(0)), new(() => BackEdge(1)), new(() => BackEdge(2))];
-    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11).Build());
-    static readonly Lazy<Mesh> HoleBack = new(() => BackEdge(3));
+    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11, back: HoleBack).Build());
+    static readonly Lazy<Mesh> BehindHole = new(() => BackEdge(3));
     static readonly Lazy<Mesh> HoleDark = new(() => ColdPit(CellHole));
 
     /// <summary>The trees along the back are lit fully; the earth is not, or its edges turn grey.</summary>
@@ -37,7 +37,7 @@ public static partial class ForestLand
     static SceneObject Hole()
     {
         var piece = Temperate.Hole("forest_hole_01", Earthen(HoleGround.Value), JungleLand.Shown("pit", HoleDark.Value, Material.Transparent));
-        return piece.Children(JungleLand.Shown("back", HoleBack.Value, Lit));
+        return piece.Children(JungleLand.Shown("back", BehindHole.Value, Lit));
     }
 
     static Mesh ColdPit((float From, float To) hole) => Pit(hole,
@@ -149,8 +149,8 @@ public static partial class ForestLand
     static void ForegroundFern(MeshBuilder mesh, Vector3 at, float size) =>
         mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernDark, FernTip)).Scale(size).Fan(9, 80, 3.2f, 0.5f));
 
-    /// <summary>Soil with a hole cut out of it, for the one-cell hole and the bridge's shores.</summary>
-    static MeshBuilder Holed(float length, (float From, float To) hole, int seed)
+    /// <summary>Earth with a hole cut from the front face back to <paramref name="back"/>, for the one-cell hole and the bridge's shores.</summary>
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back)
     {
         var mesh = new MeshBuilder(seed);
         Stretch(mesh, 0, hole.From, false, true, seed);
@@ -162,8 +162,15 @@ public static partial class ForestLand
             var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
             return patch * (1.3f * float.Lerp(1, 0.15f, deep) * float.Lerp(1, 0.6f, far));
         });
-        Wall(mesh, hole.From, facing: 1, wall, seed);
-        Wall(mesh, hole.To, facing: -1, wall, seed);
+        Wall(mesh, hole.From, facing: 1, wall, seed, back);
+        Wall(mesh, hole.To, facing: -1, wall, seed, back);
+        if (back < Back)
+        {
+            // Facing the light, the back of a pit must be darker still to look deep.
+            BackWall(mesh, hole, back, new Paint(spot => wall.At(spot) * float.Lerp(0.6f, 0.1f, Maths.InverseLerp(0.5f, -4, spot.Position.Y))), seed);
+            Ground(mesh, hole.From, hole.To, MossPaint(seed), seed, near: back);
+            mesh.Group(edge => Cushions(edge.Move(0, 0, back - Front), hole.From, hole.To));
+        }
         return mesh;
     }
 
@@ -177,8 +184,6 @@ public static partial class ForestLand
         var random = mesh.Random;
         for (var x = random.Range(0.3f, 1.5f); x < Cell; x += random.Range(2.2f, 3.8f))
         {
-            if (variant == 3 && x > CellHole.From - 1 && x < CellHole.To + 1)
-                continue;
             var at = new Vector3(x, Top - 0.1f, random.Range(9, 16));
             mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernLow, FernHigh)).Turn(0, random.Range(-30, 30), 0)
                 .Scale(random.Range(0.8f, 1.3f)).Fan(7, 70, 1.9f, 0.42f));
@@ -188,8 +193,6 @@ public static partial class ForestLand
         for (var i = 0; i < 2; i++)
         {
             var x = (i + random.Range(0.25f, 0.75f)) * Cell / 2;
-            if (variant == 3 && x > CellHole.From - 2 && x < CellHole.To + 2)
-                continue;
             var tall = random.Range(5.5f, 9);
             mesh.At(new(x, Top, random.Range(11, 14)), fir => fir.Conifer(tall, tall * 0.3f, PineBark, young, crownFrom: 0.08f, tiers: 4));
         }

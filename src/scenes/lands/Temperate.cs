@@ -26,6 +26,12 @@ static class Temperate
     public const float DeckWidth = 5;
 
     public static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
+
+    /// <summary>
+    /// A one-cell hole reaches only this far back: behind it the ground goes on, so that whatever the generator stands at the
+    /// back of the track stands on something. A bridge's pit goes right through, since nothing is stood beside a bridge.
+    /// </summary>
+    public const float HoleBack = -1.5f;
     public static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
 
     /// <summary>Rows of the earth face, bottom to top. The ends keep them exactly, so abutting blocks meet without a crack.</summary>
@@ -60,28 +66,45 @@ static class Temperate
         }).Pop();
     }
 
-    /// <summary>The flat top from one x to another, its inner corners shuffled so the facets never line up.</summary>
-    public static void Ground(MeshBuilder mesh, float from, float to, Paint paint, int seed)
+    /// <summary>The flat top from one x to another and from <paramref name="near"/> back, its inner corners shuffled so the facets never line up.</summary>
+    public static void Ground(MeshBuilder mesh, float from, float to, Paint paint, int seed, float near = Front)
     {
+        float[] rows = [near, .. TopRows.Where(z => z > near + 0.5f)];
         var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
-        mesh.Push().Faceted().Jitter(0.05f).Paint(paint).Grid(columns, TopRows.Length - 1, (column, row) =>
+        mesh.Push().Faceted().Jitter(0.05f).Paint(paint).Grid(columns, rows.Length - 1, (column, row) =>
         {
             var x = float.Lerp(from, to, column / (float)columns);
             var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, TopRows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, TopRows[row]);
+            var shift = inside ? Noise.Scatter(new(x, 0, rows[row]), seed).X * 0.5f * (to - from) / columns : 0;
+            return new(x + shift, Top, rows[row]);
         }).Pop();
     }
 
-    /// <summary>The wall of a hole, at its edge x, facing into the hole (+1: toward +x).</summary>
-    public static void Wall(MeshBuilder mesh, float edge, int facing, Paint paint, int seed)
+    /// <summary>The wall of a hole from the front to <paramref name="back"/>, at its edge x, facing into the hole (+1: toward +x).</summary>
+    public static void Wall(MeshBuilder mesh, float edge, int facing, Paint paint, int seed, float back = Back)
     {
-        mesh.Push().Faceted().Jitter(0.08f).Paint(paint).Grid(TopRows.Length - 1, FaceRows.Length - 1, (column, row) =>
+        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
+        mesh.Push().Faceted().Jitter(0.08f).Paint(paint).Grid(depths.Length - 1, FaceRows.Length - 1, (column, row) =>
         {
-            var z = facing > 0 ? TopRows[column] : TopRows[^(column + 1)];
+            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
             var y = FaceRows[row];
             var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
             return new(edge - facing * cut, y, z);
+        }).Pop();
+    }
+
+    /// <summary>The wall at the back of a notched hole, facing the camera, ragged below its top edge.</summary>
+    public static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, Paint paint, int seed)
+    {
+        var columns = Math.Max(2, (int)MathF.Round((hole.To - hole.From) / 1.2f));
+        mesh.Push().Faceted().Jitter(0.08f).Paint(paint).Grid(columns, FaceRows.Length - 1, (column, row) =>
+        {
+            var y = FaceRows[row];
+            var edge = column == 0 || column == columns;
+            var x = column == 0 ? hole.From - (y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f)
+                : column == columns ? hole.To + (y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f)
+                : float.Lerp(hole.From, hole.To, column / (float)columns) + Noise.Scatter(new(column, y, back), seed).X * 0.3f;
+            return new(x, y, back + (edge || y >= Top ? 0 : 0.15f + 0.1f * Noise.Scatter(new(y, column, 0), seed).Y));
         }).Pop();
     }
 
@@ -128,9 +151,10 @@ static class Temperate
         return block;
     }
 
-    /// <summary>A one-cell hole: the shores in <paramref name="shown"/>, the pit, and a floor on either side.</summary>
+    /// <summary>A one-cell hole: the ground in <paramref name="shown"/>, the pit, a floor on either side and one behind.</summary>
     public static SceneObject Hole(string name, SceneObject shown, SceneObject pit) =>
-        JungleLand.Piece(name, LevelBlockType.GROUND_HOLE, shown, pit, JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell));
+        JungleLand.Piece(name, LevelBlockType.GROUND_HOLE, shown, pit, JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell),
+            JungleLand.Floor(CellHole.From, CellHole.To, near: HoleBack));
 
     /// <summary>A piece of scenery that stays until <paramref name="reach"/> right of its origin has passed out of view.</summary>
     public static SceneObject Scenery(string name, LevelBlockType type, Mesh mesh, Material material, float reach)

@@ -34,7 +34,7 @@ public abstract class LandTour(string name, string theme) : Scenario(name, $"Lay
 
     protected override void Play(Trial trial)
     {
-        if (trial.Wants("row"))
+        if (Views.Any(view => trial.Wants(view.Name)))
             PhotographRow(trial);
         if (trial.Wants("run") && trial.TakesPictures)
             PhotographRun(trial);
