@@ -184,12 +184,17 @@ public static partial class FieldLand
             case 0:
                 Bale(mesh, new(5, Top, 13), 0);
                 Bale(mesh, new(7.6f, Top, 14.6f), 1);
+                Poppies(mesh, 10, 15.5f, z: 11);
                 break;
             case 1:
                 mesh.At(new(9, Top, 15), oak => oak.Broadleaf(15, 5.5f, OakBark, OakLeaves, lumps: 7, detail: 2));
                 break;
             case 2:
                 Bale(mesh, new(12, Top, 12.5f), 2);
+                Scarecrow(mesh, new(4.5f, Top, 11.5f));
+                break;
+            default:
+                Poppies(mesh, 2, 14, z: 11.5f);
                 break;
         }
         Wheat(mesh, 0, Cell, null);
@@ -213,6 +218,35 @@ public static partial class FieldLand
         {
             mesh.Group(rail => rail.Move(0, random.Range(-0.04f, 0.04f), 0)
                 .Box(new((from + to) / 2, Top + height, z - 0.16f), new(to - from, 0.13f, 0.09f), 0.02f));
+        }
+        mesh.Pop();
+    }
+
+    /// <summary>A scarecrow in a blue shirt and a straw hat, its arms out on a crossbar.</summary>
+    static void Scarecrow(MeshBuilder mesh, Vector3 at)
+    {
+        var wood = Paint.Facing(new(0.3f, 1, -0.6f), RailDark, Rail);
+        mesh.Push().Faceted().Jitter(0.06f).Move(at).Turn(0, 0, 4)
+            .Paint(wood).Box(new(0, 1.4f, 0), new(0.16f, 2.8f, 0.16f)).Box(new(0, 2.35f, -0.05f), new(2.6f, 0.14f, 0.14f))
+            .Paint(Paint.Facing(new(0.3f, 1, -0.6f), Color.Hex(0x2f4f86), Color.Hex(0x5a82c4)))
+            .Box(new(0, 2.05f, -0.12f), new(0.9f, 1.1f, 0.35f)).Box(new(0, 2.35f, -0.12f), new(2.1f, 0.32f, 0.3f))
+            .Paint(Color.Hex(0x9a7a4e)).Box(new(0, 1.3f, -0.12f), new(0.8f, 0.5f, 0.3f))
+            .Paint(Paint.Facing(Vector3.UnitY, Color.Hex(0xb8a070), Color.Hex(0xe2cf94))).Sphere(new(0, 2.95f, -0.1f), 0.3f, 7, 4)
+            .Paint(Paint.Facing(Vector3.UnitY, Color.Hex(0xa88a48), Color.Hex(0xe9cf7a)))
+            .Cone(new(0, 3.12f, -0.1f), new(0, 3.2f, -0.1f), 0.62f, 0.5f, 9).Cone(new(0, 3.2f, -0.1f), new(0, 3.62f, -0.1f), 0.3f, 0.12f, 8)
+            .Pop();
+    }
+
+    /// <summary>A drift of poppies in the grass, small red flecks that a glance reads as a patch.</summary>
+    static void Poppies(MeshBuilder mesh, float from, float to, float z)
+    {
+        var random = mesh.Random;
+        mesh.Push().Faceted();
+        for (var i = 0; i < 22; i++)
+        {
+            var at = new Vector3(random.Range(from, to), Top + random.Range(0.3f, 0.55f), z + random.Range(-1.6f, 1.6f));
+            mesh.Paint(GrassTip).Cylinder(at with { Y = Top - 0.02f }, at, 0.03f, 3);
+            mesh.Paint(random.Chance(0.85f) ? Color.Hex(0xd9362b) : Color.Hex(0xf7f5ec)).Disc(at + new Vector3(0, 0, -0.03f), random.Range(0.12f, 0.18f), 5);
         }
         mesh.Pop();
     }
