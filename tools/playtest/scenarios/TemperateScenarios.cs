@@ -38,32 +38,40 @@ public abstract class LandTour(string name, string theme) : Scenario(name, $"Lay
             PhotographRow(trial);
         if (trial.Wants("run") && trial.TakesPictures)
             PhotographRun(trial);
+        if (trial.Wants("into") && trial.TakesPictures)
+            PhotographArrival(trial);
     }
 
-    /// <summary>
-    /// The real run, generator and all, with a hero who cannot die: it starts in the jungle and is switched to this land
-    /// as a world task would switch it, then pictured every few seconds.
-    /// </summary>
+    /// <summary>The real run on a cell of this land, generator and all, with a hero who cannot die, pictured every few seconds.</summary>
     void PhotographRun(Trial trial)
     {
-        var game = trial.BootInto(SceneNames.Run, new() { Level = 10 });
+        var game = trial.BootInto(SceneNames.Run, new() { Level = 10, Land = Enum.Parse<MapCellType>(theme) });
+        Photograph(trial, game, "run", every: 5);
+    }
+
+    /// <summary>A run in the jungle whose task leads into this land, pictured as the ground, the background and the sky change.</summary>
+    void PhotographArrival(Trial trial)
+    {
+        // Far enough that the land's load starts in the run's stride rather than in its first frame.
+        var game = trial.BootInto(SceneNames.Run, new() { Level = 10, Heading = (Enum.Parse<MapCellType>(theme), 360) });
+        Photograph(trial, game, "into", every: 3, first: 24);
+    }
+
+    static void Photograph(Trial trial, Session game, string name, float every, float first = 0)
+    {
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () => hero.godMode = true;
-        var track = GenLevel._GL;
-        var load = track.Run(track.CreateLevelPool(theme));
-        game.WaitUntil(() => load.IsDone);
-        track.nextTheme = theme;
-        track.SetSkyTheme(theme);
+        game.Wait(first);
         var census = new FrameCensus();
         game.Target = census;
         for (var shot = 0; shot < 8; shot++)
         {
-            game.Wait(5);
-            game.Shot($"run-{shot}");
+            game.Wait(every);
+            game.Shot($"{name}-{shot}");
         }
-        trial.Figures["runTriangles"] = census.MostTriangles;
-        trial.Figures["runDrawCalls"] = census.MostDrawCalls;
+        trial.Figures[$"{name}Triangles"] = census.MostTriangles;
+        trial.Figures[$"{name}DrawCalls"] = census.MostDrawCalls;
         game.Close();
     }
 
