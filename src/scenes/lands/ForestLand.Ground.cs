@@ -13,8 +13,8 @@ public static partial class ForestLand
     static readonly Color CushionLight = Color.Hex(0x93c85f);
     static readonly Color CushionShade = Color.Hex(0x4f8a3e);
     static readonly Color Blades = Color.Hex(0x9ccd68);
-    static readonly Color RootDark = Color.Hex(0x2a1d16);
-    static readonly Color RootLight = Color.Hex(0x5a4230);
+    static readonly Color RootDark = Color.Hex(0x21160f);
+    static readonly Color RootLight = Color.Hex(0x4d3726);
     static readonly Color FernDark = Color.Hex(0x0c2622);
     static readonly Color FernTip = Color.Hex(0x1c4a3a);
     static readonly Color FernLow = Color.Hex(0x2e6a45);
