@@ -20,6 +20,8 @@ public static class GameCatalog
         IceLand.Register(catalog);
         SandLand.Register(catalog);
         MoonLand.Register(catalog);
+        ForestLand.Register(catalog);
+        FieldLand.Register(catalog);
         return catalog;
     }
 }

@@ -21,6 +21,8 @@ public sealed class JungleLandTests : TestWorld
         (IceLand.Templates, IceLand.Register, IceLand.PathOf),
         (SandLand.Templates, SandLand.Register, SandLand.PathOf),
         (MoonLand.Templates, MoonLand.Register, MoonLand.PathOf),
+        (ForestLand.Templates, ForestLand.Register, ForestLand.PathOf),
+        (FieldLand.Templates, FieldLand.Register, FieldLand.PathOf),
     ];
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> All => Lands.SelectMany(land => land.Templates);
