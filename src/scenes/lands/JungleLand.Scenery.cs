@@ -223,9 +223,6 @@ public static partial class JungleLand
         mesh.Faceted().Jitter(0.06f).Paint(Depths[0] * 0.9f);
         for (var x = 0f; x < 3 * Cell; x += random.Range(3, 5f))
             mesh.Blob(new(x, random.Range(22, 27), random.Range(-1, 2f)), new(random.Range(3.5f, 5), random.Range(1.8f, 2.8f), 2.5f), 0.3f, 1);
-        mesh.Paint(Depths[1]);
-        for (var x = 0f; x < 3 * Cell; x += random.Range(2.5f, 4))
-            mesh.Blob(new(x, random.Range(-2.5f, 0), random.Range(-2, 0f)), new(random.Range(2, 3.5f), random.Range(1.2f, 2), 1.5f), 0.3f, 1);
         return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.85f, 0.88f, 0.88f), new(1.05f, 1.05f, 1)).Recolor(Misted).Build();
     }
 }

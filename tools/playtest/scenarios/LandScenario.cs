@@ -102,6 +102,10 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
         }
         trial.Figures["triangles"] = census.MostTriangles;
         trial.Figures["drawCalls"] = census.MostDrawCalls;
+        foreach (var (name, _, build) in JungleLand.Templates)
+            trial.Figures[name] = build().GetAllInChildren<MeshRenderer>().Sum(shown => shown.Mesh?.TriangleCount ?? 0)
+                + build().GetAllInChildren<PlankRow>().Sum(row => row.Object.Children.Count * row.planks[0].TriangleCount);
+        trial.Figures["skyline"] = world.Resources.Load(JungleLand.SkyPath).Get<MeshRenderer>().Mesh!.TriangleCount;
 
         SceneObject Place(string name, Vector3 at, float tilt = 0) =>
             world.Instantiate(world.Resources.Load(JungleLand.PathOf(name)), at, Rotations.Euler(0, 0, tilt));
