@@ -25,6 +25,9 @@ public static class AmuletModel
         .Repeat(12, (m, i) => m.Turn(0, 0, 30 * i).Box(new(0, 1.82f, -0.12f), new(0.08f, 0.16f, 0.04f)))
         .Build();
 
+    /// <summary>A soft gold halo that marks the socket for sale.</summary>
+    static readonly Mesh Glint = new MeshBuilder().Paint(GoldLight.WithAlpha(0.35f)).Torus(Vector3.Zero, 0.46f, 0.05f, 16, 3).Build();
+
     static readonly Mesh SocketMesh = new MeshBuilder().Faceted()
         .Paint(GoldLight).Turn(90, 0, 0).Torus(Vector3.Zero, 0.36f, 0.08f, 14, 4)
         .Paint(Color.Hex(0x2b160a)).Cylinder(new(0, 0.02f, 0), new(0, 0.06f, 0), 0.34f, 14)
@@ -44,7 +47,7 @@ public static class AmuletModel
         var texture = new RenderTexture(TextureSize, TextureSize);
         var sparkles = Effects.Sparkles().OnDemand().Named("Sparkles");
         return new SceneObject("Amulet").At(Place).With(out Amulet amulet).With(out AmuletDragIcon _).Children(
-                new SceneObject("AmuletCamera").At(0, 0, -7).With(new Camera
+                new SceneObject("AmuletCamera").At(0, 0, -7.6f).With(new Camera
                 {
                     FieldOfView = 38, Near = 1, Far = 20, Mask = LayerMask.Of(Layer, Amulet.SocketLayer), Target = texture,
                     Background = Color.Clear, Order = -5,
@@ -66,8 +69,8 @@ public static class AmuletModel
             new SceneObject("hit").OnLayer(Amulet.SocketLayer).With(new SphereCollider { Radius = 0.42f }),
             new SceneObject("item").OnLayer(Layer).At(0, 0, -0.12f).With(new SpriteRenderer { Size = new(0.62f), FacesCamera = false })
                 .Inactive(),
-            new SceneObject("plus").OnLayer(Layer).At(0.3f, 0.3f, -0.16f)
-                .With(new SpriteRenderer { Sprite = Icon.Plus, Size = new(0.3f), FacesCamera = false }).Inactive());
+            new SceneObject("plus").OnLayer(Layer).At(0, 0, -0.16f).Scaled(0.75f)
+                .With(new MeshRenderer(Glint, Material.Additive)).Inactive());
 
     /// <summary>Sockets on a ring, the first at the top and the rest clockwise; one sits in the middle.</summary>
     static SceneObject Layout(int count)

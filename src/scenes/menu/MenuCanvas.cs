@@ -69,9 +69,10 @@ public static class MenuCanvas
                 .Children(Ui.Caption(Loc.Stats("goButton"), 54, UiArt.InkOf(Hue.Green)).Stretched(18, 22, 18, 12)));
 
     static SceneObject RoomButton(string panel, string name, Sprite icon, string caption, Action onClick, Hue hue) =>
-        Ui.Box(panel, 124, 150).Children(
-            Ui.Button(name, icon, onClick, hue, 104).Pinned(Anchor.Top),
-            Ui.Caption(Loc.Stats(caption), 26).Sized(150, 34).Pinned(Anchor.Bottom, 0, 0));
+        Ui.Column(
+                Ui.Button(name, icon, onClick, hue, 104),
+                Ui.Caption(Loc.Stats(caption), 26).Sized(150, 34))
+            .Named(panel).Gap(0);
 
     /// <summary>The social side: friends, duels, the leaderboard and invites, and the platform's sign-in.</summary>
     static SceneObject HomeButtons(IntroMenu menu) =>

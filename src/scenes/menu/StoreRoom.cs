@@ -7,8 +7,8 @@ namespace Dreliorun.Scenes;
 public static class StoreRoom
 {
     const float ItemSize = 116;
-    const float AmuletSize = 430;
-    const float DescriptionWidth = 600;
+    const float AmuletSize = 390;
+    const float DescriptionWidth = 580;
 
     public static SceneObject Build(Amulet amulet, out Store built)
     {
@@ -16,7 +16,7 @@ public static class StoreRoom
         var scroll = Ui.Scroll("ItemsScroll", 0, ItemSize + 30, out var content, horizontal: true);
         content.Gap(14).Padded(12, 0);
         return Ui.Group("StorePanel").With(store).Into(out store.canvas).Children(
-            Ui.Row(AmuletView(amulet), Description(store)).Named("ItemAndAmulet").Gap(26).Anchored(Anchor.Center, 0, 70),
+            Ui.Row(AmuletView(amulet), Description(store)).Named("ItemAndAmulet").Gap(24).Anchored(Anchor.Center, 0, 34),
             Ui.Well("ItemsBack", 0, ItemSize + 40).Anchored(Anchor.Bottom, 0, 14).FullWidth(24).Children(
                 scroll.Stretched(8, 5, 8, 5).Into(out store.scroll)));
     }
@@ -34,15 +34,15 @@ public static class StoreRoom
             .Do(_ => store.shopDialog = dialog));
 
     static SceneObject AmuletView(Amulet amulet) =>
-        Ui.Well("AmuletPanel", AmuletSize + 24, AmuletSize + 24).Children(
-            Ui.View(AmuletModel.ScreenOf(amulet), AmuletSize, AmuletSize).Named("AmuletScreen")
+        Ui.Well("AmuletPanel", AmuletSize + 24, AmuletSize + 56).Children(
+            Ui.View(AmuletModel.ScreenOf(amulet), AmuletSize, AmuletSize).Named("AmuletScreen").Pinned(Anchor.Top, 0, -AmuletSize / 2 - 8)
                 .Set<UiImage>(image => image.Hittable = true).Into(out amulet.amuletScreen),
-            Ui.Paragraph(Loc.Stats("amuletHint"), AmuletSize - 40, 21).Named("Hint").Pinned(Anchor.Bottom, 0, 10).Untouchable());
+            Ui.Paragraph(Loc.Stats("amuletHint"), AmuletSize - 20, 20).Named("Hint").Anchored(Anchor.Bottom, 0, 8).Untouchable());
 
     static SceneObject Description(Store store) =>
-        Ui.Window("Item", DescriptionWidth).Padded(40, 40, 40, 40).Gap(12).Children(
+        Ui.Window("Item", DescriptionWidth).Padded(34, 30, 34, 30).Gap(10).Children(
             Ui.Row(
-                    Ui.Medallion(null, 150).Named("ItemFrame").Do(frame => frame.Find("Image").Named("ItemImage")
+                    Ui.Medallion(null, 124).Named("ItemFrame").Do(frame => frame.Find("Image").Named("ItemImage")
                         .With(new ScaleTweener { From = Vector3.One, To = new(1.08f), Duration = 0.6f, Style = TweenStyle.PingPong, Ease = Ease.InOutSine })),
                     Ui.Column(
                             Ui.Label("", 38).Named("Title").Sized(330, 56).Aligned(Anchor.Left),
@@ -51,16 +51,16 @@ public static class StoreRoom
                                 Ui.Pill("GemPricePanel", Icon.Gem, 130).Tinted(UiArt.Brown.WithAlpha(0.8f))).Gap(12))
                         .Named("TitlePanel").Gap(8).Aligned(Anchor.Left))
                 .Named("TopPanel").Gap(22),
-            Ui.Card("DescriptionPanel", DescriptionWidth - 80, 176).AsColumn(spacing: 10).Padded(20, 14).Children(
-                Ui.Label("", 25).Sized(DescriptionWidth - 124, 104),
-                Ui.Box("PowerPanel", DescriptionWidth - 124, 34).Children(Ui.Row(Pip()).Named("Content").Gap(10).Pinned(Anchor.Left))),
+            Ui.Card("DescriptionPanel", DescriptionWidth - 68, 150).AsColumn(spacing: 6).Padded(18, 10).Children(
+                Ui.Label("", 24).Sized(DescriptionWidth - 110, 92),
+                Ui.Box("PowerPanel", DescriptionWidth - 110, 32).Children(Ui.Row(Pip()).Named("Content").Gap(10).Pinned(Anchor.Center))),
             Ui.Row(
                     Ui.Button("BuyButton", Loc.Stats("buy"), store.TakeMe, Hue.Green, 280),
                     Ui.Row(
                             Ui.Label("", 26).Named("ReqText").Sized(220, 60).Aligned(Anchor.Right),
                             Ui.Image(Icon.Star, 76).Named("Star").Children(Ui.Caption("", 30).Named("Text").Sized(60, 40)))
                         .Named("ReqPanel").Gap(10).Inactive())
-                .Named("ButtonsPanel").Gap(16).High(92));
+                .Named("ButtonsPanel").Gap(16).High(90));
 
     /// <summary>The level marks; the first, inactive, is copied for each level.</summary>
     static SceneObject Pip() =>
@@ -75,7 +75,7 @@ public static class StoreRoom
                 Ui.Image(null, ItemSize - 26).Named("Image")
                     .With(new ScaleTweener { From = Vector3.One, To = new(1.1f), Duration = 0.45f, Style = TweenStyle.PingPong, Ease = Ease.InOutSine, InRealTime = true }),
                 Ui.Image(Icon.Tick, 38).Named("Equipped").Pinned(Anchor.TopRight, -4, -4).Inactive(),
-                Ui.Pill("Level", Icon.Star, 70).Pinned(Anchor.BottomLeft, 2, 2).Inactive().Do(p => p.LocalScale = new(0.7f)));
+                Ui.Pill("Level", Icon.Star, 70).Anchored(Anchor.BottomRight, -4, 4).Inactive().Do(p => p.LocalScale = new(0.7f)));
 
     static SceneObject DragIcon() => Ui.Image(null, 110).Named("DragIcon").Inactive().Untouchable();
 }

@@ -50,9 +50,9 @@ public static class TasksPanels
             .Children(
                 Ui.Group("Panel").With<UiGroup>().Children(
                     Ui.Card("TaskSign", RowWidth, 92).Pinned(Anchor.Center).Children(
-                        Ui.Image(Icon.Task, 64).Pinned(Anchor.Left, 18),
-                        Ui.Label("", 27).Sized(RowWidth - 320, 78).Pinned(Anchor.Left, 96).Aligned(Anchor.Left)),
-                    Ui.Row(Star(), Star(), Star()).Named("Stars").Gap(4).Pinned(Anchor.Right, -22)));
+                        Ui.Image(Icon.Task, 64).Anchored(Anchor.Left, 18),
+                        Ui.Label("", 27).Sized(RowWidth - 300, 78).Anchored(Anchor.Left, 96).Aligned(Anchor.Left)),
+                    Ui.Row(Star(), Star(), Star()).Named("Stars").Gap(4).Anchored(Anchor.Right, -22)));
 
     /// <summary>An empty star with its lit one, "Lit", which its tweener grows in.</summary>
     static SceneObject Star(float size = 58) => Ui.Image(Icon.StarEmpty, size).Named("Star").Children(LitStar(size));
@@ -106,8 +106,8 @@ public static class TasksPanels
         var rows = Enumerable.Range(0, 3).Select(i => Ui.Box($"Task{i}", 700, 84).Children(
             Ui.Group("Panel").Children(
                 Ui.Card("TaskSign", 700, 84).Pinned(Anchor.Center).Children(
-                    Ui.Label("", 26).Sized(460, 72).Pinned(Anchor.Left, 28).Aligned(Anchor.Left)),
-                Ui.Row(Star(), Star(), Star()).Named("Stars").Gap(2).Pinned(Anchor.Right, -18)))).ToArray();
+                    Ui.Label("", 26).Sized(480, 72).Anchored(Anchor.Left, 28).Aligned(Anchor.Left)),
+                Ui.Row(Star(), Star(), Star()).Named("Stars").Gap(2).Anchored(Anchor.Right, -18)))).ToArray();
         return Ui.Group("CurrentTasks").Inactive().With(new Win_CurrentTasks { tasks = rows }).Children(
             Ui.Column(rows).Gap(10).Anchored(Anchor.Center, 0, 40));
     }

@@ -112,8 +112,8 @@ public sealed class Store : Component
         Text(top, "TitlePanel/Title", Loc.Item(item.locName));
         Text(panel, "DescriptionPanel/Text", LocM2.GetLocText(item.locName, LocType.ITEMS_DESC));
 
-        var coins = top.Find("TitlePanel/CoinPricePanel");
-        var gems = top.Find("TitlePanel/GemPricePanel");
+        var coins = top.FindDeep("CoinPricePanel");
+        var gems = top.FindDeep("GemPricePanel");
         var buy = panel.Find("ButtonsPanel/BuyButton");
         coins.SetActive(false);
         gems.SetActive(false);
@@ -200,7 +200,7 @@ public sealed class Store : Component
 
     protected override void OnStart()
     {
-        var content = Object.Find("ItemsScroll/Viewport/Content");
+        var content = scroll.content.Object;
         for (var place = 0; place < GridPlaces; place++)
         {
             foreach (var item in Market.marketList.Where(item => item.shopSort == place))
