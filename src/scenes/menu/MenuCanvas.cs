@@ -43,6 +43,7 @@ public static class MenuCanvas
                     LevelBadge())
                 .Named("Counters").Gap(18).Anchored(Anchor.TopLeft, Margin, -Margin),
             Ui.Row(
+                    OnlinePanels.MiniButtons(68),
                     Ui.Box("FacebookPanel", 76, 80).Children(
                         Ui.ButtonFace("FacebookButton", menu.FacebookButton, Hue.Blue, 76, 80).Children(
                             Ui.Image(Icon.SignIn, 48).Named("Icon1").At(0, 6),
@@ -82,8 +83,7 @@ public static class MenuCanvas
                     Ui.Button("DuelButton", Icon.Duel, menu.ChallengeButton, Hue.Orange, 80),
                     Ui.Button("LeaderboardButton", Icon.Trophy, menu.ShowSocialLeaderboard, Hue.Purple, 80),
                     Ui.Button("InviteButton", Icon.Inbox, menu.InviteButton, Hue.Green, 80))
-                .Named("SocialButtons").Gap(14).Anchored(Anchor.Right, -Margin - 4, -50),
-            OnlinePanels.MiniButtons(60).Anchored(Anchor.TopRight, -Margin, -112));
+                .Named("SocialButtons").Gap(14).Anchored(Anchor.Right, -Margin - 4, 40));
 }
 
 /// <summary>Keeps a text showing the player's level.</summary>

@@ -3,6 +3,8 @@ namespace Dreliorun.Scenes;
 /// <summary>Scene "untro": the home stage and the menu's rooms around it.</summary>
 public static class MenuScene
 {
+    const float SkyWidening = 2.4f;
+
     public static void Register(Catalog catalog)
     {
         catalog.AddScene(SceneNames.Menu, Build);
@@ -14,6 +16,10 @@ public static class MenuScene
     {
         var camera = MenuStage.Camera();
         var track = TrackObjects.Build(camera);
+
+        // The sky is cut for the run's narrow lens; this one sees wider.
+        var sky = camera.Find("Sky");
+        sky.LocalScale = new(SkyWidening, SkyWidening, 1);
         var stage = MenuStage.Build(out var hero, out var swarm);
         var amulet = AmuletModel.Build();
         var canvas = MenuCanvas.Build(out var menu, amulet.Get<Amulet>());

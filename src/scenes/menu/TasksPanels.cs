@@ -84,7 +84,7 @@ public static class TasksPanels
                     Ui.Box("Dial", 560, 560).Turned(0, 0, Fortune.DialOffset)),
             Ui.Image(UiArt.Disc, 96).Named("Hub").At(0, -30).Tinted(Color.Hex(0xffd23e)).Children(Ui.Image(Icon.Gem, 54)),
             Ui.Image(Icon.ArrowDown, 96).Named("Pointer").At(0, 262),
-            Ui.Box("Screen", 300, 110).Anchored(Anchor.Top, 0, -16)
+            Ui.Box("Screen", 300, 110).Pinned(Anchor.Center, -480, 120)
                 .With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.3f, Ease = Ease.OutBack }).Scaled(0)
                 .Children(
                     Ui.Plaque("Panel", 300, 110).AsRow(spacing: 12).Padded(24, 0).Children(

@@ -165,7 +165,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         }
 
         game.WaitUntil(() => game.Sees("NewLevel"), 40);
-        game.Wait(1);
+        game.Wait(2.2f);
         Shots(game, "new-level");
         var wheel = Fortune._F;
         game.WaitUntil(() => wheel.wheelProcess && game.Sees("Wheel"), 20);
