@@ -199,7 +199,7 @@ public sealed partial class IntroMenu : Component
         if (!Input.Pressed(Engine.Key.Escape) || World.Ui.Focus is not null || WindowsManager.instance.history.Count > 0)
             return;
         if (menuState == MenuState.INIT)
-            World.Quit();
+            World.WantsToQuit = true;
         else
             BackButton();
     }
