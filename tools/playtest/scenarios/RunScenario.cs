@@ -16,6 +16,8 @@ public sealed class RunScenario() : Scenario("run",
     protected override void Play(Trial trial)
     {
         var game = trial.Boot(Player);
+        game.WaitForScene(SceneNames.Menu);
+        game.Click("GoButton");
         game.WaitForScene(SceneNames.Run);
         var bot = new RunBot(game);
         var (run, stats) = (GameManager._GM, StatsManager._ST);
