@@ -16,6 +16,7 @@ public static class GameCatalog
         RunScene.Register(catalog);
         SharedElements.Register(catalog);
         JungleLand.Register(catalog);
+        CaveLand.Register(catalog);
         return catalog;
     }
 }

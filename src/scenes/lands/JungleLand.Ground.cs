@@ -55,7 +55,7 @@ public static partial class JungleLand
         Floor(0, CellHole.From), Floor(CellHole.To, Cell));
 
     /// <summary>The top of a stretch of ground: one flat box, so nothing along it can catch a sliding body.</summary>
-    static SceneObject Floor(float from, float to)
+    internal static SceneObject Floor(float from, float to)
     {
         var height = Top - ColliderBottom;
         return new SceneObject("floor").OnLayer(Layers.Ground).With(new BoxCollider

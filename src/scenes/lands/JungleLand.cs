@@ -36,9 +36,9 @@ public static partial class JungleLand
     }
 
     /// <summary>A pooled piece: the root knows its kind and length, and its first child shows it.</summary>
-    static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
+    internal static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
         new SceneObject(name).With(new LevelBlock { levelBlockType = type }).Children([visible, .. rest]);
 
-    static SceneObject Shown(string name, Mesh mesh, Material? material = null) =>
+    internal static SceneObject Shown(string name, Mesh mesh, Material? material = null) =>
         new SceneObject(name).With(new MeshRenderer(mesh, material ?? Material.Lit));
 }
