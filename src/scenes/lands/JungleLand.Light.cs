@@ -63,7 +63,8 @@ public static partial class JungleLand
                 var corner = (int)MathF.Round(u * sides) % sides;
                 var (sin, cos) = MathF.SinCos(u * MathF.Tau);
                 var reach = v < 0.75f ? v * 0.6f / 0.5f : lumps[corner];
-                return new Vector3(sin * radii.X, cos * radii.Y - radii.Y * 0.55f, 0) * (v == 0 ? 0 : reach);
+                // Hung to the right of where it is placed, which is never far enough beyond the picture's edge for more.
+                return new Vector3(radii.X * 0.3f, 0, 0) + new Vector3(sin * radii.X, cos * radii.Y - radii.Y * 0.55f, 0) * (v == 0 ? 0 : reach);
             }).Build();
     }
 }

@@ -9,8 +9,8 @@ public static partial class JungleLand
     static readonly Color Bark = Color.Hex(0x5a4330);
     static readonly Color BarkDark = Color.Hex(0x2e2219);
     static readonly Color Moss = Color.Hex(0x4d7a34);
-    static readonly Color Canopy = Color.Hex(0x1c4634);
-    static readonly Color CanopyLight = Color.Hex(0x2f6a45);
+    static readonly Color Canopy = Color.Hex(0x275f43);
+    static readonly Color CanopyLight = Color.Hex(0x3d8456);
     static readonly Color Liana = Color.Hex(0x2f5a26);
     static readonly Color[] Leaves = [Color.Hex(0x1f5e34), Color.Hex(0x34883e), Color.Hex(0x5cb447)];
     static readonly Color[] Depths = [Color.Hex(0x18463f), Color.Hex(0x2a625b), Color.Hex(0x3f7d72)];
@@ -20,16 +20,18 @@ public static partial class JungleLand
         ("jungle_mask", LevelBlockType.MASK_MIDDLE, () => Far("jungle_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell)),
         ("near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("near_01", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[0].Value)),
         ("near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("near_02", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[1].Value)),
-        ("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[0].Value, 10)),
-        ("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[1].Value, 10)),
-        ("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[2].Value, 10)),
+        ("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[0].Value, 18)),
+        ("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[1].Value, 18)),
+        ("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[2].Value, 18)),
         ("medium_tree_simple", LevelBlockType.NONE, () => Lush("medium_tree_simple", LevelBlockType.NONE, Trees[0].Value, 6)),
         ("medium_tree_liana", LevelBlockType.NONE, () => Lush("medium_tree_liana", LevelBlockType.NONE, Trees[1].Value, 6)),
         ("bush_01", LevelBlockType.NONE, () => Lush("bush_01", LevelBlockType.NONE, Bushes[0].Value)),
         ("bush_02", LevelBlockType.NONE, () => Lush("bush_02", LevelBlockType.NONE, Bushes[1].Value)),
     ];
 
-    static readonly Lazy<Mesh>[] NearPlants = [new(() => FernClump(70)), new(() => MossyStump(71))];
+    const float MiddleFoot = 8;
+
+    static readonly Lazy<Mesh>[] NearPlants = [new(() => FernClump(70)), new(() => MossyLog(71))];
     static readonly Lazy<Mesh>[] Trees = [new(() => BigTree(80, lianas: false)), new(() => BigTree(81, lianas: true))];
     static readonly Lazy<Mesh>[] Bushes = [new(() => LeafyBush(90)), new(() => FrondBush(91))];
     static readonly Lazy<Mesh>[] MiddleTrees = [new(() => MistyTrees(100, 1)), new(() => MistyTrees(101, 2)), new(() => MistyTrees(102, 1, hung: true))];
@@ -76,18 +78,22 @@ public static partial class JungleLand
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
-        var crown = new Vector3(random.Range(-0.8f, 0.8f), 16, 0);
-        Trunk(mesh, new(0, -2.6f, 0), crown, 0.75f, BarkPaint(-2, 16));
+        // Low enough that the underside of the crown and the lianas hang into the top of the picture.
+        var crown = new Vector3(random.Range(-0.8f, 0.8f), 12.5f, 0);
+        var foot = new Vector3(0, -1.5f, 0);
+        Trunk(mesh, foot, crown, 0.8f, BarkPaint(-2, 14), roots: 5);
+        // Below the foot, so that a tilted tree still stands in the ground.
+        mesh.Push().Faceted().Paint(BarkDark).Cylinder(foot + new Vector3(0, 1, 0), foot - new Vector3(0, 2.5f, 0), 1.05f, 7).Pop();
         // Boughs that carry the crown out sideways.
         mesh.Push().Faceted().Jitter(0.07f).Paint(Bark);
         foreach (var side in new[] { -1, 1 })
             mesh.Tube(Curve.Bend(crown - new Vector3(0, 3, 0), crown + new Vector3(side * 2.2f, 0.5f, 0), crown + new Vector3(side * 4.2f, 2.4f, 0.5f), 4),
                 Curve.Profile(0.4f, 0.25f, 0.12f), 5);
         mesh.Pop();
-        mesh.Push().Faceted().Jitter(0.1f).Paint(Paint.Facing(Vector3.UnitY, Canopy * 0.7f, Canopy, CanopyLight));
-        for (var i = 0; i < 6; i++)
+        mesh.Push().Faceted().Jitter(0.1f).Paint(Paint.Facing(Vector3.UnitY, Canopy * 0.9f, Canopy, CanopyLight));
+        for (var i = 0; i < 5; i++)
         {
-            var at = crown + new Vector3(random.Range(-5.5f, 5.5f), random.Range(0.5f, 3.5f), random.Range(-1.5f, 2));
+            var at = crown + new Vector3(float.Lerp(-5, 5, i / 4f) + random.Range(-1, 1f), random.Range(0.5f, 3.5f), random.Range(-1.5f, 2));
             mesh.Blob(at, new Vector3(random.Range(3, 4.2f), random.Range(1.5f, 2.2f), 2.6f), 0.3f, 2);
         }
         mesh.Pop();
@@ -105,15 +111,15 @@ public static partial class JungleLand
         {
             var from = crown + new Vector3(random.Range(-5, 1), random.Range(-0.5f, 1), random.Range(-2.2f, -1.4f));
             var to = from + new Vector3(random.Range(2.5f, 5), random.Range(-1, 1), 0);
-            mesh.Tube(Curve.Sag(from, to, random.Range(1.5f, 4), 10), 0.07f, 4, caps: false);
+            mesh.Tube(Curve.Sag(from, to, random.Range(1.5f, 4), 8), 0.07f, 3, caps: false);
         }
         for (var i = 0; i < 3; i++)
         {
             var top = crown + new Vector3(random.Range(-4, 4), 0, -2);
             var length = random.Range(4, 8);
-            mesh.Tube([top, top + new Vector3(random.Range(-0.4f, 0.4f), -length, 0)], 0.05f, 4, caps: false);
+            mesh.Tube([top, top + new Vector3(random.Range(-0.4f, 0.4f), -length, 0)], 0.05f, 3, caps: false);
             for (var y = 1.2f; y < length; y += random.Range(1.1f, 1.8f))
-                mesh.At(top - new Vector3(0, y, 0.05f), leaf => leaf.Paint(Leaves[1]).Turn(0, 0, random.Range(100, 260)).TwoSided().Leaf(0.55f, 0.3f));
+                mesh.At(top - new Vector3(0, y, 0.05f), leaf => leaf.Paint(Leaves[1]).Turn(0, 0, random.Range(100, 260)).TwoSided().Leaf(0.55f, 0.3f, segments: 1));
         }
         mesh.Pop();
     }
@@ -137,29 +143,40 @@ public static partial class JungleLand
         return mesh.Build();
     }
 
-    /// <summary>A broken stump in moss, with ferns about it.</summary>
-    static Mesh MossyStump(int seed)
+    /// <summary>A fallen trunk furred with moss, ferns growing up around it.</summary>
+    static Mesh MossyLog(int seed)
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
-        Trunk(mesh, new(0, -1, 0), new(0.3f, 2.2f, 0), 0.75f, BarkPaint(-1, 2.5f), roots: 5);
-        mesh.Faceted().Paint(Moss).Blob(new(0.3f, 2.2f, 0), new(0.9f, 0.35f, 0.9f), 0.3f, 1);
+        var (left, right) = (new Vector3(-3.4f, -0.2f, 0.3f), new Vector3(3.2f, 0.25f, -0.2f));
+        mesh.Push().Faceted().Jitter(0.08f).Paint(BarkPaint(-0.8f, 1))
+            .Tube(Curve.Bend(left, (left + right) / 2 + new Vector3(0, 0.35f, 0), right, 5), Curve.Profile(0.62f, 0.58f, 0.5f), 7)
+            // The broken end, pale where the wood shows.
+            .Paint(Color.Hex(0x9c7a52)).Cylinder(right, right + new Vector3(0.05f, 0.01f, 0), 0.49f, 7).Pop();
+        mesh.Faceted().Jitter(0.12f).Paint(Paint.Facing(Vector3.UnitY, Moss * 0.7f, Moss));
+        for (var x = -2.8f; x < 2.8f; x += random.Range(1, 1.6f))
+            mesh.Blob(new(x, 0.45f + x * 0.06f, 0), new(random.Range(0.55f, 0.8f), 0.25f, 0.5f), 0.3f, 1);
         mesh.Graded().Paint(Paint.Along(Leaves[0], Leaves[2]));
-        foreach (var x in new[] { -2.6f, 2.4f, 0.2f })
-            mesh.At(new(x + random.Range(-0.4f, 0.4f), -0.5f, random.Range(-1.2f, -0.6f)), fern => fern.Fan(8, 75, random.Range(1.6f, 2.3f), 0.45f));
+        foreach (var x in new[] { -3.2f, 2.7f, -0.4f })
+            mesh.At(new(x + random.Range(-0.3f, 0.3f), -0.5f, random.Range(-1.1f, -0.7f)), fern => fern.Fan(8, 75, random.Range(1.5f, 2.2f), 0.45f));
         return mesh.Build();
     }
 
     /// <summary>A round bush of leafy clumps, its foot sunk in the ground.</summary>
     static Mesh LeafyBush(int seed)
     {
-        var mesh = new MeshBuilder(seed).Faceted().Jitter(0.12f).Paint(Paint.Facing(new(0.3f, 1, -0.4f), Leaves[0], Leaves[1], Leaves[2]));
+        var mesh = new MeshBuilder(seed).Faceted().Jitter(0.12f)
+            .Paint(Paint.Facing(new(0.3f, 1, -0.4f), Leaves[0] * 0.7f, Leaves[0], Leaves[1] * 0.9f));
         var random = mesh.Random;
         for (var i = 0; i < 4; i++)
         {
-            var at = new Vector3(random.Range(-1.8f, 1.8f), random.Range(-0.9f, 0.2f), random.Range(-0.6f, 0.6f));
-            mesh.Blob(at, new Vector3(random.Range(1.1f, 1.6f), random.Range(0.9f, 1.3f), 1.2f), 0.35f, 1);
+            var at = new Vector3(float.Lerp(-1.8f, 1.8f, i / 3f) + random.Range(-0.4f, 0.4f), random.Range(-1, 0.1f), random.Range(-0.6f, 0.6f));
+            mesh.Blob(at, new Vector3(random.Range(1, 1.5f), random.Range(0.8f, 1.2f), 1.1f), 0.4f, 2);
         }
+        // Leaf tips that break the outline.
+        mesh.Graded().Paint(Paint.Along(Leaves[0], Leaves[2] * 0.9f));
+        for (var i = 0; i < 3; i++)
+            mesh.At(new(random.Range(-1.8f, 1.8f), random.Range(0.3f, 0.7f), -0.9f), fern => fern.Fan(5, 60, 1.1f, 0.35f));
         return mesh.Build();
     }
 
@@ -180,19 +197,31 @@ public static partial class JungleLand
         var random = mesh.Random;
         for (var i = 0; i < trunks; i++)
         {
-            var foot = new Vector3(i * random.Range(3, 5), -4, random.Range(-1, 1f));
+            // Right of the origin, so that leaning either way as far as the generator tilts it, no part shows before the
+            // piece's place has come into the widest picture.
+            var foot = new Vector3(MiddleFoot + i * random.Range(3, 5), -4, random.Range(-1, 1f));
             var crown = foot + new Vector3(random.Range(-1.5f, 1.5f), random.Range(24, 30), 0);
             Trunk(mesh, foot, crown, random.Range(0.55f, 0.85f), Paint.Height(-2, 20, Depths[1], Depths[0]), roots: 0);
             mesh.Push().Faceted().Jitter(0.08f).Paint(Depths[0]);
             for (var k = 0; k < 3; k++)
-                mesh.Blob(crown + new Vector3(random.Range(-4, 4f), random.Range(-1, 2f), 0), new(random.Range(2.5f, 3.5f), 1.6f, 2), 0.3f, 1);
+                mesh.Blob(crown + new Vector3(random.Range(-2.5f, 2.5f), random.Range(-1, 2f), 0), new(random.Range(2.2f, 3), 1.6f, 2), 0.3f, 1);
             mesh.Pop();
             if (hung)
                 mesh.Push().Faceted().Paint(Depths[0]).Tube(Curve.Sag(crown + new Vector3(-3, -1, -1), crown + new Vector3(1, -2, -1), 4, 8), 0.09f, 4, caps: false).Pop();
         }
         // Light from the right and mist rising from below: the darker side faces away, and the feet fade into haze.
-        return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.82f, 0.86f, 0.86f), new(1.1f, 1.1f, 1.05f))
-            .Recolor((spot, color) => Color.Lerp(color, Mist, Maths.InverseLerp(6, -3, spot.Position.Y) * 0.85f)).Build();
+        return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.82f, 0.86f, 0.86f), new(1.1f, 1.1f, 1.05f)).Recolor(Misted).Build();
+    }
+
+    /// <summary>
+    /// Mist that rises from the depths: it swallows a distant piece toward the track's level, and darkens below it, where
+    /// only a hole lets anyone look. Heights are the piece's own, whose origin lies a few units under the track.
+    /// </summary>
+    static Color Misted(Spot spot, Color color)
+    {
+        var y = spot.Position.Y;
+        return y > 1 ? Color.Lerp(color, Mist, Maths.InverseLerp(9, 1, y) * 0.85f)
+            : Color.Lerp(Color.Lerp(color, Mist, 0.85f), Night, Maths.InverseLerp(1, -4, y) * 0.8f);
     }
 
     /// <summary>A bank of trees and foliage behind the middle ground, across a whole group of cells.</summary>
@@ -200,18 +229,16 @@ public static partial class JungleLand
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
-        for (var x = random.Range(0, 3f); x < 3 * Cell; x += random.Range(4.5f, 7.5f))
+        // Nothing reaches far left of the origin: the bank is placed just beyond the edge of the widest picture, the one
+        // that the rhino asks for.
+        for (var x = random.Range(9, 10f); x < 3 * Cell; x += random.Range(4.5f, 7.5f))
         {
             var foot = new Vector3(x, -5, random.Range(-2, 2f));
             Trunk(mesh, foot, foot + new Vector3(random.Range(-1, 1f), 32, 0), random.Range(0.6f, 1.1f), Paint.Height(0, 25, Depths[1], Depths[0] * 0.9f), roots: 0);
         }
         mesh.Faceted().Jitter(0.06f).Paint(Depths[0] * 0.9f);
-        for (var x = 0f; x < 3 * Cell; x += random.Range(3, 5f))
+        for (var x = 13f; x < 3 * Cell; x += random.Range(3, 5f))
             mesh.Blob(new(x, random.Range(22, 27), random.Range(-1, 2f)), new(random.Range(3.5f, 5), random.Range(1.8f, 2.8f), 2.5f), 0.3f, 1);
-        mesh.Paint(Depths[1]);
-        for (var x = 0f; x < 3 * Cell; x += random.Range(2.5f, 4))
-            mesh.Blob(new(x, random.Range(-2.5f, 0), random.Range(-2, 0f)), new(random.Range(2, 3.5f), random.Range(1.2f, 2), 1.5f), 0.3f, 1);
-        return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.85f, 0.88f, 0.88f), new(1.05f, 1.05f, 1))
-            .Recolor((spot, color) => Color.Lerp(color, Mist, Maths.InverseLerp(8, -4, spot.Position.Y) * 0.9f)).Build();
+        return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.85f, 0.88f, 0.88f), new(1.05f, 1.05f, 1)).Recolor(Misted).Build();
     }
 }

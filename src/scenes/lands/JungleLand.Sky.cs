@@ -46,13 +46,16 @@ public static partial class JungleLand
         {
             var w = width * random.Range(0.6f, 1.3f);
             var lean = random.Range(-0.06f, 0.06f) * top;
-            var tone = Color.Lerp(GlowRim, Night, share * random.Range(0.7f, 1));
+            // Even the nearest row stays well short of black: the mist keeps the far forest soft.
+            var tone = Color.Lerp(GlowRim, Night, share * random.Range(0.3f, 0.55f));
             var lit = Color.Lerp(tone, GlowCore, 0.18f * (1 - share));
             var bottom = -top;
-            mesh.Paint(lit).Quad(new(x - w / 2, bottom, depth), new(x + lean - w * 0.35f, top, depth), new(x + lean + w * 0.35f, top, depth),
+            // Below the track's level the trunks sink into dark mist, which a hole shows.
+            mesh.Graded();
+            mesh.Paint(Paint.Height(bottom, 0, Night, lit, lit)).Quad(new(x - w / 2, bottom, depth), new(x + lean - w * 0.35f, top, depth), new(x + lean + w * 0.35f, top, depth),
                 new(x + w / 2, bottom, depth));
             // A darker half, for a hint of roundness.
-            mesh.Paint(tone).Quad(new(x, bottom, depth - 0.1f), new(x + lean, top, depth - 0.1f), new(x + lean + w * 0.35f, top, depth - 0.1f),
+            mesh.Paint(Paint.Height(bottom, 0, Night, tone, tone)).Quad(new(x, bottom, depth - 0.1f), new(x + lean, top, depth - 0.1f), new(x + lean + w * 0.35f, top, depth - 0.1f),
                 new(x + w / 2, bottom, depth - 0.1f));
         }
     }
