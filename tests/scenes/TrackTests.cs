@@ -57,14 +57,13 @@ public sealed class TrackTests : IDisposable
         Assert.False(plane.Enabled);
         Assert.True(mist.IsActiveSelf);
         Assert.Equal(ColorsManager.GetColor(ColorType.JUNGLE_SKYFOG), skyFog.Get<MeshRenderer>().Tint);
-        Assert.NotNull(sky.TryFind("skyline"));
+        var skyline = sky.Find("skyline");
 
         GenLevel._GL.SetSkyTheme("FIELD");
         game.Wait(2);
         Assert.True(plane.Enabled);
         Assert.False(mist.IsActiveSelf);
-        game.Step();
-        Assert.Null(sky.TryFind("skyline"));
+        Assert.True(skyline.IsDestroyed);
     }
 
     public void Dispose() => trial.Dispose();

@@ -3,18 +3,24 @@ namespace Dreliorun.Scenes;
 /// <summary>The models of what the hero collects on the track.</summary>
 public static class Pickups
 {
-    public const float CoinRadius = 0.23f;
+    public const float CoinRadius = 0.24f;
 
-    /// <summary>A ten-sided gold piece with bevelled, light-catching edges, an inked rim that keeps it apart from its neighbours in a
-    /// crowded figure, and a star struck on each face; it faces -z.</summary>
+    static readonly Color Rim = Color.Hex(0x5a2800);
+
+    /// <summary>
+    /// A ten-sided gold piece with bevelled, light-catching edges, a dark ring that keeps it apart from its neighbours in a crowded
+    /// figure, and a star struck on each face; it faces -z. A figure can show a hundred of them, so it keeps under a hundred triangles.
+    /// </summary>
     public static readonly Lazy<Mesh> Coin = new(() =>
     {
         const float depth = 0.09f;
         var mesh = new MeshBuilder().Faceted().Jitter(0.05f)
-            .Paint(Paint.Facing(-Vector3.UnitZ, Color.Hex(0xe88600), Color.Hex(0xffc21f), Color.Hex(0xffe45c)))
-            .Extrude(Around(10, _ => CoinRadius), depth, 0.05f)
-            .Outline(0.022f, Color.Hex(0x4a2000));
-        mesh.Paint(Color.Hex(0xfff2a8));
+            .Paint(spot => Paint.Ramp((CoinRadius - spot.Position.XY().Length()) / 0.07f, Color.Hex(0xd87000), Color.Hex(0xffc21f), Color.Hex(0xffe866)))
+            .Extrude(Around(10, _ => CoinRadius), depth, 0.05f);
+
+        // A dark disc through the middle shows as a ring round either face, and hides inside the coin when it turns edge-on.
+        mesh.Jitter(0).Paint(Rim).TwoSided().Polygon(Around(10, _ => CoinRadius + 0.03f)).TwoSided(false);
+        mesh.Paint(Color.Hex(0xf09800));
         foreach (var side in (ReadOnlySpan<float>)[-1, 1])
             mesh.Group(face => face.Scale(1, 1, side).Polygon(Star(0.13f, 0.055f), -depth / 2 - 0.004f));
         return mesh.Build();

@@ -28,7 +28,7 @@ public static class SharedElements
     ];
 
     /// <summary>Lit for its shape, and lit from within so that nothing around it outshines it; fog never dims it.</summary>
-    static readonly Material Gold = Material.Lit with { Emission = Color.Hex(0x664400), Rim = 2.5f, Fog = 0 };
+    static readonly Material Gold = Material.Lit with { Emission = Color.Hex(0x7a5600), Rim = 2.5f, Fog = 0 };
 
     static readonly Material Jewel = Material.Lit with { Emission = Color.Hex(0x5a0a40), Rim = 3, Fog = 0 };
     static readonly Material Streak = Material.Additive with { Fog = 0 };
@@ -49,7 +49,7 @@ public static class SharedElements
         var (ball, skin) = (new FlyingBall(), new MeshRenderer(BallGame.BallMesh.Value, BallGame.OwnBall));
         (ball.mr, ball.t) = (skin, new TrailRenderer
         {
-            Material = Streak, StartColor = Color.Hex(0xffd9a0, 0.3f), EndColor = Color.Hex(0xff8420, 0), Seconds = 5,
+            Material = Streak, StartColor = Color.Hex(0xff9a40, 0.3f), EndColor = Color.Hex(0xff8420, 0), Seconds = 5,
         });
         return new SceneObject("ball").OnLayer(Layers.Ball)
             .With(new Element(), new PrizeFlyControl(), ball, new SphereCollider { IsTrigger = true, Radius = 0.75f }, skin, ball.t);
