@@ -17,6 +17,7 @@ public static class GameCatalog
         SharedElements.Register(catalog);
         JungleLand.Register(catalog);
         CaveLand.Register(catalog);
+        VolcanoLand.Register(catalog);
         return catalog;
     }
 }

@@ -42,13 +42,13 @@ public static partial class CaveLand
     static readonly Lazy<(Mesh Rock, Mesh Glow, Mesh Haze)> HoleMeshes = new(() => Holed(Cell, CellHole, seed: 11));
     static readonly Lazy<(Mesh Rock, Mesh Glow, Mesh Haze)> BridgeMeshes = new(BridgeShores);
 
-    static SceneObject Clear(int variant) => Piece($"ground_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR,
+    static SceneObject Clear(int variant) => Piece($"cave_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR,
         Shown("ground", Grounds[variant].Value.Rock, Rock), Glowing("veins", Grounds[variant].Value.Glow), JungleLand.Floor(0, Cell));
 
     static SceneObject Hole()
     {
         var (rock, glow, haze) = HoleMeshes.Value;
-        return Piece("ground_hole_01", LevelBlockType.GROUND_HOLE, Shown("ground", rock, Rock), Glowing("lava", glow),
+        return Piece("cave_hole_01", LevelBlockType.GROUND_HOLE, Shown("ground", rock, Rock), Glowing("lava", glow),
             Shown("heat", haze, Material.Additive), JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell),
             LavaDeath(CellHole.From, CellHole.To, LavaLevel));
     }

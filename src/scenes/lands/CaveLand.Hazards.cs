@@ -36,7 +36,7 @@ public static partial class CaveLand
         else
             holder.Children(Stone(Boulders[1], new(-0.7f, Top, Runners + 0.3f), new(0.95f, 1.15f, 0.9f)),
                 Stone(Boulders[2], new(0.65f, Top, Runners - 0.7f), new(0.6f, 0.7f, 0.6f)));
-        var name = $"ground_stones_0{variant + 1}";
+        var name = $"cave_stones_0{variant + 1}";
         return Piece(name, LevelBlockType.GROUND_OBSTACLE, Shown("ground", ground.Rock, Rock), Glowing("veins", ground.Glow),
             JungleLand.Floor(0, Cell), holder).With(new CaveStones { stones = [holder] });
     }
@@ -147,7 +147,7 @@ public static partial class CaveLand
         bridge.block = deck;
         deck.With(new PlankRow { planks = [.. Slabs.Select(slab => slab.Value)] });
         var (rock, glow, haze) = BridgeMeshes.Value;
-        var block = Piece("ground_bridge_01", LevelBlockType.GROUND_HOLE, Shown("ground", rock, Rock), Glowing("lava", glow),
+        var block = Piece("cave_bridge_01", LevelBlockType.GROUND_HOLE, Shown("ground", rock, Rock), Glowing("lava", glow),
             Shown("heat", haze, Material.Additive), JungleLand.Floor(0, from), JungleLand.Floor(to, 2 * Cell), deck, LavaDeath(from, to, LavaLevel));
         var info = block.Get<LevelBlock>();
         info.blocks = 2;

@@ -16,13 +16,13 @@ public static partial class CaveLand
     /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
     public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
     [
-        ("ground_clear_01", LevelBlockType.GROUND_CLEAR, () => Clear(0)),
-        ("ground_clear_02", LevelBlockType.GROUND_CLEAR, () => Clear(1)),
-        ("ground_clear_03", LevelBlockType.GROUND_CLEAR, () => Clear(2)),
-        ("ground_stones_01", LevelBlockType.GROUND_OBSTACLE, () => Stones(0)),
-        ("ground_stones_02", LevelBlockType.GROUND_OBSTACLE, () => Stones(1)),
-        ("ground_hole_01", LevelBlockType.GROUND_HOLE, Hole),
-        ("ground_bridge_01", LevelBlockType.GROUND_HOLE, SlabBridge),
+        ("cave_clear_01", LevelBlockType.GROUND_CLEAR, () => Clear(0)),
+        ("cave_clear_02", LevelBlockType.GROUND_CLEAR, () => Clear(1)),
+        ("cave_clear_03", LevelBlockType.GROUND_CLEAR, () => Clear(2)),
+        ("cave_stones_01", LevelBlockType.GROUND_OBSTACLE, () => Stones(0)),
+        ("cave_stones_02", LevelBlockType.GROUND_OBSTACLE, () => Stones(1)),
+        ("cave_hole_01", LevelBlockType.GROUND_HOLE, Hole),
+        ("cave_bridge_01", LevelBlockType.GROUND_HOLE, SlabBridge),
         ("cave_shore_L", LevelBlockType.GROUND_PLATFORM, () => Shore(left: true)),
         ("cave_shore_R", LevelBlockType.GROUND_PLATFORM, () => Shore(left: false)),
         ("cave_platform", LevelBlockType.GROUND_PLATFORM, FloatingRock),

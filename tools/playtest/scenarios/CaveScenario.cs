@@ -19,17 +19,17 @@ public sealed class CaveScenario() : Scenario("cave", "Lays the cave's blocks, l
     /// <summary>Groups of ground; an empty group is a lava gap of that many groups, which starts at the end of the one before.</summary>
     static readonly string[][] Groups =
     [
-        ["ground_clear_01", "ground_clear_02", "ground_clear_03"],
-        ["ground_stones_01", "ground_clear_02", "ground_hole_01"],
-        ["ground_clear_03", "ground_stones_02", "ground_clear_01"],
-        ["ground_bridge_01", "ground_clear_02"],
-        ["ground_clear_01", "ground_clear_03", "ground_clear_02"],
+        ["cave_clear_01", "cave_clear_02", "cave_clear_03"],
+        ["cave_stones_01", "cave_clear_02", "cave_hole_01"],
+        ["cave_clear_03", "cave_stones_02", "cave_clear_01"],
+        ["cave_bridge_01", "cave_clear_02"],
+        ["cave_clear_01", "cave_clear_03", "cave_clear_02"],
         [],
-        ["ground_clear_02", "ground_hole_01", "ground_stones_01"],
-        ["ground_clear_03", "ground_clear_01", "ground_clear_02"],
+        ["cave_clear_02", "cave_hole_01", "cave_stones_01"],
+        ["cave_clear_03", "cave_clear_01", "cave_clear_02"],
         [],
         [],
-        ["ground_clear_01", "ground_clear_02", "ground_clear_03"],
+        ["cave_clear_01", "cave_clear_02", "cave_clear_03"],
     ];
 
     /// <summary>The generator's roll for each group: under 50 a lava lake, under 30 a roof too, under 20 a column as well.</summary>
@@ -78,8 +78,8 @@ public sealed class CaveScenario() : Scenario("cave", "Lays the cave's blocks, l
 
         (string Name, float HeroX)[] views =
         [
-            ("plain", marks["ground_clear_01"] + 4), ("stones", marks["ground_stones_01"] + 1), ("hole", marks["ground_hole_01"] + 1),
-            ("bridge", marks["ground_bridge_01"] + 1), ("bridge-middle", marks["ground_bridge_01"] + 13),
+            ("plain", marks["cave_clear_01"] + 4), ("stones", marks["cave_stones_01"] + 1), ("hole", marks["cave_hole_01"] + 1),
+            ("bridge", marks["cave_bridge_01"] + 1), ("bridge-middle", marks["cave_bridge_01"] + 13),
             ("gap", marks["gap"] - 4), ("gap-middle", marks["gap"] + 22), ("gap-end", marks["gap"] + 40), ("gap-long", marks["gap-long"] + 50),
         ];
         var census = new FrameCensus();
