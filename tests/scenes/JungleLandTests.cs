@@ -12,30 +12,57 @@ public sealed class JungleLandTests
     /// <summary>The most planks a bridge leaves out in a row: the base gap of the highest levels, plus five.</summary>
     const int MostMissingPlanks = 9;
 
-    public static TheoryData<string> Names => [.. JungleLand.Templates.Select(template => template.Name)];
+    /// <summary>Every land that registers blocks, with its templates.</summary>
+    static readonly (string Theme, IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates, Action<Catalog> Register)[] Lands =
+    [
+        (JungleLand.Theme, JungleLand.Templates, JungleLand.Register),
+        (CaveLand.Theme, CaveLand.Templates, CaveLand.Register),
+        (VolcanoLand.Theme, VolcanoLand.Templates, VolcanoLand.Register),
+    ];
 
-    public static TheoryData<string> GroundNames =>
-        [.. JungleLand.Templates.Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
+    public static TheoryData<string, string> Names => Pairs(Lands.SelectMany(land => land.Templates.Select(template => (land.Theme, template.Name))));
+
+    /// <summary>The ground the generator lays cell by cell; floating rocks and a gap's shores are placed by name, and reach further.</summary>
+    public static TheoryData<string, string> GroundNames => Pairs(Lands.SelectMany(land => land.Templates
+        .Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_HOLE).Select(template => (land.Theme, template.Name))));
+
+    static TheoryData<string, string> Pairs(IEnumerable<(string Theme, string Name)> pairs)
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (theme, name) in pairs)
+            data.Add(theme, name);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Each_template_is_registered_as_a_piece_of_its_kind_shown_by_its_first_child(string name)
+    public void Each_template_is_registered_as_a_piece_of_its_kind_shown_by_its_first_child(string theme, string name)
     {
         var catalog = new Catalog();
-        JungleLand.Register(catalog);
-        var (_, type, build) = JungleLand.Templates.Single(template => template.Name == name);
+        var land = Lands.Single(land => land.Theme == theme);
+        land.Register(catalog);
+        var (_, type, build) = land.Templates.Single(template => template.Name == name);
         var root = build();
 
-        Assert.Contains(JungleLand.PathOf(name), catalog.ResourcePaths);
+        Assert.Contains($"_Levels/{theme}/{name}", catalog.ResourcePaths);
+        Assert.Contains(SkyLine.ResourcePrefix + theme, catalog.ResourcePaths);
         Assert.Equal(type, root.Get<LevelBlock>().levelBlockType);
         Assert.True(root.Children[0].Get<MeshRenderer>().Mesh is { TriangleCount: > 0 });
     }
 
+    /// <summary>The generator finds a piece by its bare name, whichever land listed it first, so no two lands may share one.</summary>
+    [Fact]
+    public void No_two_lands_give_a_template_the_same_name()
+    {
+        var names = Lands.SelectMany(land => land.Templates.Select(template => template.Name)).ToList();
+        Assert.Empty(names.GroupBy(name => name).Where(group => group.Count() > 1).Select(group => group.Key));
+    }
+
     [Theory]
     [MemberData(nameof(GroundNames))]
-    public void Ground_is_flat_on_top_and_stays_in_its_cells_with_gaps_that_one_jump_clears(string name)
+    public void Ground_is_flat_on_top_and_stays_in_its_cells_with_gaps_that_one_jump_clears(string theme, string name)
     {
-        var root = JungleLand.Templates.Single(template => template.Name == name).Build();
+        var root = Lands.Single(land => land.Theme == theme).Templates.Single(template => template.Name == name).Build();
         var length = root.Get<LevelBlock>().blocks * Cell;
         var floors = root.GetAllInChildren<BoxCollider>().Where(box => box.Object.Layer == Layers.Ground).Select(Box).ToList();
         var drawn = root.Children[0].Get<MeshRenderer>().Mesh!.Bounds;
@@ -62,7 +89,7 @@ public sealed class JungleLandTests
     [Fact]
     public void Stones_kill_only_within_the_rock_and_the_horn_breaks_them()
     {
-        var stones = JungleLand.Templates.Where(template => template.Type == LevelBlockType.GROUND_OBSTACLE)
+        var stones = Lands.SelectMany(land => land.Templates).Where(template => template.Type == LevelBlockType.GROUND_OBSTACLE)
             .SelectMany(template => template.Build().GetAllInChildren<Breakable>()).ToList();
 
         Assert.NotEmpty(stones);
