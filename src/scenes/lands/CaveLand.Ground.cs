@@ -29,8 +29,8 @@ public static partial class CaveLand
     static readonly Color Silhouette = Color.Hex(0x0d0909);
 
     /// <summary>Veins are the dimmest of the glowing things: they hint at heat and never pass for lava.</summary>
-    static readonly Color Vein = Color.Hex(0xb9471a);
-    static readonly Color VeinHot = Color.Hex(0xe0702a);
+    static readonly Color Vein = Color.Hex(0xc04a1c);
+    static readonly Color VeinHot = Color.Hex(0xf07a2c);
 
     /// <summary>Rock seen edge-on catches a strong rim; the cave's rim light is warm, and a little of it is enough.</summary>
     static readonly Material Rock = Material.Lit with { Rim = 0.45f };
@@ -60,7 +60,7 @@ public static partial class CaveLand
         PathSurface(rock, 0, Cell, seed: variant);
         Lip(rock, 0, Cell);
         Spires(rock, 0, Cell, count: 3 + variant);
-        Veins(glow, 0, Cell, count: 3 + variant % 2, seed: variant);
+        Veins(glow, 0, Cell, count: 5 + variant % 2, seed: variant);
         switch (variant)
         {
             case 1:
@@ -193,17 +193,21 @@ public static partial class CaveLand
     static void Veins(MeshBuilder mesh, float from, float to, int count, int seed)
     {
         var random = mesh.Random;
-        mesh.Push().Graded().Paint(Paint.Along(Vein * 0.6f, VeinHot, Vein * 0.5f));
+        mesh.Push().Graded().TwoSided().Paint(Paint.Along(Vein * 0.6f, VeinHot, Vein * 0.5f));
         for (var i = 0; i < count; i++)
         {
-            var (x, y) = (random.Range(from + 1.2f, to - 1.2f), random.Range(-5.5f, -1.2f));
+            var (x, y) = (random.Range(from + 1.2f, to - 1.2f), random.Range(-2.6f, -0.2f));
             List<Vector3> path = [];
             for (var k = 0; k < 5; k++)
             {
-                path.Add(new(x, y, FaceDepth(x, y, seed) - 0.14f));
-                (x, y) = (Math.Clamp(x + random.Range(-0.9f, 0.9f), from + 0.4f, to - 0.4f), y - random.Range(0.5f, 1.1f));
+                path.Add(new(x, y, Front - 0.47f));
+                (x, y) = (Math.Clamp(x + random.Range(-0.9f, 0.9f), from + 0.4f, to - 0.4f), y - random.Range(0.4f, 0.8f));
             }
-            mesh.Ribbon(path, Curve.Profile(0.02f, random.Range(0.1f, 0.16f), 0.12f, 0.07f, 0.02f));
+            mesh.Ribbon(path, Curve.Profile(0.03f, random.Range(0.18f, 0.28f), 0.2f, 0.12f, 0.03f));
+            // A branch off its middle.
+            var fork = path[2];
+            var end = fork + new Vector3(random.Range(-1.2f, 1.2f), -random.Range(0.6f, 1.2f), 0);
+            mesh.Ribbon([fork, Vector3.Lerp(fork, end, 0.5f), end], Curve.Profile(0.12f, 0.1f, 0.02f));
         }
         mesh.Pop();
     }

@@ -9,7 +9,7 @@ public static partial class CaveLand
 
     static readonly Color Iron = Color.Hex(0x3a3236);
     static readonly Color IronLight = Color.Hex(0x6a5a58);
-    static readonly Color SlabTop = Color.Hex(0x6e5d54);
+    static readonly Color SlabTop = Color.Hex(0x7a727c);
 
     /// <summary>Boulders: (half width, height, half depth). Each is clear of a plain jump, which rises 2.9.</summary>
     static readonly Lazy<Mesh>[] Boulders =
@@ -66,12 +66,12 @@ public static partial class CaveLand
     /// <summary>Black crust split by glowing cracks, its light baked in so that the cracks stay bright in the dark.</summary>
     static Mesh MagmaBoulder(Vector3 size, int seed)
     {
-        var crust = Paint.Facing(new(0.45f, 0.7f, -0.55f), Color.Hex(0x1e1517), Color.Hex(0x45332e), Color.Hex(0x7a6256));
+        var crust = Paint.Facing(new(0.45f, 0.7f, -0.55f), Color.Hex(0x221a1e), Color.Hex(0x4e403e), Color.Hex(0x9a8a82));
         var paint = new Paint(spot =>
         {
-            var crack = MathF.Abs(Noise.At(spot.Position * 1.7f, seed + 40));
+            var crack = MathF.Abs(Noise.At(spot.Position * 1.3f, seed + 40));
             var rock = crust.At(spot);
-            return crack < 0.09f ? Molten[3] : crack < 0.16f ? Color.Lerp(Molten[2], rock, 0.3f) : rock;
+            return crack < 0.05f ? Molten[3] : crack < 0.1f ? Color.Lerp(Molten[1], rock, 0.35f) : rock;
         });
         var mesh = new MeshBuilder(seed).Faceted().Jitter(0.06f).Paint(paint)
             .Blob(new(0, size.Y * 0.42f, 0), new(size.X, size.Y * 0.6f, size.Z), 0.24f, 3);
@@ -95,7 +95,7 @@ public static partial class CaveLand
 
     static ((float From, float To) Rock, (float From, float To) Lava, (float From, float To) Death, float Level, float Skirt) ShoreSpans(bool left) => left
         ? ((0, ShoreLength), (ShoreLength - 1, 3 * Cell + 1), (ShoreLength, 3 * Cell), -1.55f, -8.3f)
-        : ((Cell - ShoreLength, Cell), (-2 * Cell - 1, Cell - ShoreLength + 1), (-2 * Cell, Cell - ShoreLength), -1.62f, -8.36f);
+        : ((Cell - ShoreLength, Cell), (-2 * Cell - 1, Cell - ShoreLength + 1), (-2 * Cell, Cell - ShoreLength), -1.78f, -8.36f);
 
     static (Mesh Rock, Mesh Glow) ShoreMeshes(bool left)
     {
@@ -130,8 +130,8 @@ public static partial class CaveLand
 
     static Mesh FloatingRockMesh()
     {
-        Vector2[] profile = [new(0, -2.6f), new(0.8f, -1.7f), new(1.5f, -0.6f), new(2.0f, 0.35f), new(2.2f, 0.82f), new(2.02f, 1), new(0, 1)];
-        var paint = Paint.Height(-2.6f, 1, Color.Hex(0x8a3414), Color.Hex(0x4a2a22), Basalt[3], SlabTop);
+        Vector2[] profile = [new(0, -1.9f), new(0.9f, -1.2f), new(1.6f, -0.35f), new(2.05f, 0.4f), new(2.2f, 0.82f), new(2.02f, 1), new(0, 1)];
+        var paint = Paint.Height(-1.9f, 1, Color.Hex(0x8a3414), Color.Hex(0x4a2a22), Basalt[3], SlabTop);
         var mesh = new MeshBuilder(170).Faceted().Jitter(0.08f).Rough(0.14f).Paint(paint).Scale(1.05f, 1, 0.9f).Lathe(profile, 7);
         return mesh.Deform(p => p.Y > 0.9f ? p with { Y = 1 } : p).Build();
     }
@@ -186,9 +186,9 @@ public static partial class CaveLand
     {
         var mesh = new MeshBuilder(60 + seed);
         var random = mesh.Random;
-        return mesh.Faceted().Jitter(0.1f).Paint(Paint.Facing(Vector3.UnitY, Basalt[1], Basalt[3], SlabTop))
-            .Turn(random.Range(-2, 2), random.Range(-3, 3), random.Range(-2.5f, 2.5f))
-            .Box(new(0, -0.17f, 0), new(SlabPitch * random.Range(0.8f, 0.92f), 0.34f, DeckWidth * random.Range(0.92f, 1)), bevel: 0.06f)
+        return mesh.Faceted().Jitter(0.15f).Paint(Paint.Facing(Vector3.UnitY, Basalt[0], Color.Hex(0x3e3840), SlabTop))
+            .Turn(random.Range(-2, 2), random.Range(-4, 4), random.Range(-3, 3))
+            .Box(new(0, -0.26f + random.Range(-0.04f, 0.04f), 0), new(SlabPitch * random.Range(0.82f, 0.94f), 0.52f, DeckWidth * random.Range(0.9f, 1)), bevel: 0.09f)
             .Build();
     }
 }

@@ -9,6 +9,7 @@ public static partial class CaveLand
 
     static readonly Color[] Molten = [Color.Hex(0x7a1e0a), Color.Hex(0xd8481a), Color.Hex(0xff8a22), Color.Hex(0xffc247), Color.Hex(0xfff2a8)];
     static readonly Color Heatwave = Color.Hex(0xff7a26);
+    static readonly Color Crust = Color.Hex(0x2e0f08);
     static readonly Color Ember = Color.Hex(0xffb040);
 
     /// <summary>Lava shines by itself; fog takes only a little of it, so it stays the clearest thing on screen.</summary>
@@ -52,9 +53,12 @@ public static partial class CaveLand
         var paint = new Paint(spot =>
         {
             var (x, z) = (spot.Position.X, spot.Position.Z);
-            var heat = 0.55f + 0.5f * Noise.Fractal(x * 0.22f, z * 0.3f, 7);
+            var heat = 0.45f + 0.55f * Noise.Fractal(x * 0.22f, z * 0.3f, 7);
             var cool = Maths.InverseLerp(coolFrom - 8, coolFrom + 14, z) * 0.45f;
-            return Paint.Ramp(heat - cool, Molten);
+            var molten = Paint.Ramp(heat - cool, Molten);
+            // Plates of crust drift on it, with the hottest lava showing at their edges.
+            var crust = Noise.At(x * 0.3f, z * 0.42f, 11);
+            return crust > 0.18f ? Color.Lerp(molten, Crust, 0.85f) : crust > 0.08f ? Color.Lerp(molten, Molten[4], 0.5f) : molten;
         });
         mesh.Push().Faceted().Jitter(0.06f).Paint(paint).Grid(columns, rows, (column, row) =>
         {
@@ -111,39 +115,48 @@ public static partial class CaveLand
         var (rock, lava) = (new MeshBuilder(150), new MeshBuilder(151));
         var random = rock.Random;
         var length = 3 * Cell;
-        LavaSheet(lava, -2, length + 2, surface, 19, 48, coolFrom: 30);
+        LavaSheet(lava, -2, length + 2, surface, 20.4f, 48, coolFrom: 30);
 
-        // The far bank: a ridge of broken rock, and the ledges the falls pour from.
-        rock.Push().Faceted().Jitter(0.1f).Paint(Paint.Facing(new(0.2f, 1, -0.6f), Basalt[0], Basalt[2], Basalt[3]));
-        for (var x = -2f; x < length + 2; x += random.Range(3, 5.5f))
-            rock.Blob(new(x, surface + random.Range(-0.5f, 1.5f), random.Range(46, 49)), new(random.Range(2.5f, 4), random.Range(1.5f, 4), 2), 0.3f, 1);
-        var falls = new[] { random.Range(6, 18f), random.Range(28, 44f) };
-        foreach (var x in falls)
+        rock.Push().Faceted().Jitter(0.1f).Paint(Paint.Facing(new(0.2f, 1, -0.6f), Basalt[0], Basalt[1], Basalt[2]));
+        // The near bank, which holds the lake above the lava of a gap in the path.
+        rock.Grid(12, 2, (column, row) =>
         {
-            rock.Blob(new(x, surface + 15, 49), new(4.5f, 2.2f, 3), 0.35f, 1);
-            rock.Blob(new(x + random.Range(-2, 2f), surface + 19, 50), new(5, 3, 3), 0.35f, 1);
-        }
+            var x = float.Lerp(-2, length + 2, column / 12f);
+            var y = row == 2 ? surface + 0.15f : float.Lerp(-4, surface, row / 2f);
+            return new(x, y, 20.5f - (row == 1 ? random.Range(0.2f, 0.7f) : 0));
+        });
+        // The far cliff, whose ragged top the falls pour over.
+        var tops = Enumerable.Range(0, 13).Select(_ => surface + random.Range(11, 17)).ToArray();
+        rock.Paint(DeepRock(-2, 45, 6)).Grid(12, 3, (column, row) =>
+        {
+            var x = float.Lerp(-2, length + 2, column / 12f);
+            var y = float.Lerp(surface - 0.5f, tops[column], row / 3f);
+            return new(x + (row is 1 or 2 ? random.Range(-0.8f, 0.8f) : 0), y, 49 + (row is 1 or 2 ? random.Range(-1.2f, 1.2f) : 0));
+        });
+        for (var x = -2f; x < length + 2; x += random.Range(3, 5.5f))
+            rock.Blob(new(x, surface + random.Range(-0.5f, 0.8f), random.Range(45, 47.5f)), new(random.Range(2, 3.5f), random.Range(1, 2.5f), 1.6f), 0.3f, 1);
         // Stalagmites standing in the lake.
         for (var i = 0; i < 4; i++)
         {
             var (x, z, height) = (random.Range(0, length), random.Range(24, 42), random.Range(2.5f, 7));
-            rock.At(new(x, surface - 0.3f, z), spire => spire.Paint(Paint.Height(0, height, Basalt[1], Basalt[3] * 1.2f))
+            rock.At(new(x, surface - 0.3f, z), spire => spire.Paint(Paint.Height(0, height, Color.Hex(0x5a2414), Basalt[3] * 1.2f))
                 .Lathe([new(1.1f, 0), new(0.75f, height * 0.35f), new(0.3f, height * 0.8f), new(0, height)], 5));
         }
         rock.Pop();
 
-        // Falls of lava: ribbons from the ledges down into the lake, hottest where they land.
-        lava.Push().Graded().Paint(Paint.Along(Molten[4], Molten[2], Molten[1], Molten[2]));
-        foreach (var x in falls)
+        // Falls of lava over the cliff's top and down its face into the lake, hottest where they land.
+        lava.Push().Graded().Paint(Paint.Along(Molten[3], Molten[2], Molten[1], Molten[2]));
+        foreach (var column in new[] { random.Range(1, 5), random.Range(7, 11) })
         {
+            var x = float.Lerp(-2, length + 2, column / 12f);
             var width = random.Range(1.4f, 2.4f);
-            lava.Ribbon(Curve.Bend(new(x, surface - 0.2f, 46.5f), new(x + 0.3f, surface + 6, 47), new(x + 0.6f, surface + 14.5f, 47.6f), 6),
-                Curve.Profile(width * 1.5f, width, width * 0.9f, width * 0.8f));
+            lava.Ribbon(Curve.Bend(new(x, surface - 0.2f, 47.6f), new(x + 0.3f, surface + 6, 47.8f), new(x + 0.4f, tops[column] + 0.3f, 48.5f), 6),
+                Curve.Profile(width * 1.6f, width, width * 0.9f, width * 1.1f));
         }
         lava.Pop();
 
         var haze = new MeshBuilder().Graded()
-            .Paint(spot => Heatwave.WithAlpha(0.22f * MathF.Pow(1 - Maths.InverseLerp(surface, surface + 9, spot.Position.Y), 1.5f)))
+            .Paint(spot => Heatwave.WithAlpha(0.12f * MathF.Pow(1 - Maths.InverseLerp(surface, surface + 9, spot.Position.Y), 1.5f)))
             .Grid(4, 3, (column, row) => new(float.Lerp(-2, length + 2, column / 4f), float.Lerp(surface, surface + 9, row / 3f), 30));
         return (rock.Build(), lava.Build(), haze.Build());
     }

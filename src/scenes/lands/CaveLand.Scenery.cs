@@ -29,20 +29,23 @@ public static partial class CaveLand
     static void Stalactite(MeshBuilder mesh, Vector3 root, float length, float radius) =>
         mesh.At(root, drip => drip.Lathe([new(0, -length), new(radius * 0.25f, -length * 0.7f), new(radius * 0.6f, -length * 0.35f), new(radius, 0.5f)], 5));
 
-    /// <summary>A slab of roof across three cells and more, high over the path, with stalactites hanging far down.</summary>
+    /// <summary>
+    /// The roof over the path, across four cells: an uneven ceiling facing down, warmed by the lava's light from below, with
+    /// stalactites hanging far down into the picture.
+    /// </summary>
     static Mesh BuildRoof()
     {
         var mesh = new MeshBuilder(160);
         var random = mesh.Random;
         var length = 4 * Cell;
+        float Ceiling(float x, float z) => 3 * Noise.Fractal(x * 0.05f, z * 0.07f, 12) - 0.08f * z;
         mesh.Faceted().Jitter(0.12f).Paint(DeepRock(-16, 6, 1));
-        for (var x = -8f; x < length + 8; x += random.Range(7, 11))
-            mesh.Blob(new(x, random.Range(1, 3), random.Range(-4, 8)), new(random.Range(7, 10), random.Range(2.5f, 4), random.Range(8, 11)), 0.3f, 1);
-        for (var i = 0; i < 14; i++)
+        mesh.Push().Scale(1, -1, 1).HeightField(new(-12, -30), new(length + 12, 34), 10, 6, (x, z) => -Ceiling(x, z)).Pop();
+        for (var i = 0; i < 16; i++)
         {
-            var (x, z) = (random.Range(-6, length + 6), random.Range(-8, 10));
+            var (x, z) = (random.Range(-6, length + 6), random.Range(-10, 30));
             var big = random.Chance(0.35f);
-            Stalactite(mesh, new(x, random.Range(-1, 1f), z), big ? random.Range(11, 17) : random.Range(4, 9), big ? random.Range(1.6f, 2.4f) : random.Range(0.7f, 1.3f));
+            Stalactite(mesh, new(x, Ceiling(x, z) + 0.5f, z), big ? random.Range(11, 17) : random.Range(4, 9), big ? random.Range(1.6f, 2.4f) : random.Range(0.7f, 1.3f));
         }
         return mesh.Build();
     }

@@ -15,9 +15,9 @@ public static partial class CaveLand
     /// <summary>Dim and warm: little from above, the lava's glow from below, a warm key and an orange rim, and a deep brown haze.</summary>
     public static readonly Lighting Light = new()
     {
-        Sky = new(0.34f, 0.3f, 0.36f), Ground = new(0.78f, 0.4f, 0.2f), Key = new(0.7f, 0.52f, 0.4f),
+        Sky = new(0.3f, 0.27f, 0.34f), Ground = new(0.62f, 0.3f, 0.16f), Key = new(0.72f, 0.54f, 0.42f),
         KeyDirection = Vector3.Normalize(new(0.35f, 0.75f, -0.55f)), Rim = new(0.5f, 0.2f, 0.06f),
-        Fog = new(0.11f, 0.05f, 0.035f, 1), FogStart = 45, FogEnd = 240,
+        Fog = new(0.085f, 0.04f, 0.032f, 1), FogStart = 28, FogEnd = 150,
     };
 
     static SceneObject SkylineTemplate() => new SceneObject("skyline")
