@@ -17,20 +17,20 @@ public static partial class VolcanoLand
     static readonly float[] TopRows = [Front, -7.4f, -5.8f, -3.4f, 0, 4, 8.5f, 13, Back];
 
     /// <summary>Bands of the soil from dark to light; they follow height, wavering a little along the run.</summary>
-    static readonly Color[] Strata = [Color.Hex(0x2c201d), Color.Hex(0x6a3b2a), Color.Hex(0x3e302b), Color.Hex(0x5f544c), Color.Hex(0x4a2c22)];
-    static readonly Color[] Grass = [Color.Hex(0x8b9448), Color.Hex(0x737c3f), Color.Hex(0x5a6236), Color.Hex(0x444a30), Color.Hex(0x363a2b)];
+    static readonly Color[] Strata = [Color.Hex(0x2a2220), Color.Hex(0x5c544c), Color.Hex(0x5a3426), Color.Hex(0x38302c), Color.Hex(0x726a60)];
+    static readonly Color[] Grass = [Color.Hex(0x7e9644), Color.Hex(0x66803e), Color.Hex(0x526a38), Color.Hex(0x3f5232), Color.Hex(0x32402c)];
     static readonly Color Ash = Color.Hex(0x9a938a);
-    static readonly Color GrassLip = Color.Hex(0x97a04f);
-    static readonly Color GrassLipShade = Color.Hex(0x636b36);
-    static readonly Color Blades = Color.Hex(0xb2ab62);
+    static readonly Color GrassLip = Color.Hex(0x8ca84c);
+    static readonly Color GrassLipShade = Color.Hex(0x5a7034);
+    static readonly Color Blades = Color.Hex(0xa6aa5c);
     static readonly Color Obsidian = Color.Hex(0x2a2630);
     static readonly Color FernDark = Color.Hex(0x1c120c);
     static readonly Color FernTip = Color.Hex(0x4a2a16);
     static readonly Color StoneLight = Color.Hex(0xcfc8c0);
     static readonly Color StoneMid = Color.Hex(0x77706c);
     static readonly Color StoneDark = Color.Hex(0x3c373a);
-    static readonly Color Char = Color.Hex(0x2a1c16);
-    static readonly Color CharLight = Color.Hex(0x5e4332);
+    static readonly Color Char = Color.Hex(0x241814);
+    static readonly Color CharLight = Color.Hex(0x4a3528);
     static readonly Color Rope = Color.Hex(0xa08a60);
 
     static readonly Material Earth = Material.Lit with { Rim = 0.3f };
@@ -98,7 +98,7 @@ public static partial class VolcanoLand
 
     static Color StratumAt(Vector3 p, int seed)
     {
-        var band = (p.Y + 0.5f * Noise.At(p.X * 0.15f, 0, seed + 7) + 20) / 1.7f;
+        var band = (p.Y + 0.6f * Noise.At(p.X * 0.15f, 0, seed + 7) + 20) / 1.3f;
         var shade = Strata[(int)MathF.Floor(band) % Strata.Length];
         return shade * (0.9f + 0.2f * Noise.At(p / 1.8f, seed)) * float.Lerp(1, 0.35f, Maths.InverseLerp(0.5f, -10, p.Y));
     }
@@ -312,7 +312,7 @@ public static partial class VolcanoLand
         var random = mesh.Random;
         var radius = LogPitch * random.Range(0.4f, 0.46f);
         var length = DeckWidth * random.Range(0.9f, 1);
-        var bark = new Paint(spot => MathF.Abs(spot.Normal.Z) > 0.9f ? Color.Hex(0xb8a78a)
+        var bark = new Paint(spot => MathF.Abs(spot.Normal.Z) > 0.9f ? Color.Hex(0x6e665e)
             : Paint.Ramp(spot.Normal.Y * 0.5f + 0.5f + 0.15f * Noise.At(spot.Position * 2, seed), Char * 0.7f, Char, CharLight));
         return mesh.Faceted().Jitter(0.1f).Paint(bark).Turn(random.Range(-2, 2), random.Range(-3, 3), 0)
             .Cylinder(new(0, -radius, -length / 2), new(0, -radius, length / 2), radius, 6).Build();

@@ -10,7 +10,7 @@ public static partial class VolcanoLand
     static readonly Color BarkDark = Color.Hex(0x221814);
     static readonly Color[] Fronds = [Color.Hex(0x2a3419), Color.Hex(0x4c5a26), Color.Hex(0x86843a)];
     static readonly Color[] Bronze = [Color.Hex(0x3a2614), Color.Hex(0x7a4a22), Color.Hex(0xb2743a)];
-    static readonly Color[] Depths = [Color.Hex(0x4a3034), Color.Hex(0x654044), Color.Hex(0x7e564e)];
+    static readonly Color[] Depths = [Color.Hex(0x3c272b), Color.Hex(0x553739), Color.Hex(0x6e4a44)];
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Scenery() =>
     [

@@ -31,7 +31,7 @@ public static partial class VolcanoLand
     ];
 
     /// <summary>Drawn well to the right of its origin and nearer than it stands, so it neither pops into view nor hides behind the sky.</summary>
-    static readonly Lazy<(Mesh Rock, Mesh Glow, Mesh Smoke)> BigVolcano = new(() => BuildVolcano(new(110, 0, -50), 1));
+    static readonly Lazy<(Mesh Rock, Mesh Glow, Mesh Smoke)> BigVolcano = new(() => BuildVolcano(new(110, -14, -50), 1));
     static readonly Lazy<(Mesh Rock, Mesh Glow, Mesh Smoke)> MenuVolcano = new(() => BuildVolcano(Vector3.Zero, 0.45f));
     static readonly Lazy<Mesh> Skyline = new(BuildSkyline);
 
@@ -145,16 +145,21 @@ public static partial class VolcanoLand
             var top = new Vector2(x + lean, bottom + height);
             mesh.Quad(new(x - w, bottom, depth - 0.2f), new(top.X - w * 0.6f, top.Y, depth - 0.2f), new(top.X + w * 0.6f, top.Y, depth - 0.2f),
                 new(x + w, bottom, depth - 0.2f));
-            // Fronds: drooping blades radiating from the top.
-            for (var f = 0; f < 6; f++)
+            // Fronds that arch up and out from the top and droop at their tips, with sky between them.
+            mesh.TwoSided();
+            for (var f = 0; f < 7; f++)
             {
-                var angle = (f / 5f - 0.5f) * 2.6f + random.Range(-0.15f, 0.15f);
-                var length = height * random.Range(0.22f, 0.32f);
-                var tip = top + new Vector2(MathF.Sin(angle) * length, MathF.Cos(angle) * length * 0.4f - length * 0.25f);
-                var normal = Vector2.Normalize(new(-(tip - top).Y, (tip - top).X)) * w * 1.6f;
-                mesh.TwoSided().Triangle(new(top.X + normal.X, top.Y + normal.Y, depth - 0.3f), new(tip.X, tip.Y, depth - 0.3f),
-                    new(top.X - normal.X, top.Y - normal.Y, depth - 0.3f)).TwoSided(false);
+                var spread = (f / 6f - 0.5f) * 2.8f + random.Range(-0.12f, 0.12f);
+                var length = height * random.Range(0.2f, 0.3f);
+                var (sin, cos) = MathF.SinCos(spread);
+                var mid = top + new Vector2(sin * length * 0.55f, length * (0.12f + 0.2f * cos));
+                var tip = top + new Vector2(sin * length, length * (0.25f * cos - 0.45f));
+                var across = w * 1.1f;
+                mesh.Triangle(new(top.X - across, top.Y, depth - 0.3f), new(mid.X, mid.Y + across, depth - 0.3f), new(top.X + across, top.Y, depth - 0.3f))
+                    .Triangle(new(mid.X - across * 0.7f, mid.Y, depth - 0.3f), new(tip.X, tip.Y, depth - 0.3f), new(mid.X + across * 0.7f, mid.Y, depth - 0.3f))
+                    .Triangle(new(top.X, top.Y, depth - 0.3f), new(mid.X - across * 0.7f, mid.Y, depth - 0.3f), new(mid.X + across * 0.7f, mid.Y, depth - 0.3f));
             }
+            mesh.TwoSided(false);
         }
     }
 }
