@@ -115,13 +115,13 @@ public static partial class CaveLand
         var (rock, lava) = (new MeshBuilder(150), new MeshBuilder(151));
         var random = rock.Random;
         var length = 3 * Cell;
-        LavaSheet(lava, -2, length + 2, surface, 20.4f, 48, coolFrom: 30);
+        LavaSheet(lava, 0, length + 2, surface, 20.4f, 48, coolFrom: 30);
 
         rock.Push().Faceted().Jitter(0.1f).Paint(Paint.Facing(new(0.2f, 1, -0.6f), Basalt[0], Basalt[1], Basalt[2]));
         // The near bank, which holds the lake above the lava of a gap in the path.
         rock.Grid(12, 2, (column, row) =>
         {
-            var x = float.Lerp(-2, length + 2, column / 12f);
+            var x = float.Lerp(0, length + 2, column / 12f);
             var y = row == 2 ? surface + 0.15f : float.Lerp(-4, surface, row / 2f);
             return new(x, y, 20.5f - (row == 1 ? random.Range(0.2f, 0.7f) : 0));
         });
@@ -129,11 +129,11 @@ public static partial class CaveLand
         var tops = Enumerable.Range(0, 13).Select(_ => surface + random.Range(11, 17)).ToArray();
         rock.Paint(DeepRock(-2, 45, 6)).Grid(12, 3, (column, row) =>
         {
-            var x = float.Lerp(-2, length + 2, column / 12f);
+            var x = float.Lerp(0, length + 2, column / 12f);
             var y = float.Lerp(surface - 0.5f, tops[column], row / 3f);
             return new(x + (row is 1 or 2 ? random.Range(-0.8f, 0.8f) : 0), y, 49 + (row is 1 or 2 ? random.Range(-1.2f, 1.2f) : 0));
         });
-        for (var x = -2f; x < length + 2; x += random.Range(3, 5.5f))
+        for (var x = 2f; x < length + 2; x += random.Range(3, 5.5f))
             rock.Blob(new(x, surface + random.Range(-0.5f, 0.8f), random.Range(45, 47.5f)), new(random.Range(2, 3.5f), random.Range(1, 2.5f), 1.6f), 0.3f, 1);
         // Stalagmites standing in the lake.
         for (var i = 0; i < 4; i++)
@@ -148,7 +148,7 @@ public static partial class CaveLand
         lava.Push().Graded().Paint(Paint.Along(Molten[3], Molten[2], Molten[1], Molten[2]));
         foreach (var column in new[] { random.Range(1, 5), random.Range(7, 11) })
         {
-            var x = float.Lerp(-2, length + 2, column / 12f);
+            var x = float.Lerp(0, length + 2, column / 12f);
             var width = random.Range(1.4f, 2.4f);
             lava.Ribbon(Curve.Bend(new(x, surface - 0.2f, 47.6f), new(x + 0.3f, surface + 6, 47.8f), new(x + 0.4f, tops[column] + 0.3f, 48.5f), 6),
                 Curve.Profile(width * 1.6f, width, width * 0.9f, width * 1.1f));
@@ -157,7 +157,7 @@ public static partial class CaveLand
 
         var haze = new MeshBuilder().Graded()
             .Paint(spot => Heatwave.WithAlpha(0.12f * MathF.Pow(1 - Maths.InverseLerp(surface, surface + 9, spot.Position.Y), 1.5f)))
-            .Grid(4, 3, (column, row) => new(float.Lerp(-2, length + 2, column / 4f), float.Lerp(surface, surface + 9, row / 3f), 30));
+            .Grid(4, 3, (column, row) => new(float.Lerp(0, length + 2, column / 4f), float.Lerp(surface, surface + 9, row / 3f), 30));
         return (rock.Build(), lava.Build(), haze.Build());
     }
 }

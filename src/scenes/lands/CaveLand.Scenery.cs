@@ -9,9 +9,9 @@ public static partial class CaveLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Scenery() =>
     [
-        ("stalac_00", LevelBlockType.NONE, () => Deep("stalac_00", LevelBlockType.NONE, Roof.Value, 4 * Cell)),
-        ("column_00", LevelBlockType.NONE, () => Deep("column_00", LevelBlockType.NONE, Column.Value, 14)),
-        ("cave_mask", LevelBlockType.MASK_MIDDLE, () => Deep("cave_mask", LevelBlockType.MASK_MIDDLE, RockWall.Value, 3 * Cell + 6)),
+        ("stalac_00", LevelBlockType.NONE, () => Deep("stalac_00", LevelBlockType.NONE, Roof.Value, 100)),
+        ("column_00", LevelBlockType.NONE, () => Deep("column_00", LevelBlockType.NONE, Column.Value, 40)),
+        ("cave_mask", LevelBlockType.MASK_MIDDLE, () => Deep("cave_mask", LevelBlockType.MASK_MIDDLE, RockWall.Value, 3 * Cell + 10)),
         ("cave_far", LevelBlockType.BACKGROUND_FAR_2, CaveFar),
     ];
 
@@ -30,7 +30,7 @@ public static partial class CaveLand
         mesh.At(root, drip => drip.Lathe([new(0, -length), new(radius * 0.25f, -length * 0.7f), new(radius * 0.6f, -length * 0.35f), new(radius, 0.5f)], 5));
 
     /// <summary>
-    /// The roof over the path, across four cells: an uneven ceiling facing down, warmed by the lava's light from below, with
+    /// The roof over the path, across four cells from its origin: an uneven ceiling facing down, warmed by the lava's light from below, with
     /// stalactites hanging far down into the picture.
     /// </summary>
     static Mesh BuildRoof()
@@ -40,10 +40,11 @@ public static partial class CaveLand
         var length = 4 * Cell;
         float Ceiling(float x, float z) => 3 * Noise.Fractal(x * 0.05f, z * 0.07f, 12) - 0.08f * z;
         mesh.Faceted().Jitter(0.12f).Paint(DeepRock(-16, 6, 1));
-        mesh.Push().Scale(1, -1, 1).HeightField(new(-12, -30), new(length + 12, 34), 10, 6, (x, z) => -Ceiling(x, z)).Pop();
+        // Placed where a group starts, which the widest picture already shows at the back; so it reaches only rightward.
+        mesh.Push().Scale(1, -1, 1).HeightField(new(16, -30), new(length + 14, 22), 10, 5, (x, z) => -Ceiling(x, z)).Pop();
         for (var i = 0; i < 16; i++)
         {
-            var (x, z) = (random.Range(-6, length + 6), random.Range(-10, 30));
+            var (x, z) = (random.Range(18, length + 12), random.Range(-10, 20));
             var big = random.Chance(0.35f);
             Stalactite(mesh, new(x, Ceiling(x, z) + 0.5f, z), big ? random.Range(11, 17) : random.Range(4, 9), big ? random.Range(1.6f, 2.4f) : random.Range(0.7f, 1.3f));
         }
@@ -79,18 +80,18 @@ public static partial class CaveLand
         var length = 3 * Cell;
         mesh.Faceted().Jitter(0.12f).Paint(DeepRock(-4, 34, 3)).Grid(14, 8, (column, row) =>
         {
-            var (x, y) = (float.Lerp(-8, length + 8, column / 14f), float.Lerp(-6, 36, row / 8f));
+            var (x, y) = (float.Lerp(0, length + 8, column / 14f), float.Lerp(-6, 36, row / 8f));
             var bulge = 3 * Noise.Fractal(x * 0.08f, y * 0.1f, 9) + (column is 0 or 14 ? 0 : random.Range(-0.6f, 0.6f));
             return new(x + random.Range(-1, 1f), y, 4 + bulge);
         });
-        for (var x = -6f; x < length + 6; x += random.Range(2.5f, 5))
+        for (var x = 2f; x < length + 6; x += random.Range(2.5f, 5))
         {
             var height = random.Range(4, 16);
             mesh.At(new(x, -2, random.Range(-4, 2)), spire => spire.Lathe([new(random.Range(1.4f, 2.4f), 0), new(1.1f, height * 0.35f), new(0.4f, height * 0.8f), new(0, height)], 5));
         }
-        for (var x = -6f; x < length + 6; x += random.Range(4, 7))
+        for (var x = 2f; x < length + 6; x += random.Range(4, 7))
             Stalactite(mesh, new(x, 30, random.Range(-2, 3)), random.Range(6, 14), random.Range(1.3f, 2.2f));
-        for (var x = -6f; x < length + 6; x += random.Range(4, 7))
+        for (var x = 4f; x < length + 6; x += random.Range(4, 7))
             mesh.Blob(new(x, random.Range(-2, 1f), random.Range(-6, -2)), new(random.Range(2.5f, 4), random.Range(1.5f, 3), 2.5f), 0.3f, 1);
         return mesh.Build();
     }

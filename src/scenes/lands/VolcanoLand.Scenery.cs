@@ -14,7 +14,7 @@ public static partial class VolcanoLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Scenery() =>
     [
-        ("volcano_mask", LevelBlockType.MASK_MIDDLE, () => Far("volcano_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell + 8)),
+        ("volcano_mask", LevelBlockType.MASK_MIDDLE, () => Far("volcano_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell + 12)),
         ("volcano_near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("volcano_near_01", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[0].Value, 4)),
         ("volcano_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("volcano_near_02", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[1].Value, 4)),
         ("volcano_tree_01", LevelBlockType.BACKGROUND_NEAR_2, () => Lush("volcano_tree_01", LevelBlockType.BACKGROUND_NEAR_2, Trees[0].Value, 7)),
@@ -138,7 +138,8 @@ public static partial class VolcanoLand
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
-        for (var x = random.Range(0, 3f); x < 3 * Cell; x += random.Range(4, 6.5f))
+        // Nothing reaches left of the origin: the bank is placed just beyond the edge of the widest picture.
+        for (var x = random.Range(8, 9f); x < 3 * Cell + 4; x += random.Range(4, 6.5f))
         {
             var foot = new Vector3(x, -5, random.Range(-2, 2f));
             var top = foot + new Vector3(random.Range(-1.5f, 1.5f), random.Range(24, 32), 0);
@@ -147,7 +148,7 @@ public static partial class VolcanoLand
             Crown(mesh, top, 6.5f, 7, Depths[0] * 0.9f);
         }
         mesh.Faceted().Paint(Depths[1]);
-        for (var x = 0f; x < 3 * Cell; x += random.Range(2.5f, 4))
+        for (var x = 3f; x < 3 * Cell + 4; x += random.Range(2.5f, 4))
             mesh.Blob(new(x, random.Range(-2.5f, 0), random.Range(-2, 0f)), new(random.Range(2, 3.5f), random.Range(1.2f, 2.2f), 1.5f), 0.3f, 1);
         return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.85f, 0.8f, 0.82f), new(1.08f, 1.02f, 1))
             .Recolor((spot, color) => Color.Lerp(color, Haze, Maths.InverseLerp(9, -4, spot.Position.Y) * 0.9f)).Build();

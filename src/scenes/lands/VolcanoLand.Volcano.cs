@@ -37,7 +37,7 @@ public static partial class VolcanoLand
 
     static SceneObject Volcano(string name, LevelBlockType type, (Mesh Rock, Mesh Glow, Mesh Smoke) meshes, bool drifts)
     {
-        var piece = JungleLand.Scenery(name, type, Shown("mesh", meshes.Rock, Material.Unlit with { Fog = 0.25f }), 340);
+        var piece = JungleLand.Scenery(name, type, Shown("mesh", meshes.Rock, Material.Unlit with { Fog = 0.25f }), 400);
         piece.Children(Shown("glow", meshes.Glow, Material.Additive with { Fog = 0.2f }), Shown("smoke", meshes.Smoke, Material.Transparent with { Fog = 0.3f }));
         // It drifts along with the hero, so it lingers on the skyline as something very far away would.
         return drifts ? piece.With(new FarTranslate { farFactor = 0.45f }) : piece;

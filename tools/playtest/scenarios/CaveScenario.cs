@@ -37,6 +37,14 @@ public sealed class CaveScenario() : Scenario("cave", "Lays the cave's blocks, l
 
     protected override void Play(Trial trial)
     {
+        if (trial.Wants("row"))
+            PhotographRow(trial);
+        if (trial.Wants("run"))
+            LandScenario.PlayRun(trial, MapCellType.CAVE);
+    }
+
+    void PhotographRow(Trial trial)
+    {
         var catalog = GameCatalog.Create();
         catalog.AddScene(Name, () => []);
         var game = trial.Open(catalog, Name);
@@ -84,7 +92,7 @@ public sealed class CaveScenario() : Scenario("cave", "Lays the cave's blocks, l
         ];
         var census = new FrameCensus();
         game.Target = census;
-        foreach (var (name, heroX) in views.Where(view => trial.Wants(view.Name)))
+        foreach (var (name, heroX) in views)
         {
             hero.LocalPosition = new(heroX, 1, -5.1f);
             camera.LocalPosition = new(heroX + CameraLead, RunningHeight, CameraFollow2.Depth);

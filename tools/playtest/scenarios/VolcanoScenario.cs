@@ -32,6 +32,14 @@ public sealed class VolcanoScenario() : Scenario("volcano", "Lays the volcano ju
 
     protected override void Play(Trial trial)
     {
+        if (trial.Wants("row"))
+            PhotographRow(trial);
+        if (trial.Wants("run"))
+            LandScenario.PlayRun(trial, MapCellType.JUNGLE_VOLCANO);
+    }
+
+    void PhotographRow(Trial trial)
+    {
         var catalog = GameCatalog.Create();
         catalog.AddScene(Name, () => []);
         var game = trial.Open(catalog, Name);
@@ -64,7 +72,7 @@ public sealed class VolcanoScenario() : Scenario("volcano", "Lays the volcano ju
 
         var census = new FrameCensus();
         game.Target = census;
-        foreach (var (name, heroX) in Views.Where(view => trial.Wants(view.Name)))
+        foreach (var (name, heroX) in Views)
         {
             hero.LocalPosition = new(heroX, 1, -5.1f);
             camera.LocalPosition = new(heroX + CameraLead, RunningHeight, CameraFollow2.Depth);
