@@ -2,9 +2,10 @@ using Dreliorun.Scenes;
 
 namespace Dreliorun.Tests;
 
-public sealed class JungleLandTests
+public sealed class JungleLandTests : TestWorld
 {
     const float Cell = LevelBlock.CellLength;
+    const float Runners = -5.1f;
 
     /// <summary>The widest gap a plain jump at the starting speed clears with room to spare.</summary>
     const float WidestGap = 4.5f;
@@ -68,7 +69,6 @@ public sealed class JungleLandTests
         var drawn = root.Children[0].Get<MeshRenderer>().Mesh!.Bounds;
 
         Assert.All(floors, floor => Assert.Equal(1, floor.Max.Y, 1e-4f));
-        Assert.All(floors, floor => Assert.InRange(-5.1f, floor.Min.Z + 1, floor.Max.Z - 1));
         Assert.InRange(drawn.Min.X, -0.5f, 0);
         Assert.InRange(drawn.Max.X, length, length + 0.5f);
 
@@ -78,7 +78,9 @@ public sealed class JungleLandTests
             Assert.InRange(MostMissingPlanks * (second.Min.X - first.Min.X), 1, WidestGap);
             floors = [.. floors.Except(planks)];
         }
-        var covered = floors.OrderBy(floor => floor.Min.X).Select(floor => (floor.Min.X, floor.Max.X)).ToList();
+        Assert.All(floors, floor => Assert.InRange(floor.Max.Z, 16, 18));
+        var covered = floors.Where(floor => floor.Min.Z < Runners && floor.Max.Z > Runners)
+            .OrderBy(floor => floor.Min.X).Select(floor => (floor.Min.X, floor.Max.X)).ToList();
         Assert.Equal(0, covered[0].Item1, 1e-4f);
         Assert.Equal(length, covered[^1].Item2, 1e-4f);
         var gaps = covered.Zip(covered.Skip(1), (left, right) => right.Item1 - left.Item2).ToList();
@@ -103,6 +105,47 @@ public sealed class JungleLandTests
             // A plain jump rises 2.9, and the hero's body starts a little above his feet.
             Assert.InRange(stone.Object.Position.Y + volume.Max.Y, 1, 2.6f);
         });
+    }
+
+    [Fact]
+    public void A_runner_who_meets_a_stone_is_told_the_run_is_over_unless_the_horn_smashed_it_first()
+    {
+        Layers.SetUp(World.Physics);
+        var stones = World.Add(JungleLand.Templates.Single(template => template.Name == "ground_stones_01").Build());
+        var runner = Runner(x: 3, Layers.Hero);
+        Play(seconds: 1.2f);
+        Assert.True(runner.Get<Told>().GameOver);
+
+        Play(seconds: 1.2f);
+        var stone = stones.GetInChildren<Breakable>();
+        stone.Object.SetActive(false);
+        stone.Object.SetActive(true);
+        var ride = Runner(x: 3, Layers.Hero);
+        ride.Children(new SceneObject("horn").OnLayer(Layers.RhinoHorn)
+            .With(new BoxCollider { IsTrigger = true, Center = new(1.2f, 1.5f, 0), Size = new(3.6f, 3, 2) }));
+        Play(seconds: 1.2f);
+        Assert.False(stone._active);
+        Assert.False(stone.mr.Enabled);
+        Assert.False(ride.Get<Told>().GameOver);
+    }
+
+    void Play(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Time.FrameLength)
+            World.Tick();
+    }
+
+    /// <summary>A body shaped like the hero, running along the runners' line at the starting speed.</summary>
+    SceneObject Runner(float x, int layer) => World.Add(new SceneObject("runner").At(x, 1, Runners).OnLayer(layer).With(
+        new RigidBody { UseGravity = false, Frozen = Axes.Rotation, Velocity = new(7, 0, 0) },
+        new CapsuleCollider { Center = new(0, 1.05f, 0), Height = 1.9f, Radius = 0.36f, Friction = 0 },
+        new Told()));
+
+    sealed class Told : Component
+    {
+        public bool GameOver { get; private set; }
+
+        public void SetGameOver(bool over) => GameOver |= over;
     }
 
     static Bounds Box(BoxCollider box) => Bounds.Around(box.Object.Position + box.Center, box.Size);

@@ -37,7 +37,13 @@ public static partial class JungleLand
     static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
     static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
 
-    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11).Build());
+    /// <summary>
+    /// A hole in one cell reaches only this far back: behind it the ground goes on, so that whatever the generator stands
+    /// at the back of the track stands on something.
+    /// </summary>
+    const float HoleBack = -1.5f;
+
+    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11, back: HoleBack).Build());
     static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole));
     static readonly Lazy<Mesh> BridgeGround = new(() => BridgeShores());
     static readonly Lazy<Mesh> BridgeMist = new(() => PitMist(BridgeHole));
@@ -52,15 +58,15 @@ public static partial class JungleLand
 
     static SceneObject Hole() => Piece("ground_hole_01", LevelBlockType.GROUND_HOLE,
         Earthen(HoleGround.Value), Shown("pit", HoleMist.Value, Material.Transparent),
-        Floor(0, CellHole.From), Floor(CellHole.To, Cell));
+        Floor(0, CellHole.From), Floor(CellHole.To, Cell), Floor(CellHole.From, CellHole.To, near: HoleBack));
 
     /// <summary>The top of a stretch of ground: one flat box, so nothing along it can catch a sliding body.</summary>
-    internal static SceneObject Floor(float from, float to)
+    internal static SceneObject Floor(float from, float to, float near = Front)
     {
         var height = Top - ColliderBottom;
         return new SceneObject("floor").OnLayer(Layers.Ground).With(new BoxCollider
         {
-            Center = new((from + to) / 2, Top - height / 2, (Front + Back) / 2), Size = new(to - from, height, Back - Front),
+            Center = new((from + to) / 2, Top - height / 2, (near + Back) / 2), Size = new(to - from, height, Back - near),
             // Nothing clings to the wall of a hole.
             Friction = 0,
         });
@@ -96,8 +102,8 @@ public static partial class JungleLand
         return mesh.Build();
     }
 
-    /// <summary>Soil from one x to another, with a hole's wall at an end that is jagged.</summary>
-    static MeshBuilder Holed(float length, (float From, float To) hole, int seed)
+    /// <summary>Soil with a hole from the front face back to <paramref name="back"/>, its walls jagged.</summary>
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back)
     {
         var mesh = new MeshBuilder(seed);
         foreach (var (from, to, left, right) in new[] { (0f, hole.From, false, true), (hole.To, length, true, false) })
@@ -108,9 +114,34 @@ public static partial class JungleLand
             Tufts(mesh, from, to);
             Pebbles(mesh, from, to, count: (int)((to - from) / 3));
         }
-        Wall(mesh, hole.From, facing: 1, seed);
-        Wall(mesh, hole.To, facing: -1, seed);
+        Wall(mesh, hole.From, facing: 1, back, seed);
+        Wall(mesh, hole.To, facing: -1, back, seed);
+        if (back < Back)
+        {
+            BackWall(mesh, hole, back, seed);
+            GrassTop(mesh, hole.From, hole.To, seed, near: back);
+            LipAlong(mesh, hole.From, hole.To, depthOffset: back);
+        }
         return mesh;
+    }
+
+    /// <summary>The far side of a hole that does not go through, deep in shadow.</summary>
+    static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, int seed)
+    {
+        const int columns = 3;
+        var shade = new Paint(spot =>
+        {
+            var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 7) * 0.9f + 0.5f, Soil);
+            return patch * (0.7f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y)));
+        });
+        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(columns, SoilRows.Length - 1, (column, row) =>
+        {
+            var y = SoilRows[row];
+            var cut = y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f;
+            var x = column == 0 ? hole.From - cut : column == columns ? hole.To + cut
+                : float.Lerp(hole.From, hole.To, column / (float)columns) + Noise.Scatter(new(column, y, back), seed).X * 0.3f;
+            return new(x, y, back + (column % columns == 0 || y >= Top ? 0 : 0.15f + 0.1f * Noise.Scatter(new(y, column, 0), seed).Y));
+        }).Pop();
     }
 
     /// <summary>How far a hole's edge is cut back into the soil at a height: a ragged line, straight only at the top.</summary>
@@ -143,9 +174,9 @@ public static partial class JungleLand
     }
 
     /// <summary>The wall of a hole, at its edge x, facing into the hole (+1: toward +x).</summary>
-    static void Wall(MeshBuilder mesh, float edge, int facing, int seed)
+    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed)
     {
-        var depths = TopRows;
+        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
         var shade = new Paint(spot =>
         {
             var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.9f + 0.5f, Soil);
@@ -163,8 +194,9 @@ public static partial class JungleLand
         }).Pop();
     }
 
-    static void GrassTop(MeshBuilder mesh, float from, float to, int seed)
+    static void GrassTop(MeshBuilder mesh, float from, float to, int seed, float near = Front)
     {
+        float[] rows = [near, .. TopRows.Where(z => z > near + 0.5f)];
         var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
         var grass = new Paint(spot =>
         {
@@ -172,12 +204,12 @@ public static partial class JungleLand
             var patch = 0.08f * Noise.At(spot.Position / 1.7f, seed + 3);
             return Paint.Ramp(depth + patch, Grass);
         });
-        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, TopRows.Length - 1, (column, row) =>
+        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, rows.Length - 1, (column, row) =>
         {
             var x = float.Lerp(from, to, column / (float)columns);
             var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, TopRows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, TopRows[row]);
+            var shift = inside ? Noise.Scatter(new(x, 0, rows[row]), seed).X * 0.5f * (to - from) / columns : 0;
+            return new(x + shift, Top, rows[row]);
         }).Pop();
     }
 
@@ -232,7 +264,7 @@ public static partial class JungleLand
 
     /// <summary>A big stone half buried in the soil face.</summary>
     static void EmbeddedStone(MeshBuilder mesh, Vector3 at, float size) => mesh.Push().Faceted().Jitter(0.1f)
-        .Paint(Paint.Facing(new(0.4f, 1, -0.5f), Pebble * 0.45f, Pebble * 0.8f, Pebble))
+        .Paint(Paint.Facing(new(0.4f, 1, -0.5f), Pebble * 0.4f, Pebble * 0.65f, Pebble * 0.8f))
         .Blob(at, new Vector3(1.1f, 0.75f, 0.5f) * size, 0.25f, 2).Pop();
 
     /// <summary>Roots and grass that hang from under the lip.</summary>

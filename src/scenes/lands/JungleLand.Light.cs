@@ -8,8 +8,8 @@ public static partial class JungleLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Lights() =>
     [
-        ("fogSpot_01", LevelBlockType.NONE, () => Glowing("fogSpot_01", FogSpots[0].Value, Material.Additive)),
-        ("fogSpot_02", LevelBlockType.NONE, () => Glowing("fogSpot_02", FogSpots[1].Value, Material.Additive)),
+        ("fogSpot_01", LevelBlockType.NONE, () => Glowing("fogSpot_01", FogSpots[0].Value, Material.Additive).Children(Fireflies())),
+        ("fogSpot_02", LevelBlockType.NONE, () => Glowing("fogSpot_02", FogSpots[1].Value, Material.Additive).Children(Fireflies())),
         ("godRayL", LevelBlockType.NONE, () => Glowing("godRayL", Rays[0].Value, Material.Additive)),
         ("godRayM", LevelBlockType.NONE, () => Glowing("godRayM", Rays[1].Value, Material.Additive)),
         ("godRayS", LevelBlockType.NONE, () => Glowing("godRayS", Rays[2].Value, Material.Additive)),
@@ -24,6 +24,14 @@ public static partial class JungleLand
         new(() => Ray(length: 21, width: 2.8f, strength: 0.14f)),
         new(() => Ray(length: 18, width: 1.7f, strength: 0.13f)),
     ];
+
+    /// <summary>Motes drifting in the mist below a fog spot, behind the runners and above the grass.</summary>
+    static SceneObject Fireflies() => new SceneObject("fireflies").At(6, -11, 0).With(new ParticleEmitter
+    {
+        Material = EffectMaterials.Mote, Colors = [Color.Hex(0xd8ff8a), Color.Hex(0xf4ffb0)], Rate = 2.5f, Capacity = 20, Prewarms = true,
+        Box = new(22, 12, 8), Direction = Vector3.UnitY, Spread = 180, Speed = (0.2f, 0.6f), Wander = 2, Lifetime = (3, 5),
+        StartSize = (0.6f, 1.1f), AlphaOverLife = new(0, 1, 0.4f, 1, 0),
+    });
 
     static SceneObject Glowing(string name, Mesh mesh, Material material) => Scenery(name, LevelBlockType.NONE, Shown("mesh", mesh, material), 6);
 

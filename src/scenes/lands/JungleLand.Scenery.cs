@@ -65,7 +65,7 @@ public static partial class JungleLand
             var (sin, cos) = MathF.SinCos(angle);
             var spread = radius * random.Range(2.2f, 3.4f);
             mesh.Tube(Curve.Bend(foot + new Vector3(0, radius * 2.2f, 0), foot + new Vector3(cos * spread * 0.6f, radius * 0.6f, sin * spread * 0.4f),
-                foot + new Vector3(cos * spread, -radius, sin * spread * 0.6f), 4), Curve.Profile(radius * 0.55f, radius * 0.3f, radius * 0.12f), 5);
+                foot + new Vector3(cos * spread, -radius, sin * spread * 0.6f), 3), Curve.Profile(radius * 0.55f, radius * 0.3f, radius * 0.12f), 4);
         }
         mesh.Pop();
     }
@@ -131,7 +131,7 @@ public static partial class JungleLand
         var random = mesh.Random;
         mesh.Graded().Paint(Paint.Along(Leaves[0], Leaves[1], Leaves[2]));
         for (var i = 0; i < 4; i++)
-            mesh.At(new(random.Range(-3.5f, 3.5f), -0.6f, random.Range(-0.8f, 0.8f)), fern => fern.Fan(9, 80, random.Range(1.8f, 2.8f), 0.5f));
+            mesh.At(new(random.Range(-3.5f, 3.5f), -0.6f, random.Range(-0.8f, 0.8f)), fern => fern.Fan(7, 80, random.Range(1.8f, 2.8f), 0.55f));
         // Broad leaves on long stalks, tipped toward the camera.
         for (var i = 0; i < 5; i++)
         {
@@ -148,14 +148,14 @@ public static partial class JungleLand
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
-        var (left, right) = (new Vector3(-3.4f, -0.2f, 0.3f), new Vector3(3.2f, 0.25f, -0.2f));
+        var (left, right) = (new Vector3(-3.4f, 0.1f, 0.3f), new Vector3(3.2f, 0.6f, -0.2f));
         mesh.Push().Faceted().Jitter(0.08f).Paint(BarkPaint(-0.8f, 1))
             .Tube(Curve.Bend(left, (left + right) / 2 + new Vector3(0, 0.35f, 0), right, 5), Curve.Profile(0.62f, 0.58f, 0.5f), 7)
             // The broken end, pale where the wood shows.
             .Paint(Color.Hex(0x9c7a52)).Cylinder(right, right + new Vector3(0.05f, 0.01f, 0), 0.49f, 7).Pop();
         mesh.Faceted().Jitter(0.12f).Paint(Paint.Facing(Vector3.UnitY, Moss * 0.7f, Moss));
         for (var x = -2.8f; x < 2.8f; x += random.Range(1, 1.6f))
-            mesh.Blob(new(x, 0.45f + x * 0.06f, 0), new(random.Range(0.55f, 0.8f), 0.25f, 0.5f), 0.3f, 1);
+            mesh.Blob(new(x, 0.8f + x * 0.06f, 0), new(random.Range(0.55f, 0.8f), 0.25f, 0.5f), 0.3f, 1);
         mesh.Graded().Paint(Paint.Along(Leaves[0], Leaves[2]));
         foreach (var x in new[] { -3.2f, 2.7f, -0.4f })
             mesh.At(new(x + random.Range(-0.3f, 0.3f), -0.5f, random.Range(-1.1f, -0.7f)), fern => fern.Fan(8, 75, random.Range(1.5f, 2.2f), 0.45f));
