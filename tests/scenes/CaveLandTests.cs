@@ -2,9 +2,10 @@ using Dreliorun.Scenes;
 
 namespace Dreliorun.Tests;
 
-public sealed class CaveLandTests
+public sealed class CaveLandTests : TestWorld
 {
     const float Cell = LevelBlock.CellLength;
+    const float Runners = -5.1f;
 
     /// <summary>The lowest floating rock: the generator lays them from height -1 up, and their tops stand a unit above that.</summary>
     const float LowestRockTop = 0;
@@ -48,5 +49,35 @@ public sealed class CaveLandTests
         });
         Assert.Equal(Layers.Platform, rock.Object.Layer);
         Assert.Equal(1, rock.Center.Y + rock.Size.Y / 2, 1e-4f);
+    }
+
+    /// <summary>One runner drops into a hole's lava and is told the run is over; one lands on the lowest floating rock and is not.</summary>
+    [Fact]
+    public void A_runner_who_sinks_into_lava_is_told_the_run_is_over_and_one_on_a_low_rock_is_not()
+    {
+        Layers.SetUp(World.Physics);
+        World.Add(Build("cave_hole_01"));
+        World.Add(Build("cave_platform")).LocalPosition = new(40, -1, Runners);
+        var (sinking, standing) = (Runner(8.3f, 2), Runner(40, 1.5f));
+
+        for (var t = 0f; t < 2; t += Time.FrameLength)
+            World.Tick();
+
+        Assert.True(sinking.Get<Told>().GameOver);
+        Assert.False(standing.Get<Told>().GameOver);
+        Assert.InRange(standing.Position.Y, -0.2f, 0.3f);
+    }
+
+    /// <summary>A body shaped like the hero, falling from a height onto the runners' line.</summary>
+    SceneObject Runner(float x, float y) => World.Add(new SceneObject("runner").At(x, y, Runners).OnLayer(Layers.Hero).With(
+        new RigidBody { Frozen = Axes.Rotation },
+        new CapsuleCollider { Center = new(0, 1.05f, 0), Height = 1.9f, Radius = 0.36f, Friction = 0 },
+        new Told()));
+
+    sealed class Told : Component
+    {
+        public bool GameOver { get; private set; }
+
+        public void SetGameOver(bool over) => GameOver |= over;
     }
 }

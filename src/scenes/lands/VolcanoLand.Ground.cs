@@ -39,7 +39,10 @@ public static partial class VolcanoLand
     static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
 
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
-    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11).Build());
+    /// <summary>A one-cell hole stops short of the back of the track, so that scenery placed behind it stands on ground.</summary>
+    const float HoleBack = -1.5f;
+
+    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11, back: HoleBack).Build());
     static readonly Lazy<Mesh> HolePit = new(() => Smoulder(CellHole));
     static readonly Lazy<Mesh> BridgeGround = new(BridgeShores);
     static readonly Lazy<Mesh> BridgePit = new(() => Smoulder(BridgeHole));
@@ -58,7 +61,7 @@ public static partial class VolcanoLand
 
     static SceneObject Hole() => Piece("volcano_hole_01", LevelBlockType.GROUND_HOLE,
         Earthen(HoleGround.Value), Shown("pit", HolePit.Value, Material.Transparent),
-        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell));
+        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell), JungleLand.Floor(CellHole.From, CellHole.To, near: HoleBack));
 
     static Mesh PlainGround(int variant)
     {
@@ -78,7 +81,7 @@ public static partial class VolcanoLand
         return mesh.Build();
     }
 
-    static MeshBuilder Holed(float length, (float From, float To) hole, int seed)
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back)
     {
         var mesh = new MeshBuilder(seed);
         foreach (var (from, to, left, right) in new[] { (0f, hole.From, false, true), (hole.To, length, true, false) })
@@ -89,8 +92,13 @@ public static partial class VolcanoLand
             Tufts(mesh, from, to);
             Pebbles(mesh, from, to, (int)((to - from) / 3.5f));
         }
-        Wall(mesh, hole.From, 1, seed);
-        Wall(mesh, hole.To, -1, seed);
+        Wall(mesh, hole.From, 1, back, seed);
+        Wall(mesh, hole.To, -1, back, seed);
+        if (back < Back)
+        {
+            BackWall(mesh, hole, back, seed);
+            GrassTop(mesh, hole.From, hole.To, seed, near: back);
+        }
         return mesh;
     }
 
@@ -122,17 +130,32 @@ public static partial class VolcanoLand
         }).Pop();
     }
 
-    static void Wall(MeshBuilder mesh, float edge, int facing, int seed)
+    /// <summary>The far side of a hole that does not go through, deep in shadow.</summary>
+    static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, int seed)
     {
+        const int columns = 3;
+        var shade = new Paint(spot => StratumAt(spot.Position, seed) * (0.75f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y))));
+        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(columns, SoilRows.Length - 1, (column, row) =>
+        {
+            var y = SoilRows[row];
+            var cut = y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f;
+            var x = column == 0 ? hole.From - cut : column == columns ? hole.To + cut : float.Lerp(hole.From, hole.To, column / (float)columns);
+            return new(x, y, back + (column % columns == 0 || y >= Top ? 0 : 0.15f));
+        }).Pop();
+    }
+
+    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed)
+    {
+        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
         var shade = new Paint(spot =>
         {
             var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
             var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
             return StratumAt(spot.Position, seed) * (1.3f * float.Lerp(1, 0.2f, deep) * float.Lerp(1, 0.6f, far));
         });
-        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(TopRows.Length - 1, SoilRows.Length - 1, (column, row) =>
+        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(depths.Length - 1, SoilRows.Length - 1, (column, row) =>
         {
-            var z = facing > 0 ? TopRows[column] : TopRows[^(column + 1)];
+            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
             var y = SoilRows[row];
             var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
             return new(edge - facing * cut, y, z);
@@ -140,8 +163,9 @@ public static partial class VolcanoLand
     }
 
     /// <summary>Grass gone dull under the ash, which lies thickest toward the back.</summary>
-    static void GrassTop(MeshBuilder mesh, float from, float to, int seed)
+    static void GrassTop(MeshBuilder mesh, float from, float to, int seed, float near = Front)
     {
+        float[] rows = [near, .. TopRows.Where(z => z > near + 0.5f)];
         var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
         var grass = new Paint(spot =>
         {
@@ -150,12 +174,12 @@ public static partial class VolcanoLand
             var ash = Maths.Clamp01((Noise.At(spot.Position / 3.1f, seed + 8) - 0.1f) * 2.5f) * 0.55f;
             return Color.Lerp(Paint.Ramp(depth + patch, Grass), Ash * float.Lerp(1, 0.5f, depth), ash);
         });
-        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, TopRows.Length - 1, (column, row) =>
+        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, rows.Length - 1, (column, row) =>
         {
             var x = float.Lerp(from, to, column / (float)columns);
             var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, TopRows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, TopRows[row]);
+            var shift = inside ? Noise.Scatter(new(x, 0, rows[row]), seed).X * 0.5f * (to - from) / columns : 0;
+            return new(x + shift, Top, rows[row]);
         }).Pop();
     }
 
