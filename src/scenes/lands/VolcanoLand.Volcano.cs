@@ -96,15 +96,21 @@ public static partial class VolcanoLand
         mesh.Graded().Paint(spot => Paint.Ramp(Maths.InverseLerp(70, -40, spot.Position.Y), SkyTop, SkyMiddle, SkyGlow, SkyLow))
             .Panel(new(0, 0, 338), 440, 190, 10, 10);
 
-        // Lesser peaks far off, one of them smoking.
-        foreach (var (x, w, h) in new[] { (-95f, 80f, 40f), (70f, 60f, 28f), (140f, 70f, 34f) })
+        // Lesser peaks far off, with hollow flanks and notched tops; the tallest smokes and glows.
+        foreach (var (x, w, h) in new[] { (-95f, 80f, 44f), (70f, 60f, 28f), (140f, 70f, 34f) })
         {
+            var foot = -40f;
             mesh.Faceted().Paint(Color.Lerp(SkyMiddle, SkyTop, 0.35f)).Polygon(
-                [new(x - w, -40), new(x - w * 0.2f, h - 8), new(x - w * 0.08f, h - 6), new(x + w * 0.1f, h - 6.5f), new(x + w * 0.25f, h - 9), new(x + w, -40)], 334);
+            [
+                new(x - w, foot), new(x - w * 0.45f, float.Lerp(foot, h, 0.45f)), new(x - w * 0.16f, h - 3), new(x - w * 0.06f, h),
+                new(x + w * 0.05f, h - 1.2f), new(x + w * 0.14f, h - 2.5f), new(x + w * 0.5f, float.Lerp(foot, h, 0.4f)), new(x + w, foot),
+            ], 334);
         }
-        mesh.Graded().Paint(spot => Color.Lerp(SkyMiddle, SkyTop, 0.15f).WithAlpha(1)).Polygon(
-            [new(-103, 33), new(-80, 75), new(-40, 95), new(-52, 70), new(-88, 34)], 333);
-        mesh.Paint(Color.Hex(0xd8683a)).Polygon([new(-106, 32), new(-103, 34.5f), new(-88, 34.5f), new(-85, 32)], 332);
+        var (crater, rim) = (new Vector2(-95, 44), 80 * 0.06f);
+        mesh.Graded().Paint(spot => Color.Lerp(SmokeLit, SkyTop, Maths.InverseLerp(crater.Y, crater.Y + 60, spot.Position.Y)))
+            .Polygon([new(crater.X - rim, crater.Y), new(crater.X - 8, crater.Y + 25), new(crater.X + 10, crater.Y + 52), new(crater.X + 38, crater.Y + 64),
+                new(crater.X + 26, crater.Y + 44), new(crater.X + 12, crater.Y + 22), new(crater.X + rim, crater.Y - 0.8f)], 333);
+        mesh.Faceted().Paint(Color.Hex(0xe07038)).Polygon([new(crater.X - rim, crater.Y - 0.2f), new(crater.X, crater.Y + 1.2f), new(crater.X + rim, crater.Y - 1)], 332);
 
         // Ash clouds in long bands across the top, lit red from beneath.
         for (var band = 0; band < 4; band++)
