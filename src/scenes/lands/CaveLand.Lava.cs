@@ -58,7 +58,7 @@ public static partial class CaveLand
             var molten = Paint.Ramp(heat - cool, Molten);
             // Plates of crust drift on it, with the hottest lava showing at their edges.
             var crust = Noise.At(x * 0.3f, z * 0.42f, 11);
-            return crust > 0.18f ? Color.Lerp(molten, Crust, 0.85f) : crust > 0.08f ? Color.Lerp(molten, Molten[4], 0.5f) : molten;
+            return crust > 0.34f ? Color.Lerp(molten, Crust, 0.8f) : crust > 0.24f ? Color.Lerp(molten, Molten[4], 0.45f) : molten;
         });
         mesh.Push().Faceted().Jitter(0.06f).Paint(paint).Grid(columns, rows, (column, row) =>
         {
@@ -145,7 +145,7 @@ public static partial class CaveLand
         rock.Pop();
 
         // Falls of lava over the cliff's top and down its face into the lake, hottest where they land.
-        lava.Push().Graded().Paint(Paint.Along(Molten[3], Molten[2], Molten[1], Molten[2]));
+        lava.Push().Graded().Paint(Paint.Along(Molten[3], Molten[2], Molten[1], Molten[0] * 0.6f));
         foreach (var column in new[] { random.Range(1, 5), random.Range(7, 11) })
         {
             var x = float.Lerp(0, length + 2, column / 12f);
