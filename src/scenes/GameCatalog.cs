@@ -23,6 +23,8 @@ public static class GameCatalog
         MoonLand.Register(catalog);
         ForestLand.Register(catalog);
         FieldLand.Register(catalog);
+        CaveLand.Register(catalog);
+        VolcanoLand.Register(catalog);
         return catalog;
     }
 }

@@ -67,7 +67,7 @@ public static partial class MoonLand
         Fog = Color.Hex(0x0a0c14, 0.7f), FogStart = 60, FogEnd = 280,
     };
 
-    static SceneObject SkylineTemplate() => new SceneObject("skyline").With(new MistTint { tint = Vacuum }, new LandLight { lighting = Sunlight }).Children(
+    static SceneObject SkylineTemplate() => new SceneObject("skyline").With(new LandLight { lighting = Sunlight, mist = Vacuum }).Children(
         new SceneObject("stars").With(new MeshRenderer(Stars.Value, Heaven)),
         new SceneObject("galaxy").With(new MeshRenderer(Galaxy.Value, Material.Transparent with { Fog = 0, Queue = -20 })));
 
