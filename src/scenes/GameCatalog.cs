@@ -14,6 +14,8 @@ public static class GameCatalog
         InitScene.Register(catalog);
         AdScreens.Register(catalog);
         RunScene.Register(catalog);
+        SharedElements.Register(catalog);
+        JungleLand.Register(catalog);
         return catalog;
     }
 }

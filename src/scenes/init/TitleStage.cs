@@ -84,20 +84,9 @@ static class TitleStage
             var foot = new Vector3((i + random.Range(0, 0.7f)) * length / palms, 0, 0);
             var crown = foot + new Vector3(random.Range(-1.4f, 1.4f), height * random.Range(0.85f, 1.4f), 0);
             mesh.Paint(bark).Tube(Curve.Bend(foot, foot with { Y = crown.Y * 0.6f }, crown, 4), Curve.Profile(0.26f, 0.13f), 5);
-            mesh.At(crown, top => Fan(top.Paint(leaf), 7, 100, 2.7f, 0.5f));
+            mesh.At(crown, top => top.Paint(leaf).Fan(7, 100, 2.7f, 0.5f));
         }
     }
-
-    /// <summary>Leaves that spread from the origin and droop, flat to the camera.</summary>
-    static void Fan(MeshBuilder mesh, int leaves, float spread, float length, float width) => mesh.TwoSided().Repeat(leaves, (leaf, i) =>
-    {
-        var lean = float.Lerp(-spread, spread, i / (leaves - 1f)) * Maths.ToRadians;
-        var reach = length * leaf.Random.Range(0.8f, 1.1f);
-        var (sin, cos) = MathF.SinCos(lean);
-        var spine = Curve.Bend(Vector3.Zero,
-            new Vector3(sin * 0.45f, cos * 0.45f + 0.25f, 0) * reach, new Vector3(sin, cos * 0.8f - 0.1f, i * -0.01f) * reach, 4);
-        leaf.Jitter(0.06f).Ribbon(spine, Curve.Profile(width * 0.2f, width * 0.8f, width, width * 0.7f, 0));
-    });
 
     static void Trail(MeshBuilder mesh)
     {
@@ -116,12 +105,12 @@ static class TitleStage
             if (i % 7 == 0)
                 mesh.Paint(Color.Hex(0x9a8fb0)).Blob(at, new Vector3(0.42f, 0.28f, 0.35f) * random.Range(0.6f, 1.3f), 0.2f, 1);
             else
-                mesh.At(at, tuft => Fan(tuft.Paint(Color.Hex(0x7fd04e)), 5, 48, at.Z > 0 ? 1.1f : 0.5f, at.Z > 0 ? 0.22f : 0.1f));
+                mesh.At(at, tuft => tuft.Paint(Color.Hex(0x7fd04e)).Fan(5, 48, at.Z > 0 ? 1.1f : 0.5f, at.Z > 0 ? 0.22f : 0.1f));
             if (i % 4 == 1)
                 mesh.Paint(Color.Hex(i % 8 == 1 ? 0xff6f91u : 0xffe066)).Blob(at + new Vector3(0.1f, 0.62f, -0.1f), new(0.12f), 0, 1);
         }
     }
 
     static void Ferns(MeshBuilder mesh) => mesh.Paint(Color.Hex(0x124a4c)).Repeat(5, (fern, i) =>
-        Fan(fern.Move(i * 3.2f + fern.Random.Range(0, 1.4f), -0.05f, 0), 7, 66, fern.Random.Range(0.9f, 1.5f), 0.26f));
+        fern.Move(i * 3.2f + fern.Random.Range(0, 1.4f), -0.05f, 0).Fan(7, 66, fern.Random.Range(0.9f, 1.5f), 0.26f));
 }

@@ -8,9 +8,9 @@ public static class BallGame
     /// <summary>The controller scales its dots down by a factor of about 333.</summary>
     const float DotRadius = 42;
 
-    static readonly Material OwnBall = new() { Color = Color.Hex(0xff8420), Fog = 0 };
+    internal static readonly Material OwnBall = new() { Color = Color.Hex(0xff8420), Fog = 0 };
     static readonly Material FriendsBall = OwnBall with { Color = Color.Hex(0x3fa9ff) };
-    static readonly Lazy<Mesh> BallMesh = new(BuildBall);
+    internal static readonly Lazy<Mesh> BallMesh = new(BuildBall);
 
     static readonly Lazy<Mesh> DotMesh = new(() =>
         new MeshBuilder().Smooth().Paint(Color.White).Sphere(Vector3.Zero, DotRadius, 10, 5).Outline(12, Color.Hex(0x30200c)).Build());

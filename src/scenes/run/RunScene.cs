@@ -21,7 +21,7 @@ public static class RunScene
         var clock = new TimeFor();
         hud.AddChild(TimedStateBar(clock)).SiblingIndex = 0;
         return new SceneObject("GameManager")
-            .With(game, clock, new Resurrect { resurrectionWin = hud.GetInChildren<Win_Resurrection>() })
+            .With(game, clock, new Resurrect { resurrectionWin = hud.GetInChildren<Win_Resurrection>() }, new IconsManager { icons = Icon.SharedTable() })
             .With(new SceneObjectsToGUI { canvas = hud, imagePrefab = Ui.Image(null, 100) })
             .Children(Effects.Sparkles().OnDemand().Into(out game.coinsParticles), Effects.Puff().OnDemand().Into(out game.rhinoAppear));
     }

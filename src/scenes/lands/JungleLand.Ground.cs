@@ -1,0 +1,252 @@
+namespace Dreliorun.Scenes;
+
+// The ground: a grassy top with a jagged lip over a faceted soil face, holes with dark misty pits, and the plank bridge.
+public static partial class JungleLand
+{
+    const float Top = 1;
+    const float Front = -8.5f;
+    const float Back = 17;
+
+    /// <summary>The soil goes down out of sight, even when the camera sinks after a hero falling into a pit.</summary>
+    const float Bottom = -14;
+
+    /// <summary>Deep enough that a hero sliding down a hole's wall is out of view before he leaves it.</summary>
+    const float ColliderBottom = -9;
+
+    const float Runners = -5.1f;
+
+    /// <summary>A plain jump covers about six units, so a hole this wide is cleared by a jump taken up to a unit and a half late.</summary>
+    const float HoleWidth = 4.2f;
+
+    // Rows of the soil face, bottom to top; the ends keep them exactly, so abutting blocks meet without a crack.
+    static readonly float[] SoilRows = [Bottom, -8.8f, -6.2f, -4.4f, -3, -1.8f, -0.7f, 0.3f, Top];
+    static readonly float[] TopRows = [Front, -7.4f, -5.8f, -3.4f, 0, 4, 8.5f, 13, Back];
+
+    static readonly Color[] Soil = [Color.Hex(0x5e3a1e), Color.Hex(0x7a4b27), Color.Hex(0x8d5a30), Color.Hex(0xa06a3a)];
+    static readonly Color[] Grass = [Color.Hex(0x86cc45), Color.Hex(0x68b43c), Color.Hex(0x4a963a), Color.Hex(0x2f7445), Color.Hex(0x245e44)];
+    static readonly Color GrassLip = Color.Hex(0x8fd34e);
+    static readonly Color GrassLipShade = Color.Hex(0x5fae38);
+    static readonly Color Blades = Color.Hex(0x9ad858);
+    static readonly Color Pebble = Color.Hex(0x8a8378);
+    static readonly Color FernDark = Color.Hex(0x0d2e22);
+    static readonly Color FernTip = Color.Hex(0x1d5236);
+
+    /// <summary>The three plain grounds; obstacles and holes are laid on the same soil.</summary>
+    static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
+
+    static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
+    static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
+
+    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11).Build());
+    static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole));
+    static readonly Lazy<Mesh> BridgeGround = new(() => BridgeShores());
+    static readonly Lazy<Mesh> BridgeMist = new(() => PitMist(BridgeHole));
+
+    /// <summary>Soil seen edge-on would catch so much rim light that it turned grey.</summary>
+    static readonly Material Earth = Material.Lit with { Rim = 0.3f };
+
+    static SceneObject Clear(int variant) =>
+        Piece($"ground_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR, Earthen(Grounds[variant].Value), Floor(0, Cell));
+
+    static SceneObject Earthen(Mesh mesh) => Shown("ground", mesh, Earth);
+
+    static SceneObject Hole() => Piece("ground_hole_01", LevelBlockType.GROUND_HOLE,
+        Earthen(HoleGround.Value), Shown("pit", HoleMist.Value, Material.Transparent),
+        Floor(0, CellHole.From), Floor(CellHole.To, Cell));
+
+    /// <summary>The top of a stretch of ground: one flat box, so nothing along it can catch a sliding body.</summary>
+    static SceneObject Floor(float from, float to)
+    {
+        var height = Top - ColliderBottom;
+        return new SceneObject("floor").OnLayer(Layers.Ground).With(new BoxCollider
+        {
+            Center = new((from + to) / 2, Top - height / 2, (Front + Back) / 2), Size = new(to - from, height, Back - Front),
+            // Nothing clings to the wall of a hole.
+            Friction = 0,
+        });
+    }
+
+    static Mesh PlainGround(int variant)
+    {
+        var mesh = new MeshBuilder(40 + variant);
+        SoilFace(mesh, 0, Cell, jaggedLeft: false, jaggedRight: false, seed: variant);
+        GrassTop(mesh, 0, Cell, seed: variant);
+        Lip(mesh, 0, Cell);
+        Tufts(mesh, 0, Cell);
+        Pebbles(mesh, 0, Cell, count: 4 + variant);
+        switch (variant)
+        {
+            case 1:
+                ForegroundFern(mesh, new(4.6f, -2.9f, -11.5f), 1.1f);
+                ForegroundFern(mesh, new(7.6f, -3.2f, -10.4f), 0.8f);
+                break;
+            case 2:
+                Root(mesh, 9.5f);
+                ForegroundFern(mesh, new(12.4f, -3.1f, -11), 1);
+                break;
+        }
+        return mesh.Build();
+    }
+
+    /// <summary>Soil from one x to another, with a hole's wall at an end that is jagged.</summary>
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed)
+    {
+        var mesh = new MeshBuilder(seed);
+        foreach (var (from, to, left, right) in new[] { (0f, hole.From, false, true), (hole.To, length, true, false) })
+        {
+            SoilFace(mesh, from, to, left, right, seed);
+            GrassTop(mesh, from, to, seed);
+            Lip(mesh, from, to);
+            Tufts(mesh, from, to);
+            Pebbles(mesh, from, to, count: (int)((to - from) / 3));
+        }
+        Wall(mesh, hole.From, facing: 1, seed);
+        Wall(mesh, hole.To, facing: -1, seed);
+        return mesh;
+    }
+
+    /// <summary>How far a hole's edge is cut back into the soil at a height: a ragged line, straight only at the top.</summary>
+    static float EdgeCut(float y, float z, int seed) =>
+        y >= Top ? 0 : 0.12f + 0.3f * (Noise.Scatter(new(y, z, 0), seed).X * 0.5f + 0.5f);
+
+    static void SoilFace(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
+    {
+        var columns = Math.Max(2, (int)MathF.Round((to - from) / 1.4f));
+        var rows = SoilRows.Length - 1;
+        var soil = new Paint(spot =>
+        {
+            var patch = Paint.Ramp(Noise.At(spot.Position / 2.2f, seed) * 0.9f + 0.55f, Soil);
+            return patch * float.Lerp(1, 0.3f, Maths.InverseLerp(0.5f, -10, spot.Position.Y));
+        });
+        mesh.Push().Faceted().Jitter(0.08f).Paint(soil).Grid(columns, rows, (column, row) =>
+        {
+            var (x, y) = (float.Lerp(from, to, column / (float)columns), SoilRows[row]);
+            var scatter = Noise.Scatter(new(x, y, 1), seed);
+            var inside = column > 0 && column < columns;
+            if (column == 0 && jaggedLeft)
+                return new(x + EdgeCut(y, Front, seed), y, Front);
+            if (column == columns && jaggedRight)
+                return new(x - EdgeCut(y, Front, seed), y, Front);
+            if (!inside || row == rows)
+                return new(x, y, Front);
+            var bulge = row == 0 ? 0 : 0.1f + 0.25f * (scatter.Z * 0.5f + 0.5f);
+            return new(x + scatter.X * 0.4f * (to - from) / columns, y + (row == 0 ? 0 : scatter.Y * 0.3f), Front - bulge);
+        }).Pop();
+    }
+
+    /// <summary>The wall of a hole, at its edge x, facing into the hole (+1: toward +x).</summary>
+    static void Wall(MeshBuilder mesh, float edge, int facing, int seed)
+    {
+        var depths = TopRows;
+        var shade = new Paint(spot =>
+        {
+            var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.9f + 0.5f, Soil);
+            var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
+            var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
+            // Turned from the key light, a wall needs more colour of its own to stay earthen.
+            return patch * (1.25f * float.Lerp(1, 0.15f, deep) * float.Lerp(1, 0.6f, far));
+        });
+        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(depths.Length - 1, SoilRows.Length - 1, (column, row) =>
+        {
+            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
+            var y = SoilRows[row];
+            var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
+            return new(edge - facing * cut, y, z);
+        }).Pop();
+    }
+
+    static void GrassTop(MeshBuilder mesh, float from, float to, int seed)
+    {
+        var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
+        var grass = new Paint(spot =>
+        {
+            var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
+            var patch = 0.08f * Noise.At(spot.Position / 1.7f, seed + 3);
+            return Paint.Ramp(depth + patch, Grass);
+        });
+        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, TopRows.Length - 1, (column, row) =>
+        {
+            var x = float.Lerp(from, to, column / (float)columns);
+            var inside = column > 0 && column < columns && row > 0;
+            var shift = inside ? Noise.Scatter(new(x, 0, TopRows[row]), seed).X * 0.5f * (to - from) / columns : 0;
+            return new(x + shift, Top, TopRows[row]);
+        }).Pop();
+    }
+
+    /// <summary>The band of grass that hangs over the soil face, ending in teeth.</summary>
+    static void Lip(MeshBuilder mesh, float from, float to) => LipAlong(mesh, from, to, depthOffset: Front);
+
+    /// <summary>A lip along x at z = <paramref name="depthOffset"/>, facing -z.</summary>
+    static void LipAlong(MeshBuilder mesh, float from, float to, float depthOffset)
+    {
+        const float band = 0.32f;
+        var teeth = Math.Max(1, (int)MathF.Round((to - from) / 0.55f));
+        var width = (to - from) / teeth;
+        var random = mesh.Random;
+        mesh.Push().Faceted().Jitter(0.06f).Move(0, 0, depthOffset);
+        mesh.Paint(Paint.Facing(Vector3.UnitY, GrassLipShade, GrassLip))
+            .Quad(new(from, Top - band, -0.3f), new(from, Top + 0.05f, 0.05f), new(to, Top + 0.05f, 0.05f), new(to, Top - band, -0.3f));
+        mesh.Paint(GrassLipShade);
+        for (var i = 0; i < teeth; i++)
+        {
+            var (left, right) = (from + i * width, from + (i + 1) * width);
+            var tip = new Vector3(float.Lerp(left, right, random.Range(0.3f, 0.7f)), Top - band - random.Range(0.18f, 0.5f), -0.36f);
+            mesh.Triangle(new(left, Top - band + 0.01f, -0.3f), new(right, Top - band + 0.01f, -0.3f), tip);
+        }
+        mesh.Pop();
+    }
+
+    static void Tufts(MeshBuilder mesh, float from, float to)
+    {
+        var random = mesh.Random;
+        for (var x = from + random.Range(0.3f, 1); x < to - 0.3f; x += random.Range(0.9f, 1.8f))
+        {
+            var z = random.Chance(0.7f) ? random.Range(-8.4f, -7.3f) : random.Range(-4, 6);
+            mesh.At(new(x, Top - 0.02f, z), tuft => tuft.Paint(Blades).Tuft(random.Range(3, 6), random.Range(0.25f, 0.45f), 0.35f));
+        }
+    }
+
+    /// <summary>Stones set in the soil face.</summary>
+    static void Pebbles(MeshBuilder mesh, float from, float to, int count)
+    {
+        var random = mesh.Random;
+        mesh.Push().Faceted().Jitter(0.1f);
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector3(random.Range(from + 0.7f, to - 0.7f), random.Range(-4.6f, -0.6f), Front - 0.22f);
+            var size = random.Range(0.7f, 1.25f);
+            var tint = float.Lerp(1, 0.55f, Maths.InverseLerp(-0.5f, -5, at.Y));
+            mesh.Paint(Paint.Facing(new(0.4f, 1, -0.5f), Pebble * 0.55f * tint, Pebble * tint))
+                .Blob(at, new Vector3(0.36f, 0.24f, 0.2f) * size, 0.25f, 1);
+        }
+        mesh.Pop();
+    }
+
+    /// <summary>A dark fern in front of the soil, low enough never to hide a runner.</summary>
+    static void ForegroundFern(MeshBuilder mesh, Vector3 at, float size) =>
+        mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernDark, FernTip)).Scale(size).Fan(8, 78, 3.4f, 0.62f));
+
+    /// <summary>A gnarled root that breaks out of the soil face and dives back in.</summary>
+    static void Root(MeshBuilder mesh, float x) => mesh.Push().Faceted().Jitter(0.08f)
+        .Paint(Paint.Height(-3, 0.5f, Color.Hex(0x3e2818), Color.Hex(0x6b4a2e)))
+        .Tube(Curve.Through(8, new(x - 2.6f, 0.4f, Front + 0.4f), new(x - 1.2f, -0.9f, Front - 0.35f), new(x + 0.6f, -1.6f, Front - 0.3f),
+            new(x + 2.1f, -3.2f, Front + 0.3f)), Curve.Profile(0.32f, 0.26f, 0.2f, 0.12f), 6)
+        .Pop();
+
+    /// <summary>
+    /// The darkness that swallows a hole: clear at the top, black below. It stands just behind the soil face, which hides
+    /// its sides, and in front of the runners, who fall into it.
+    /// </summary>
+    static Mesh PitMist((float From, float To) hole)
+    {
+        float[] heights = [Bottom, -4, -1.8f, -0.2f, Top + 0.6f];
+        Color[] shades =
+        [
+            Color.Hex(0x020707, 1), Color.Hex(0x041010, 0.97f), Color.Hex(0x092020, 0.85f), Color.Hex(0x123434, 0.55f),
+            Color.Hex(0x1f4f4c, 0),
+        ];
+        var mesh = new MeshBuilder().Graded().Paint(spot => Paint.Ramp(Array.FindIndex(heights, h => h >= spot.Position.Y - 0.01f) / 4f, shades));
+        return mesh.Grid(1, heights.Length - 1, (column, row) =>
+            new(column == 0 ? hole.From - 0.6f : hole.To + 0.6f, heights[row], Front + 0.2f)).Build();
+    }
+}

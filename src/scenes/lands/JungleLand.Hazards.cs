@@ -1,0 +1,116 @@
+namespace Dreliorun.Scenes;
+
+// What kills: grey stones on the track, and the plank bridge whose missing planks open onto a pit.
+public static partial class JungleLand
+{
+    const float PlankPitch = 0.5f;
+    const float DeckWidth = 5;
+
+    static readonly Color StoneLight = Color.Hex(0xc4c7cc);
+    static readonly Color StoneDark = Color.Hex(0x6c6f78);
+    static readonly Color Wood = Color.Hex(0xb98250);
+    static readonly Color WoodDark = Color.Hex(0x7c5130);
+    static readonly Color Rope = Color.Hex(0xc8a86a);
+
+    /// <summary>Boulders: (half width, height, half depth). Each is clear of a plain jump, which rises 2.9.</summary>
+    static readonly Lazy<Mesh>[] Boulders =
+    [
+        new(() => Boulder(new(1.25f, 1.55f, 1.05f), 3)),
+        new(() => Boulder(new(0.95f, 1.15f, 0.9f), 4)),
+        new(() => Boulder(new(0.6f, 0.7f, 0.6f), 5)),
+    ];
+
+    static readonly Lazy<Mesh>[] Planks = [new(() => Plank(0)), new(() => Plank(1)), new(() => Plank(2)), new(() => Plank(3))];
+
+    static SceneObject Stones(int variant) => variant == 0
+        ? Piece("ground_stones_01", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[0].Value), Floor(0, Cell),
+            Stone(Boulders[0], new(8.5f, Top, Runners), new(1.25f, 1.55f, 1.05f)))
+        : Piece("ground_stones_02", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[2].Value), Floor(0, Cell),
+            Stone(Boulders[1], new(7.4f, Top, Runners + 0.3f), new(0.95f, 1.15f, 0.9f)),
+            Stone(Boulders[2], new(8.75f, Top, Runners - 0.7f), new(0.6f, 0.7f, 0.6f)));
+
+    /// <summary>
+    /// A boulder whose touch ends the run, unless the rhino's horn reaches it first and smashes it. Its deadly box is smaller
+    /// than the rock, so a graze that looks like a miss is one.
+    /// </summary>
+    static SceneObject Stone(Lazy<Mesh> mesh, Vector3 at, Vector3 size)
+    {
+        var renderer = new MeshRenderer(mesh.Value);
+        var deadly = new BoxCollider { IsTrigger = true, Center = new(0, size.Y * 0.42f, 0), Size = new(size.X * 1.5f, size.Y * 0.8f, size.Z * 1.6f) };
+        var audio = new AudioSource { Clip = Sounds.StoneBurst, Positional = true };
+        var breakable = new Breakable { layerBreak = Layers.RhinoHorn, mr = renderer, cls = [deadly], audio = audio };
+        return new SceneObject("stone").At(at).OnLayer(Layers.Stone).With(renderer, deadly, new GameOverTrigger(), audio, breakable)
+            .Children(Burst().At(0, size.Y * 0.6f, 0).Into(out breakable.ps));
+    }
+
+    /// <summary>Chips of rock flung up and over, for a stone the rhino smashes.</summary>
+    static SceneObject Burst() => new SceneObject("burst").With(new ParticleEmitter
+    {
+        PlaysOnEnable = false, Colors = [StoneLight, Color.Hex(0x9a9ea6), StoneDark], Burst = 22, Duration = 0.1f, Spread = 70,
+        Radius = (0.2f, 0.8f), Speed = (5, 11), Gravity = new(0, -25, 0), Drag = 0.5f, Lifetime = (0.5f, 0.9f), StartSize = (0.18f, 0.42f),
+        StartAngle = (0, 360), Spin = (-500, 500), AlphaOverLife = new(1, 1, 1, 0),
+    });
+
+    static Mesh Boulder(Vector3 size, int seed)
+    {
+        var mesh = new MeshBuilder(seed).Faceted().Jitter(0.07f)
+            .Paint(Paint.Facing(new(0.35f, 1, -0.45f), StoneDark, Color.Hex(0x9a9ea6), StoneLight))
+            .Blob(new(0, size.Y * 0.42f, 0), new(size.X, size.Y * 0.6f, size.Z), 0.22f, 2);
+        // Seated in the grass rather than balanced on it.
+        return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.15f) }).Trim(spot => spot.Position.Y < -0.1f && spot.Normal.Y < -0.9f).Build();
+    }
+
+    /// <summary>Two cells: a shore, a long pit spanned by planks, and a shore again.</summary>
+    static SceneObject PlankBridge()
+    {
+        var (from, to) = BridgeHole;
+        var count = (int)MathF.Round((to - from) / PlankPitch);
+        var deck = new SceneObject("planks").At(from + PlankPitch / 2, Top, Runners).With(out Bridge bridge).Children(
+            Enumerable.Range(0, count).Select(i => new SceneObject($"plank{i}").At(i * PlankPitch, 0, 0).OnLayer(Layers.Ground)
+                .With(new BoxCollider { Center = new(0, -0.2f, 0), Size = new(PlankPitch, 0.4f, DeckWidth + 0.4f) })));
+        bridge.block = deck;
+        deck.With(new PlankRow { planks = [.. Planks.Select(plank => plank.Value)] });
+        var block = Piece("ground_bridge_01", LevelBlockType.GROUND_HOLE,
+            Earthen(BridgeGround.Value), Shown("pit", BridgeMist.Value, Material.Transparent),
+            Floor(0, from), Floor(to, 2 * Cell), deck);
+        var info = block.Get<LevelBlock>();
+        info.blocks = 2;
+        // Its second cell is still in view when the first is far enough behind to be given back.
+        info.unspawnOffset = Cell;
+        return block;
+    }
+
+    static Mesh BridgeShores()
+    {
+        var (from, to) = BridgeHole;
+        var mesh = Holed(2 * Cell, BridgeHole, seed: 23);
+        foreach (var (x, lean) in new[] { (from - 0.35f, -4f), (to + 0.35f, 4f) })
+        {
+            foreach (var z in new[] { Runners - DeckWidth / 2 - 0.3f, Runners + DeckWidth / 2 + 0.3f })
+            {
+                mesh.Push().Faceted().Jitter(0.1f).Paint(Paint.Height(-1, 2.4f, WoodDark, Wood))
+                    .Move(x, Top - 1.2f, z).Turn(0, 0, lean).Cylinder(Vector3.Zero, new(0, 3.5f, 0), 0.17f, 6)
+                    .Paint(Rope).Torus(new(0, 3.05f, 0), 0.2f, 0.06f, 6, 3).Pop();
+            }
+        }
+        // The hand rope runs only behind the runners, where it crosses nobody; both edges of the deck hang from ropes.
+        var (near, far) = (Runners - DeckWidth / 2 - 0.3f, Runners + DeckWidth / 2 + 0.3f);
+        mesh.Push().Faceted().Paint(Rope)
+            .Tube(Curve.Sag(new(from - 0.35f, Top + 1.85f, far), new(to + 0.35f, Top + 1.85f, far), 0.7f, 18), 0.05f, 4, caps: false);
+        foreach (var z in new[] { near, far })
+            mesh.Tube([new(from - 0.6f, Top - 0.2f, z), new(to + 0.6f, Top - 0.2f, z)], 0.07f, 4, caps: false);
+        mesh.Pop();
+        return mesh.Build();
+    }
+
+    /// <summary>One plank, a little warped and worn, lying across the deck with its top at the origin.</summary>
+    static Mesh Plank(int seed)
+    {
+        var mesh = new MeshBuilder(60 + seed);
+        var random = mesh.Random;
+        return mesh.Faceted().Jitter(0.09f).Paint(Paint.Facing(Vector3.UnitY, WoodDark, Wood * 0.85f, Wood))
+            .Turn(random.Range(-1.5f, 1.5f), random.Range(-3, 3), random.Range(-2, 2))
+            .Box(new(0, -0.13f, 0), new(PlankPitch * random.Range(0.78f, 0.9f), 0.26f, DeckWidth * random.Range(0.93f, 1)), bevel: 0.04f)
+            .Build();
+    }
+}

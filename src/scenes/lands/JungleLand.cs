@@ -1,0 +1,44 @@
+namespace Dreliorun.Scenes;
+
+/// <summary>
+/// The jungle: its ground blocks, the scenery the track generator strews beside them, and the skyline behind it all. Every
+/// template is built from meshes made once and shared by all its copies, one mesh per material.
+/// </summary>
+public static partial class JungleLand
+{
+    public const string Theme = "JUNGLE";
+    /// <summary>The far skyline, laid out in the camera's space.</summary>
+    public const string SkyPath = "_Sky/" + Theme;
+
+    const float Cell = LevelBlock.CellLength;
+
+    /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
+    public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
+    [
+        ("ground_clear_01", LevelBlockType.GROUND_CLEAR, () => Clear(0)),
+        ("ground_clear_02", LevelBlockType.GROUND_CLEAR, () => Clear(1)),
+        ("ground_clear_03", LevelBlockType.GROUND_CLEAR, () => Clear(2)),
+        ("ground_stones_01", LevelBlockType.GROUND_OBSTACLE, () => Stones(0)),
+        ("ground_stones_02", LevelBlockType.GROUND_OBSTACLE, () => Stones(1)),
+        ("ground_hole_01", LevelBlockType.GROUND_HOLE, Hole),
+        ("ground_bridge_01", LevelBlockType.GROUND_HOLE, PlankBridge),
+        .. Scenery(),
+        .. Lights(),
+    ];
+
+    public static string PathOf(string name) => $"_Levels/{Theme}/{name}";
+
+    public static void Register(Catalog catalog)
+    {
+        foreach (var (name, _, build) in Templates)
+            catalog.Add(PathOf(name), build);
+        catalog.Add(SkyPath, SkylineTemplate);
+    }
+
+    /// <summary>A pooled piece: the root knows its kind and length, and its first child shows it.</summary>
+    static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
+        new SceneObject(name).With(new LevelBlock { levelBlockType = type }).Children([visible, .. rest]);
+
+    static SceneObject Shown(string name, Mesh mesh, Material? material = null) =>
+        new SceneObject(name).With(new MeshRenderer(mesh, material ?? Material.Lit));
+}

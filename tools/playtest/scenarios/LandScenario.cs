@@ -1,0 +1,132 @@
+using Dreliorun.Scenes;
+
+namespace Dreliorun.Playtest;
+
+/// <summary>
+/// For the artist: the jungle's blocks laid in a row and dressed as the track generator dresses them, seen through the run
+/// camera, with the hero standing where runners run. Each picture counts what the frame costs.
+/// </summary>
+public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks and scenery under the run camera and photographs them.")
+{
+    const float CameraLead = 6;
+    const float Cell = LevelBlock.CellLength;
+
+    /// <summary>Where the camera settles over a hero running on the ground: halfway between him and its rest height.</summary>
+    const float RunningHeight = (1 + CameraFollow2.RestHeight) / 2;
+
+    /// <summary>The ground, from the first group on: every kind, and the bridge, which takes two cells.</summary>
+    static readonly string[] Ground =
+    [
+        "ground_clear_01", "ground_clear_02", "ground_clear_03",
+        "ground_stones_01", "ground_clear_02", "ground_hole_01",
+        "ground_clear_03", "ground_stones_02", "ground_clear_01",
+        "ground_bridge_01", "ground_clear_02",
+        "ground_clear_01", "ground_hole_01", "ground_stones_01",
+        "ground_clear_03", "ground_clear_02", "ground_clear_01",
+    ];
+
+    /// <summary>Where to stand the hero for each picture, and what to call it.</summary>
+    static readonly (string Name, float HeroX)[] Views =
+    [
+        ("plain", -20), ("stones", 18), ("hole", 50), ("stones2", 83), ("bridge", 118), ("bridge-middle", 130), ("hole2", 182),
+    ];
+
+    protected override void Play(Trial trial)
+    {
+        if (trial.Wants("row"))
+            PhotographRow(trial);
+        if (trial.Wants("run") && trial.TakesPictures)
+            PhotographRun(trial);
+    }
+
+    /// <summary>The real run, generator and all, with a hero who cannot die, pictured every few seconds.</summary>
+    static void PhotographRun(Trial trial)
+    {
+        var game = trial.BootInto(SceneNames.Run, new() { Level = 10 });
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
+        var hero = DrelioControl._KC;
+        game.BeforeFrame = () => hero.godMode = true;
+        var census = new FrameCensus();
+        game.Target = census;
+        for (var shot = 0; shot < 8; shot++)
+        {
+            game.Wait(5);
+            game.Shot($"run-{shot}");
+        }
+        trial.Figures["runTriangles"] = census.MostTriangles;
+        trial.Figures["runDrawCalls"] = census.MostDrawCalls;
+        game.Close();
+    }
+
+    void PhotographRow(Trial trial)
+    {
+        var catalog = GameCatalog.Create();
+        catalog.AddScene(Name, () => []);
+        var game = trial.Open(catalog, Name);
+        var world = game.World;
+        var random = new Rng(trial.Seed);
+
+        var camera = world.Add(new SceneObject("Main Camera").Tagged(Camera.MainTag).Turned(-3.3f, 0, 0).With(new Camera
+        {
+            FieldOfView = CameraFollow2.NormalView, Near = 2, Far = 700, Mask = ~LayerMask.Of(Layers.Hidden),
+            Background = ColorsManager.GetColor(ColorType.DARK),
+        }).Children(Sky.Mist()));
+        // As the sky shows it: in the camera's own space, and so always in the same place in the picture.
+        world.Instantiate(world.Resources.Load(JungleLand.SkyPath), camera);
+        var hero = world.Add(Kangaroo.Build().Turned(0, 90, 0));
+
+        var x = -2 * Cell;
+        var changeBack = true;
+        for (var i = 0; i < Ground.Length;)
+        {
+            var (start, cells, bridge) = (x, 0, -1);
+            for (var k = 0; k < 3 && i < Ground.Length; k++, i++)
+            {
+                var block = Place(Ground[i], new(x, 0, 0)).Get<LevelBlock>();
+                bridge = block.blocks > 1 ? cells : bridge;
+                cells += block.blocks;
+                x += Cell * block.blocks;
+            }
+            Decorate(start, cells, bridge, changeBack);
+            changeBack = !changeBack || random.Chance(0.3f);
+        }
+
+        var census = new FrameCensus();
+        game.Target = census;
+        foreach (var (name, heroX) in Views)
+        {
+            hero.LocalPosition = new(heroX, 1, -5.1f);
+            camera.LocalPosition = new(heroX + CameraLead, RunningHeight, CameraFollow2.Depth);
+            game.Step(2);
+            game.Shot(name);
+        }
+        trial.Figures["triangles"] = census.MostTriangles;
+        trial.Figures["drawCalls"] = census.MostDrawCalls;
+
+        SceneObject Place(string name, Vector3 at, float tilt = 0) =>
+            world.Instantiate(world.Resources.Load(JungleLand.PathOf(name)), at, Rotations.Euler(0, 0, tilt));
+
+        void Decorate(float start, int cells, int bridge, bool changeBack)
+        {
+            if (!world.Resources.Has(JungleLand.PathOf("jungle_mask")))
+                return;
+            var (from, to) = bridge switch { > 0 => (start, start + Cell), 0 => (start + 2 * Cell, start + cells * Cell), _ => (start, start + cells * Cell) };
+            if (changeBack)
+                Place("jungle_mask", new(start, 0, 42));
+            Place("fogSpot_01", new(start, 19, 6.9f));
+            Place("fogSpot_02", new(start + 30, 20.5f, 9));
+            Place(random.Pick(["near_01", "near_02"]), At(1.48f, 1.48f, 5.7f, 5.7f), random.Range(-15, 15));
+            for (var n = random.Range(2, 6); n > 0; n--)
+                Place(random.Range(0, 10) >= 2 ? "medium_tree_simple" : "medium_tree_liana", At(2.1f, 3, 11, 16), random.Range(-14, 7));
+            for (var n = random.Range(3, 6); n > 0; n--)
+                Place(random.Pick(["middle_01", "middle_02", "middle_03"]), At(-3, -3, 23, 33), random.Range(-25, 25));
+            for (var n = random.Range(2, 5); n > 0; n--)
+                Place(random.Pick(["bush_01", "bush_02"]), At(1.5f, 2.5f, 0.5f, 16.6f));
+            for (var n = random.Range(1, 4); n > 0; n--)
+                Place(random.Pick(["godRayL", "godRayM", "godRayS"]), At(8, 12, 1.9f, 6.4f));
+
+            Vector3 At(float lowY, float highY, float nearZ, float farZ) =>
+                new(random.Range(from, to), random.Range(lowY, highY), random.Range(nearZ, farZ));
+        }
+    }
+}
