@@ -32,7 +32,7 @@ public static partial class JungleLand
     static readonly Color FernTip = Color.Hex(0x1d5236);
 
     /// <summary>The three plain grounds; obstacles and holes are laid on the same soil.</summary>
-    static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
+    static readonly Lazy<Mesh>[] Grounds = [.. Enumerable.Range(0, 5).Select(variant => new Lazy<Mesh>(() => PlainGround(variant)))];
 
     static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
     static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
@@ -83,6 +83,14 @@ public static partial class JungleLand
             case 2:
                 Root(mesh, 9.5f);
                 ForegroundFern(mesh, new(12.4f, -3.1f, -11), 1);
+                break;
+            case 3:
+                EmbeddedStone(mesh, new(11.8f, -1.1f, Front - 0.1f), 1);
+                ForegroundFern(mesh, new(4.4f, -3.3f, -10.8f), 0.75f);
+                break;
+            case 4:
+                Strands(mesh, 0, Cell);
+                EmbeddedStone(mesh, new(3.6f, -0.9f, Front - 0.05f), 0.7f);
                 break;
         }
         return mesh.Build();
@@ -218,6 +226,26 @@ public static partial class JungleLand
             var tint = float.Lerp(1, 0.55f, Maths.InverseLerp(-0.5f, -5, at.Y));
             mesh.Paint(Paint.Facing(new(0.4f, 1, -0.5f), Pebble * 0.55f * tint, Pebble * tint))
                 .Blob(at, new Vector3(0.36f, 0.24f, 0.2f) * size, 0.25f, 1);
+        }
+        mesh.Pop();
+    }
+
+    /// <summary>A big stone half buried in the soil face.</summary>
+    static void EmbeddedStone(MeshBuilder mesh, Vector3 at, float size) => mesh.Push().Faceted().Jitter(0.1f)
+        .Paint(Paint.Facing(new(0.4f, 1, -0.5f), Pebble * 0.45f, Pebble * 0.8f, Pebble))
+        .Blob(at, new Vector3(1.1f, 0.75f, 0.5f) * size, 0.25f, 2).Pop();
+
+    /// <summary>Roots and grass that hang from under the lip.</summary>
+    static void Strands(MeshBuilder mesh, float from, float to)
+    {
+        var random = mesh.Random;
+        mesh.Push().Faceted().Paint(Color.Hex(0x4a3322));
+        for (var x = from + random.Range(0.8f, 2); x < to - 0.8f; x += random.Range(1.5f, 3.2f))
+        {
+            var drop = random.Range(0.7f, 1.8f);
+            var top = new Vector3(x, Top - 0.35f, Front - 0.32f);
+            mesh.Tube(Curve.Bend(top, top + new Vector3(random.Range(-0.3f, 0.3f), -drop * 0.5f, -0.05f),
+                top + new Vector3(random.Range(-0.5f, 0.5f), -drop, 0.05f), 3), Curve.Profile(0.05f, 0.02f), 3, caps: false);
         }
         mesh.Pop();
     }

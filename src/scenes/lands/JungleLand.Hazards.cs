@@ -23,11 +23,11 @@ public static partial class JungleLand
     static readonly Lazy<Mesh>[] Planks = [new(() => Plank(0)), new(() => Plank(1)), new(() => Plank(2)), new(() => Plank(3))];
 
     static SceneObject Stones(int variant) => variant == 0
-        ? Piece("ground_stones_01", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[0].Value), Floor(0, Cell),
+        ? Piece("ground_stones_01", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[3].Value), Floor(0, Cell),
             Stone(Boulders[0], new(8.5f, Top, Runners), new(1.25f, 1.55f, 1.05f)))
-        : Piece("ground_stones_02", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[2].Value), Floor(0, Cell),
-            Stone(Boulders[1], new(7.4f, Top, Runners + 0.3f), new(0.95f, 1.15f, 0.9f)),
-            Stone(Boulders[2], new(8.75f, Top, Runners - 0.7f), new(0.6f, 0.7f, 0.6f)));
+        : Piece("ground_stones_02", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[4].Value), Floor(0, Cell),
+            Stone(Boulders[1], new(7.4f, Top, Runners + 0.2f), new(0.95f, 1.15f, 0.9f)),
+            Stone(Boulders[2], new(8.75f, Top, Runners - 0.4f), new(0.6f, 0.7f, 0.6f)));
 
     /// <summary>
     /// A boulder whose touch ends the run, unless the rhino's horn reaches it first and smashes it. Its deadly box is smaller
@@ -86,11 +86,12 @@ public static partial class JungleLand
         var mesh = Holed(2 * Cell, BridgeHole, seed: 23);
         foreach (var (x, lean) in new[] { (from - 0.35f, -4f), (to + 0.35f, 4f) })
         {
-            foreach (var z in new[] { Runners - DeckWidth / 2 - 0.3f, Runners + DeckWidth / 2 + 0.3f })
+            // The front posts are stubs, so that nothing stands between the camera and a runner stepping on.
+            foreach (var (z, height) in new[] { (Runners - DeckWidth / 2 - 0.3f, 1.9f), (Runners + DeckWidth / 2 + 0.3f, 3.5f) })
             {
                 mesh.Push().Faceted().Jitter(0.1f).Paint(Paint.Height(-1, 2.4f, WoodDark, Wood))
-                    .Move(x, Top - 1.2f, z).Turn(0, 0, lean).Cylinder(Vector3.Zero, new(0, 3.5f, 0), 0.17f, 6)
-                    .Paint(Rope).Torus(new(0, 3.05f, 0), 0.2f, 0.06f, 6, 3).Pop();
+                    .Move(x, Top - 1.2f, z).Turn(0, 0, lean).Cylinder(Vector3.Zero, new(0, height, 0), 0.17f, 6)
+                    .Paint(Rope).Torus(new(0, height - 0.45f, 0), 0.2f, 0.06f, 6, 3).Pop();
             }
         }
         // The hand rope runs only behind the runners, where it crosses nobody; both edges of the deck hang from ropes.
@@ -110,7 +111,9 @@ public static partial class JungleLand
         var random = mesh.Random;
         return mesh.Faceted().Jitter(0.09f).Paint(Paint.Facing(Vector3.UnitY, WoodDark, Wood * 0.85f, Wood))
             .Turn(random.Range(-1.5f, 1.5f), random.Range(-3, 3), random.Range(-2, 2))
-            .Box(new(0, -0.13f, 0), new(PlankPitch * random.Range(0.78f, 0.9f), 0.26f, DeckWidth * random.Range(0.93f, 1)), bevel: 0.04f)
+            .Box(new(0, -0.13f, 0), new(PlankPitch * random.Range(0.78f, 0.9f), 0.26f, DeckWidth * random.Range(0.93f, 1)))
+            // Fifty of them to a bridge: what the camera never sees is left out.
+            .Trim(spot => spot.Normal.Y < -0.5f || spot.Normal.Z > 0.5f)
             .Build();
     }
 }

@@ -9,8 +9,8 @@ public static partial class JungleLand
     static readonly Color Bark = Color.Hex(0x5a4330);
     static readonly Color BarkDark = Color.Hex(0x2e2219);
     static readonly Color Moss = Color.Hex(0x4d7a34);
-    static readonly Color Canopy = Color.Hex(0x1c4634);
-    static readonly Color CanopyLight = Color.Hex(0x2f6a45);
+    static readonly Color Canopy = Color.Hex(0x275f43);
+    static readonly Color CanopyLight = Color.Hex(0x3d8456);
     static readonly Color Liana = Color.Hex(0x2f5a26);
     static readonly Color[] Leaves = [Color.Hex(0x1f5e34), Color.Hex(0x34883e), Color.Hex(0x5cb447)];
     static readonly Color[] Depths = [Color.Hex(0x18463f), Color.Hex(0x2a625b), Color.Hex(0x3f7d72)];
@@ -29,7 +29,7 @@ public static partial class JungleLand
         ("bush_02", LevelBlockType.NONE, () => Lush("bush_02", LevelBlockType.NONE, Bushes[1].Value)),
     ];
 
-    static readonly Lazy<Mesh>[] NearPlants = [new(() => FernClump(70)), new(() => MossyStump(71))];
+    static readonly Lazy<Mesh>[] NearPlants = [new(() => FernClump(70)), new(() => MossyLog(71))];
     static readonly Lazy<Mesh>[] Trees = [new(() => BigTree(80, lianas: false)), new(() => BigTree(81, lianas: true))];
     static readonly Lazy<Mesh>[] Bushes = [new(() => LeafyBush(90)), new(() => FrondBush(91))];
     static readonly Lazy<Mesh>[] MiddleTrees = [new(() => MistyTrees(100, 1)), new(() => MistyTrees(101, 2)), new(() => MistyTrees(102, 1, hung: true))];
@@ -76,15 +76,19 @@ public static partial class JungleLand
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
-        var crown = new Vector3(random.Range(-0.8f, 0.8f), 16, 0);
-        Trunk(mesh, new(0, -2.6f, 0), crown, 0.75f, BarkPaint(-2, 16));
+        // Low enough that the underside of the crown and the lianas hang into the top of the picture.
+        var crown = new Vector3(random.Range(-0.8f, 0.8f), 12.5f, 0);
+        var foot = new Vector3(0, -1.5f, 0);
+        Trunk(mesh, foot, crown, 0.8f, BarkPaint(-2, 14), roots: 5);
+        // Below the foot, so that a tilted tree still stands in the ground.
+        mesh.Push().Faceted().Paint(BarkDark).Cylinder(foot + new Vector3(0, 1, 0), foot - new Vector3(0, 2.5f, 0), 1.05f, 7).Pop();
         // Boughs that carry the crown out sideways.
         mesh.Push().Faceted().Jitter(0.07f).Paint(Bark);
         foreach (var side in new[] { -1, 1 })
             mesh.Tube(Curve.Bend(crown - new Vector3(0, 3, 0), crown + new Vector3(side * 2.2f, 0.5f, 0), crown + new Vector3(side * 4.2f, 2.4f, 0.5f), 4),
                 Curve.Profile(0.4f, 0.25f, 0.12f), 5);
         mesh.Pop();
-        mesh.Push().Faceted().Jitter(0.1f).Paint(Paint.Facing(Vector3.UnitY, Canopy * 0.7f, Canopy, CanopyLight));
+        mesh.Push().Faceted().Jitter(0.1f).Paint(Paint.Facing(Vector3.UnitY, Canopy * 0.9f, Canopy, CanopyLight));
         for (var i = 0; i < 6; i++)
         {
             var at = crown + new Vector3(random.Range(-5.5f, 5.5f), random.Range(0.5f, 3.5f), random.Range(-1.5f, 2));
@@ -137,16 +141,22 @@ public static partial class JungleLand
         return mesh.Build();
     }
 
-    /// <summary>A broken stump in moss, with ferns about it.</summary>
-    static Mesh MossyStump(int seed)
+    /// <summary>A fallen trunk furred with moss, ferns growing up around it.</summary>
+    static Mesh MossyLog(int seed)
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
-        Trunk(mesh, new(0, -1, 0), new(0.3f, 2.2f, 0), 0.75f, BarkPaint(-1, 2.5f), roots: 5);
-        mesh.Faceted().Paint(Moss).Blob(new(0.3f, 2.2f, 0), new(0.9f, 0.35f, 0.9f), 0.3f, 1);
+        var (left, right) = (new Vector3(-3.4f, -0.2f, 0.3f), new Vector3(3.2f, 0.25f, -0.2f));
+        mesh.Push().Faceted().Jitter(0.08f).Paint(BarkPaint(-0.8f, 1))
+            .Tube(Curve.Bend(left, (left + right) / 2 + new Vector3(0, 0.35f, 0), right, 5), Curve.Profile(0.62f, 0.58f, 0.5f), 7)
+            // The broken end, pale where the wood shows.
+            .Paint(Color.Hex(0x9c7a52)).Cylinder(right, right + new Vector3(0.05f, 0.01f, 0), 0.49f, 7).Pop();
+        mesh.Faceted().Jitter(0.12f).Paint(Paint.Facing(Vector3.UnitY, Moss * 0.7f, Moss));
+        for (var x = -2.8f; x < 2.8f; x += random.Range(1, 1.6f))
+            mesh.Blob(new(x, 0.45f + x * 0.06f, 0), new(random.Range(0.55f, 0.8f), 0.25f, 0.5f), 0.3f, 1);
         mesh.Graded().Paint(Paint.Along(Leaves[0], Leaves[2]));
-        foreach (var x in new[] { -2.6f, 2.4f, 0.2f })
-            mesh.At(new(x + random.Range(-0.4f, 0.4f), -0.5f, random.Range(-1.2f, -0.6f)), fern => fern.Fan(8, 75, random.Range(1.6f, 2.3f), 0.45f));
+        foreach (var x in new[] { -3.2f, 2.7f, -0.4f })
+            mesh.At(new(x + random.Range(-0.3f, 0.3f), -0.5f, random.Range(-1.1f, -0.7f)), fern => fern.Fan(8, 75, random.Range(1.5f, 2.2f), 0.45f));
         return mesh.Build();
     }
 
@@ -223,9 +233,6 @@ public static partial class JungleLand
         mesh.Faceted().Jitter(0.06f).Paint(Depths[0] * 0.9f);
         for (var x = 0f; x < 3 * Cell; x += random.Range(3, 5f))
             mesh.Blob(new(x, random.Range(22, 27), random.Range(-1, 2f)), new(random.Range(3.5f, 5), random.Range(1.8f, 2.8f), 2.5f), 0.3f, 1);
-        mesh.Paint(Depths[1]);
-        for (var x = 0f; x < 3 * Cell; x += random.Range(2.5f, 4))
-            mesh.Blob(new(x, random.Range(-2.5f, 0), random.Range(-2, 0f)), new(random.Range(2, 3.5f), random.Range(1.2f, 2), 1.5f), 0.3f, 1);
         return mesh.Bake(new(0.6f, 0.3f, -0.6f), new(0.85f, 0.88f, 0.88f), new(1.05f, 1.05f, 1)).Recolor(Misted).Build();
     }
 }

@@ -46,7 +46,8 @@ public static partial class JungleLand
         {
             var w = width * random.Range(0.6f, 1.3f);
             var lean = random.Range(-0.06f, 0.06f) * top;
-            var tone = Color.Lerp(GlowRim, Night, share * random.Range(0.7f, 1));
+            // Even the nearest row stays well short of black: the mist keeps the far forest soft.
+            var tone = Color.Lerp(GlowRim, Night, share * random.Range(0.3f, 0.55f));
             var lit = Color.Lerp(tone, GlowCore, 0.18f * (1 - share));
             var bottom = -top;
             // Below the track's level the trunks sink into dark mist, which a hole shows.

@@ -25,6 +25,17 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
         "ground_clear_03", "ground_clear_02", "ground_clear_01",
     ];
 
+    static readonly (string[] Names, float Y, float Z)[] Lineups =
+    [
+        (["near_01", "near_02"], 1.48f, 5.7f),
+        (["medium_tree_simple", "medium_tree_liana"], 2.5f, 13),
+        (["bush_01", "bush_02", "bush_01"], 2, 3),
+        (["middle_01", "middle_02", "middle_03"], -3, 28),
+        (["godRayL", "godRayM", "godRayS"], 10, 4),
+    ];
+
+    static float LineupX(int lineup) => 1000 + lineup * 200;
+
     /// <summary>Where to stand the hero for each picture, and what to call it.</summary>
     static readonly (string Name, float HeroX)[] Views =
     [
@@ -91,9 +102,18 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
             changeBack = !changeBack || random.Chance(0.3f);
         }
 
+        // Each piece of scenery once, where the generator puts its kind, on plain ground of its own.
+        foreach (var (i, (names, y, z)) in Lineups.Index())
+        {
+            for (var k = -1; k < 3; k++)
+                Place("ground_clear_01", new(LineupX(i) + k * Cell, 0, 0));
+            foreach (var (n, name) in names.Index())
+                Place(name, new(LineupX(i) + (n + 0.5f) * 20f / names.Length, y, z));
+        }
+
         var census = new FrameCensus();
         game.Target = census;
-        foreach (var (name, heroX) in Views)
+        foreach (var (name, heroX) in Views.Concat(Lineups.Select((lineup, i) => ($"lineup-{lineup.Names[0]}", LineupX(i) - CameraLead + 10))))
         {
             hero.LocalPosition = new(heroX, 1, -5.1f);
             camera.LocalPosition = new(heroX + CameraLead, RunningHeight, CameraFollow2.Depth);
@@ -102,6 +122,10 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
         }
         trial.Figures["triangles"] = census.MostTriangles;
         trial.Figures["drawCalls"] = census.MostDrawCalls;
+        foreach (var (name, _, build) in JungleLand.Templates)
+            trial.Figures[name] = build().GetAllInChildren<MeshRenderer>().Sum(shown => shown.Mesh?.TriangleCount ?? 0)
+                + build().GetAllInChildren<PlankRow>().Sum(row => row.Object.Children.Count * row.planks[0].TriangleCount);
+        trial.Figures["skyline"] = world.Resources.Load(JungleLand.SkyPath).Get<MeshRenderer>().Mesh!.TriangleCount;
 
         SceneObject Place(string name, Vector3 at, float tilt = 0) =>
             world.Instantiate(world.Resources.Load(JungleLand.PathOf(name)), at, Rotations.Euler(0, 0, tilt));
