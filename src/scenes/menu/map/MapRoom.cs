@@ -59,8 +59,8 @@ public static class MapRoom
         new SceneObject("Base"),
         new SceneObject("Anchor"),
         new SceneObject("Land").With<MeshRenderer>(),
-        new SceneObject("Lock").At(-0.3f, MapTiles.Top + 0.05f, -0.3f).Turned(-20, 0, 0).With(new MeshRenderer(MapModels.Lock))
-            .With(new ScaleTweener { From = Vector3.One, To = new(1.12f), Duration = 0.8f, Ease = Ease.InOutSine, Style = TweenStyle.PingPong, Enabled = true }),
+        new SceneObject("Lock").At(-0.34f, MapTiles.Top + 0.06f, -0.3f).Turned(38, 0, 0).Scaled(1.4f).With(new MeshRenderer(MapModels.Lock))
+            .With(new ScaleTweener { From = new(1.4f), To = new(1.55f), Duration = 0.8f, Ease = Ease.InOutSine, Style = TweenStyle.PingPong, Enabled = true }),
         new SceneObject("Fog").At(0, MapTiles.Top + 0.1f, 0).With(new MeshRenderer(MapModels.Cloud)));
 
     /// <summary>The player on the map: a golden ring with the hero standing in it.</summary>
@@ -78,9 +78,11 @@ public static class MapRoom
 
     /// <summary>A crate (child 0) with its shadow under it.</summary>
     static SceneObject Crate() => new SceneObject("Crate").Children(
-        new SceneObject("Box").Turned(0, 18, 0).With(new MeshRenderer(MapModels.Crate)).Children(
+        new SceneObject("Box").Turned(0, 18, 0).Scaled(1.25f).With(new MeshRenderer(MapModels.Crate)).Children(
             new SceneObject("Shadow").At(0, 0.005f, 0).Scaled(0.8f).With(new MeshRenderer(MapModels.Shadow, Material.Transparent))),
-        Effects.Sparkles(Color.Hex(0xffd27a)).At(0, 0.3f, 0).Set<ParticleEmitter>(sparkles => (sparkles.Rate, sparkles.Box) = (2.5f, new(0.4f, 0.3f, 0.4f))));
+        Effects.Sparkles(Color.Hex(0xffd27a)).At(0, 0.35f, 0).Set<ParticleEmitter>(sparkles =>
+            (sparkles.Rate, sparkles.Box, sparkles.StartSize, sparkles.Speed, sparkles.Burst, sparkles.Duration) =
+            (1.5f, new(0.45f, 0.3f, 0.45f), (0.12f, 0.22f), (0.2f, 0.5f), 0, float.PositiveInfinity)));
 
     static SceneObject Finger() => new SceneObject("MapFinger").At(0, Plane + 0.8f, 0).Inactive()
         .With(new SpriteRenderer(Material.Transparent, 0.8f) { Sprite = Icon.Hand }).With(out MapFinger finger).Children(

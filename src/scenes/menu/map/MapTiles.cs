@@ -15,8 +15,8 @@ static class MapTiles
     const float Depth = 0.55f;
     const int Rings = 3;
 
-    /// <summary>Where the marker stands and where a crate lies, which the scenery keeps clear of.</summary>
-    static readonly Vector2[] KeepClear = [Vector2.Zero, new(0.42f, 0.28f)];
+    /// <summary>Where the marker stands, where a crate lies and where a padlock hangs, which the scenery keeps clear of.</summary>
+    static readonly Vector2[] KeepClear = [Vector2.Zero, new(0.42f, 0.28f), new(-0.34f, -0.3f)];
 
     public static Mesh[] All() =>
     [
@@ -111,8 +111,9 @@ static class MapTiles
 
     static Mesh Stones() => Slab(10, 0x7f9a55, 0x98b063, 0x6a5a48, 0x463b30, Hills(0.04f, 10), (mesh, spots) =>
     {
-        Rock(mesh, new(-0.2f, Top + 0.15f, -0.15f), 0.38f, 0x8e9196);
-        Rock(mesh, new(0.15f, Top + 0.45f, -0.1f), 0.22f, 0xa3a6ab);
+        Rock(mesh, new(-0.3f, Top + 0.15f, 0.22f), 0.36f, 0x8e9196);
+        Rock(mesh, new(0.05f, Top + 0.22f, 0.4f), 0.26f, 0xa3a6ab);
+        Rock(mesh, new(-0.22f, Top + 0.5f, 0.3f), 0.18f, 0xb0b3b8);
         foreach (var spot in spots.Skip(3).Take(3))
             Rock(mesh, new(spot.X, Top + 0.04f, spot.Y), 0.14f, 0x8a8c90);
         foreach (var spot in spots.Skip(6).Take(2))
@@ -130,14 +131,14 @@ static class MapTiles
             new(-0.05f, Top + 0.02f, -0.58f), new(-0.04f, Top + 0.6f, -0.13f), new(0.04f, Top + 0.6f, -0.13f), new(0.08f, Top + 0.02f, -0.55f));
     });
 
-    static Mesh Moon() => Slab(12, 0xb9bcc4, 0xd3d5db, 0x8a8d96, 0x5f626b, Hills(0.03f, 12), (mesh, spots) =>
+    static Mesh Moon() => Slab(12, 0x8e9099, 0xa3a5ad, 0x6a6c76, 0x45474f, Hills(0.03f, 12), (mesh, spots) =>
     {
         foreach (var (i, spot) in spots.Take(4).Index())
         {
             var size = 0.1f + 0.05f * (i % 3);
-            mesh.Paint(Color.Hex(0x9a9da6)).Group(m => m.Move(spot.X, Top + 0.015f, spot.Y).Scale(1, 1, Squash).Turn(90, 0, 0)
+            mesh.Paint(Color.Hex(0x6f717a)).Group(m => m.Move(spot.X, Top + 0.015f, spot.Y).Scale(1, 1, Squash).Turn(90, 0, 0)
                 .Polygon(Curve.Circle(size, 8)));
-            mesh.Paint(Color.Hex(0xe2e4e9)).Torus(new(spot.X, Top, spot.Y), size, 0.025f, 8, 3);
+            mesh.Paint(Color.Hex(0xb9bbc2)).Torus(new(spot.X, Top, spot.Y), size, 0.025f, 8, 3);
         }
         Rock(mesh, new(spots[4].X, Top, spots[4].Y), 0.09f, 0x9a9ca4);
     });

@@ -18,7 +18,7 @@ static class RocketModel
     [
         (RocketManager.RocketParts.BODY, new(0, 2.7f, 0), 0, Body),
         (RocketManager.RocketParts.CAP, new(0, 4.7f, 0), 0, Cap),
-        (RocketManager.RocketParts.WINDOW, new(0, 3.55f, -0.93f), 0, Window),
+        (RocketManager.RocketParts.WINDOW, new(0, 3.55f, -1.02f), 0, Window),
         (RocketManager.RocketParts.DOOR, new(0, 1.85f, -0.99f), 0, Door),
         (RocketManager.RocketParts.HANDLER_1, new(0, 1.3f, 0), 210, Fin),
         (RocketManager.RocketParts.HANDLER_2, new(0, 1.3f, 0), 330, Fin),
@@ -81,7 +81,7 @@ static class RocketModel
     static void Window(MeshBuilder mesh)
     {
         mesh.Paint(Color.Hex(0xd9a441)).Group(m => m.Turn(-90, 0, 0).Torus(Vector3.Zero, 0.36f, 0.07f, 16, 4));
-        mesh.Graded().Paint(Paint.Along(Color.Hex(0x9fe6ff), Color.Hex(0x2a78b8))).Disc(new(0, 0, 0.02f), 0.35f, 16).Faceted();
+        mesh.Graded().Paint(Paint.Along(Color.Hex(0x9fe6ff), Color.Hex(0x2a78b8))).Disc(new(0, 0, 0.01f), 0.35f, 16).Faceted();
         mesh.Paint(Color.White).Disc(new(-0.12f, 0.12f, -0.01f), 0.07f, 8);
     }
 
