@@ -11,6 +11,8 @@ public sealed class RunScenario() : Scenario("run", "Boots into a run, plays it 
     protected override void Play(Trial trial)
     {
         var game = trial.Boot(Player);
+        game.WaitForScene(SceneNames.Menu);
+        game.Click("GoButton");
         game.WaitForScene(SceneNames.Run);
         var bot = new RunBot(game);
         var run = GameManager._GM;
