@@ -4,7 +4,7 @@ namespace Dreliorun.Playtest;
 /// The way to the Moon: with nine rocket parts found, the player at the start taps the first land, where the last crate lies,
 /// builds the rocket, launches it, lands on the Moon in the space suit, and flies home again.
 /// </summary>
-public sealed class MoonScenario() : Scenario("moon", "Finds the last rocket part, flies to the Moon and back.")
+public sealed class MoonTripScenario() : Scenario("moon", "Finds the last rocket part, flies to the Moon and back.")
 {
     /// <summary>Nine crates found everywhere but on the first land, and the player still on the start cell beside it.</summary>
     static PreparedSave LastPartAhead => new()
@@ -25,6 +25,43 @@ public sealed class MoonScenario() : Scenario("moon", "Finds the last rocket par
     };
 
     protected override void Play(Trial trial)
+    {
+        if (trial.Wants("workshop"))
+            InWorkshop(trial);
+        if (trial.Wants("menu"))
+            InMenu(trial);
+    }
+
+    /// <summary>The same way through the real menu scene, as far as setting off for a run on the Moon.</summary>
+    static void InMenu(Trial trial)
+    {
+        var game = trial.Boot(LastPartAhead);
+        game.WaitForScene(SceneNames.Menu);
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP);
+        game.SettleMap();
+        game.TapCell(HexGrid.FirstLand);
+        game.Click("FindRocketPartPanel/AssembleButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.ROCKET && !RocketManager._RM.showRocket);
+        Check.That(RocketManager._RM.IsRocketReady(), "the rocket is whole");
+        MapScenario.Shots(game, "menu-rocket");
+        game.Click("RocketPanel/ButtonsPanel/RocketStart");
+        game.WaitUntil(() => WorldManager._WM.currentWorldName == WorldManager.Moon);
+        game.WaitForScene(SceneNames.Menu);
+        game.WaitUntil(() => Singleton<MapManager>.Live is { cam: not null } && game.CanClick("MapButton"));
+        Check.Equal(SuitsManager.SuitTheme.SPACE, SuitsManager._SM.currentTheme);
+
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP);
+        game.SettleMap();
+        MapScenario.Shots(game, "menu-moon-map");
+        game.TapCell(MapHands.Player.currentCell.coords);
+        game.WaitUntil(() => IntroMenu._IM.goButtonProcess, 5);
+        Check.Equal(MapCellType.MOON, WorldManager._WM.ThemeType);
+        Check.Equal(SuitsManager.SuitTheme.SPACE, SuitsManager._SM.currentTheme);
+    }
+
+    static void InWorkshop(Trial trial)
     {
         var game = trial.OpenMap(LastPartAhead);
         Check.Equal(9, RocketManager._RM.rocketParts.Count);
