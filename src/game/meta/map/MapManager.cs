@@ -19,7 +19,7 @@ public sealed partial class MapManager : Component
 
     /// <summary>Where the player starts: never tappable, and seen from a fixed place.</summary>
     public static readonly CellCoords StartCell = new(1, 0);
-    static readonly Vector3 StartCellView = new(-4, 0, 3.1f);
+    static readonly Vector3 StartCellView = new(-4, 0, 3.4f);
 
     public static MapManager _MP => Singleton<MapManager>.Instance;
 

@@ -94,11 +94,11 @@ public static class MapRoom
         Ui.Column(
                 Ui.Button("RocketButton", Icon.Rocket, () => room.AskMenu("RocketButton"), Hue.Orange, 100),
                 Ui.Button("CameraButton", Icon.Map, () => room.AskMenu("MapCameraButton"), Hue.Blue, 100))
-            .Gap(18).Anchored(Anchor.BottomRight, -28, 28).Appears());
+            .Gap(18).Anchored(Anchor.BottomRight, -28, 84).Appears());
 
     /// <summary>"WorldPanel": the cell task window at the bottom of the screen, leaving the map in view.</summary>
     static SceneObject TaskPanel(MapManager room) => Ui.Group("WorldPanel").Inactive().Children(
-        Ui.Window("CellPanel", 640).Anchored(Anchor.Bottom, 0, 24).Padded(40, 40, 40, 52).Appears().Children(
+        Ui.Window("CellPanel", 640).Anchored(Anchor.Bottom, 0, 84).Padded(40, 40, 40, 52).Appears().Children(
             Ui.CloseButton(room.CloseCellTask),
             Ui.Column(
                 Ui.Row(

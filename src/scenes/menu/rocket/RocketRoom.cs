@@ -19,7 +19,7 @@ public static class RocketRoom
             new SceneObject("Rocket").Children(RocketModel.Solid(), RocketModel.Hologram()),
             new SceneObject("Pad").With(new MeshRenderer(RocketModel.Pad())),
             new SceneObject("Stars").With(new MeshRenderer(Starfield(), Material.Unlit)),
-            Planet().At(-60, 45, 120),
+            Planet().At(70, 38, 150),
             new SceneObject("RocketScene").With(out TouchCameraController control).Children(
                 new SceneObject("Pivot").At(0, ViewHeight, 0).Turned(-8, 0, 0).Children(
                     new SceneObject("RocketCamera").At(0, 0, StartDistance).With(out Camera camera).Into(out control.cam))));

@@ -38,8 +38,9 @@ public sealed class MoonTripScenario() : Scenario("moon", "Finds the last rocket
         var game = trial.Boot(LastPartAhead);
         game.WaitForScene(SceneNames.Menu);
         game.Click("MapButton");
-        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP);
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
         game.SettleMap();
+        MapScenario.Shots(game, "menu-map");
         game.TapCell(HexGrid.FirstLand);
         game.Click("FindRocketPartPanel/AssembleButton");
         game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.ROCKET && !RocketManager._RM.showRocket);
@@ -52,7 +53,7 @@ public sealed class MoonTripScenario() : Scenario("moon", "Finds the last rocket
         Check.Equal(SuitsManager.SuitTheme.SPACE, SuitsManager._SM.currentTheme);
 
         game.Click("MapButton");
-        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP);
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
         game.SettleMap();
         MapScenario.Shots(game, "menu-moon-map");
         game.TapCell(MapHands.Player.currentCell.coords);
