@@ -16,6 +16,52 @@ public sealed class MapScenario() : Scenario("map", "Pans, zooms, takes a cell t
             TakeTask(trial);
         if (trial.Wants("enter"))
             EnterLand(trial);
+        if (trial.Wants("cell"))
+            RunIntoLand(trial);
+    }
+
+    /// <summary>
+    /// Through the real menu: a cell already open asks for most of an average run, and the run covers it. Moving in on the next
+    /// visit of the map is <see cref="EnterLand"/>.
+    /// </summary>
+    static void RunIntoLand(Trial trial)
+    {
+        var game = trial.Boot(new()
+        {
+            Level = 5,
+            Gems = 400,
+            Stats = [(StatsNames.AVERAGE_DISTANCE, 500)],
+            Adjust = save =>
+            {
+                // Of the lands, only the jungle is laid for runs so far.
+                (save.worlds[WorldManager.Earth][Next.x, Next.y].locked, save.worlds[WorldManager.Earth][Next.x, Next.y].cellType) =
+                    (false, MapCellType.JUNGLE);
+                return save;
+            },
+        });
+        game.WaitForScene(SceneNames.Menu);
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        game.SettleMap();
+        game.TapCell(Next);
+        game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/TaskPanel/RunButton"));
+        Check.That(game.TextOf("TaskWin").Contains(">300<", StringComparison.Ordinal), "most of an average run");
+        game.Click("RunButton");
+
+        game.WaitForScene(SceneNames.Run);
+        var bot = new RunBot(game);
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { IsRunning: true });
+        // A fall before the distance is bought off with gems, as a player keen on the new land would.
+        for (var life = 0; life < 4 && MapHands.Player.currentTask is { complete: false }; life++)
+        {
+            bot.PlayOut(60, enoughMeters: 320);
+            if (GameManager._GM.gameOver && MapHands.Player.currentTask is { complete: false })
+            {
+                game.Click("GemButton");
+                game.WaitUntil(() => !GameManager._GM.gameOver && Singleton<DrelioControl>.Live is { IsRunning: true });
+            }
+        }
+        Check.That(MapHands.Player.currentTask is { complete: true }, "the run finished the task");
     }
 
     /// <summary>A drag keeps the grabbed spot under the finger; the wheel zooms; the overview shows all and comes back.</summary>
