@@ -69,6 +69,8 @@ public sealed class MapScenario() : Scenario("map", "Pans, zooms, takes a cell t
     {
         var game = trial.OpenMap(new());
         var camera = MapManager._MP.cam;
+        var census = new FrameCensus();
+        game.Target = census;
         Shots(game, "map-near");
 
         var from = game.PointOf(MapHands.Player.currentCell.coords);
@@ -84,6 +86,8 @@ public sealed class MapScenario() : Scenario("map", "Pans, zooms, takes a cell t
         Shots(game, "map-far");
         game.Click("WorldButtonsPanel/Column/CameraButton");
         Check.Equal(2f, camera.OrthographicSize);
+        (trial.Figures["mapTriangles"], trial.Figures["mapDrawCalls"]) = (census.MostTriangles, census.MostDrawCalls);
+        game.Target = null;
 
         // Level 1 with two cells open allows no more: the next one is locked, and a tap says which level it waits for.
         game.SettleMap();
