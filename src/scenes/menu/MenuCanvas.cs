@@ -13,8 +13,6 @@ public static class MenuCanvas
         var m = controller;
         var options = OptionsWindow.Build();
         return Ui.Canvas().With(controller).Into(out m.canvas).Children(
-            Ui.Group("WorldButtonsPanel").Inactive(),
-            Ui.Group("RocketPanel").Inactive(),
             StoreRoom.Build(amulet, out var store).Into(out m.storePanel).Inactive(),
             HomeButtons(m).Into(out m.homeButtonsPanel),
             BottomPanel(m).Into(out m.botomPanel),

@@ -28,8 +28,10 @@ public static class MenuScene
 
         // The map room and the rocket room plug in here: each brings its camera and its panels by name ("WorldButtonsPanel",
         // "RocketPanel") to the canvas, and the menu switches them with its rooms.
-        var map = new SceneObject("MapRoom");
-        var rocket = new SceneObject("RocketRoom");
-        return [camera, track, stage, amulet, map, rocket, canvas];
+        var map = MapRoom.Build();
+        var rocket = RocketRoom.Build();
+        (menu.cameras[6], menu.cameras[8], menu.rocketScene) = (map.Camera, rocket.Camera, rocket.Scene);
+        canvas.Children([.. map.Panels, .. rocket.Panels]);
+        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas];
     }
 }
