@@ -32,7 +32,7 @@ public sealed class MoonTripScenario() : Scenario("moon", "Finds the last rocket
             InMenu(trial);
     }
 
-    /// <summary>The same way through the real menu scene, as far as setting off for a run on the Moon.</summary>
+    /// <summary>The same way through the real menu scene, a run on the Moon, and home again.</summary>
     static void InMenu(Trial trial)
     {
         var game = trial.Boot(LastPartAhead);
@@ -60,6 +60,38 @@ public sealed class MoonTripScenario() : Scenario("moon", "Finds the last rocket
         game.WaitUntil(() => IntroMenu._IM.goButtonProcess, 5);
         Check.Equal(MapCellType.MOON, WorldManager._WM.ThemeType);
         Check.Equal(SuitsManager.SuitTheme.SPACE, SuitsManager._SM.currentTheme);
+
+        // A run on the Moon, in the space suit, until the hero falls and the player goes home.
+        game.WaitForScene(SceneNames.Run);
+        var bot = new RunBot(game);
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { checkM: > 20 } && GenLevel._GL.currentTheme == $"{MapCellType.MOON}");
+        Check.Equal(SuitsManager.SuitTheme.SPACE, SuitsManager._SM.currentTheme);
+        game.Wait(2);
+        game.Shot("moon-run");
+        bot.Plays = false;
+        game.WaitUntil(() => GameManager._GM.gameOver, 120);
+        game.Click("Revive/CloseButton");
+        game.WaitUntil(() => game.Sees("ResultPanel"));
+        game.Click("PanelButton/Button");
+        game.Click("PanelButton/Button");
+        game.WaitUntil(() => game.Sees("DazProposition") || game.Sees("ButtonHome"), 20);
+        if (game.Sees("DazProposition"))
+            game.Click("DealButton");
+        game.Click("ButtonHome");
+
+        // And home again by rocket.
+        game.WaitForScene(SceneNames.Menu);
+        game.WaitUntil(() => Singleton<MapManager>.Live is { cam: not null } && game.CanClick("MapButton"));
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        game.SettleMap();
+        game.Click("WorldButtonsPanel/Column/RocketButton");
+        game.WaitUntil(() => game.CanClick("RocketPanel/ButtonsPanel/RocketStart") && !RocketManager._RM.showRocket);
+        game.Click("RocketPanel/ButtonsPanel/RocketStart");
+        game.WaitUntil(() => WorldManager._WM.currentWorldName == WorldManager.Earth);
+        game.WaitForScene(SceneNames.Menu);
+        game.WaitUntil(() => game.CanClick("MapButton"));
+        Check.Equal(SuitsManager.SuitTheme.DEFAULT, SuitsManager._SM.currentTheme);
     }
 
     static void InWorkshop(Trial trial)
