@@ -14,11 +14,17 @@ public static class GameCatalog
         InitScene.Register(catalog);
         AdScreens.Register(catalog);
         RunScene.Register(catalog);
+        MenuScene.Register(catalog);
         SharedElements.Register(catalog);
         JungleLand.Register(catalog);
         MountLand.Register(catalog);
         IceLand.Register(catalog);
         SandLand.Register(catalog);
+        MoonLand.Register(catalog);
+        ForestLand.Register(catalog);
+        FieldLand.Register(catalog);
+        CaveLand.Register(catalog);
+        VolcanoLand.Register(catalog);
         return catalog;
     }
 }

@@ -20,14 +20,20 @@ public sealed class JungleLandTests : TestWorld
         (MountLand.Templates, MountLand.Register, MountLand.PathOf),
         (IceLand.Templates, IceLand.Register, IceLand.PathOf),
         (SandLand.Templates, SandLand.Register, SandLand.PathOf),
+        (MoonLand.Templates, MoonLand.Register, MoonLand.PathOf),
+        (ForestLand.Templates, ForestLand.Register, ForestLand.PathOf),
+        (FieldLand.Templates, FieldLand.Register, FieldLand.PathOf),
+        (CaveLand.Templates, CaveLand.Register, CaveLand.PathOf),
+        (VolcanoLand.Templates, VolcanoLand.Register, VolcanoLand.PathOf),
     ];
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> All => Lands.SelectMany(land => land.Templates);
 
     public static TheoryData<string> Names => [.. All.Select(template => template.Name)];
 
+    /// <summary>The ground the generator lays cell by cell; floating rocks and a gap's shores are placed by name, and reach further.</summary>
     public static TheoryData<string> GroundNames =>
-        [.. All.Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_PLATFORM).Select(template => template.Name)];
+        [.. All.Where(template => template.Type is >= LevelBlockType.GROUND_CLEAR and <= LevelBlockType.GROUND_HOLE).Select(template => template.Name)];
 
     [Fact]
     public void Template_names_are_unique_across_lands_for_the_generator_knows_them_by_name_alone() =>

@@ -45,7 +45,7 @@ public static partial class JungleLand
     static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) =>
         Scenery(name, type, Shown("mesh", mesh, Material.Unlit with { Fog = 0.5f }), reach);
 
-    static SceneObject Scenery(string name, LevelBlockType type, SceneObject shown, float reach)
+    internal static SceneObject Scenery(string name, LevelBlockType type, SceneObject shown, float reach)
     {
         var piece = Piece(name, type, shown);
         piece.Get<LevelBlock>().unspawnOffset = reach;

@@ -50,8 +50,8 @@ public sealed class WorldTests : TestWorld
             new SceneObject("Map").With(new HexMapGen
             {
                 hexPrefab = new SceneObject("Cell").Children(
-                    Enumerable.Range(0, 4).Select(i => new SceneObject($"{i}").With<SpriteRenderer>())),
-                landsSprites = [.. Enumerable.Repeat(Scenes.Icon.Energy, 14)],
+                    Enumerable.Range(0, 4).Select(i => new SceneObject($"{i}").With<MeshRenderer>())),
+                landsSprites = [.. Enumerable.Repeat(new Scenes.MeshBuilder().Box(Vector3.Zero, Vector3.One).Build(), 14)],
             }),
         ]);
         var (map, worlds) = (HexMapGen._HMG, WorldManager._WM);

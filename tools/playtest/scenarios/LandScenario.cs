@@ -54,10 +54,10 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
     /// The real run, generator and all, with a hero who cannot die. Every piece of track is watched as it is placed and given
     /// back: none may appear or vanish where the camera can see it. With pictures asked for, one every few seconds.
     /// </summary>
-    static void PlayRun(Trial trial)
+    internal static void PlayRun(Trial trial, MapCellType land = MapCellType.JUNGLE)
     {
         const int Frames = 60 * 50;
-        var game = trial.BootInto(SceneNames.Run, new() { Level = 10 });
+        var game = trial.BootInto(SceneNames.Run, new() { Level = 10, Land = land });
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () => hero.godMode = true;
@@ -102,7 +102,7 @@ public sealed class LandScenario() : Scenario("land", "Lays the jungle's blocks 
     }
 
     /// <summary>Whether any mesh of an object shows in the camera's picture, judged by the corners of its triangles.</summary>
-    static bool InView(Camera camera, SceneObject piece) => piece.GetAllInChildren<MeshRenderer>().Any(shown =>
+    internal static bool InView(Camera camera, SceneObject piece) => piece.GetAllInChildren<MeshRenderer>().Any(shown =>
     {
         if (!shown.IsRunning || !shown.Enabled || shown.Mesh is not { TriangleCount: > 0 } mesh)
             return false;

@@ -33,6 +33,8 @@ public sealed class LandsScenario() : Scenario("lands", "The bot runs in each la
     {
         var save = new PreparedSave { Land = land, Gems = 500, Heading = next is { } target ? (target, TaskMeters) : null };
         var game = trial.Boot(save);
+        game.WaitForScene(SceneNames.Menu);
+        game.Click("GoButton");
         game.WaitForScene(SceneNames.Run);
         var bot = new RunBot(game);
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 30 } && GenLevel._GL.currentTheme == $"{land}");

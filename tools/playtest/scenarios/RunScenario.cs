@@ -16,11 +16,22 @@ public sealed class RunScenario() : Scenario("run",
     protected override void Play(Trial trial)
     {
         var game = trial.Boot(Player);
+        game.WaitForScene(SceneNames.Menu);
+        game.Click("GoButton");
         game.WaitForScene(SceneNames.Run);
         var bot = new RunBot(game);
         var (run, stats) = (GameManager._GM, StatsManager._ST);
         var (coinsBefore, gemsBefore) = (stats.GetStats(StatsNames.MAIN_COINS), stats.GetStats(StatsNames.MAIN_GEMS));
         var gemsSpent = 0;
+
+        // A restart from the pause overlay begins the run anew.
+        bot.PlayOut(3);
+        game.Click("PauseButton");
+        game.Wait(0.5f);
+        game.Shot("pause");
+        game.Click("ButtonRestart");
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { IsRunning: true } && game.World.Time.Scale > 0);
+        run = GameManager._GM;
 
         Answer[] answers = [Answer.Gems, Answer.Video, Answer.Decline];
         for (var life = 0; life < answers.Length; life++)
@@ -74,6 +85,18 @@ public sealed class RunScenario() : Scenario("run",
         int Total(string name) => Number(totals.Find(name).GetInChildren<UiText>().Text);
         Check.Equal(coinsBefore + Total("PanelCoins"), stats.GetStats(StatsNames.MAIN_COINS), "coins after the run");
         Check.Equal(gemsBefore - gemsSpent + Total("PanelGems"), stats.GetStats(StatsNames.MAIN_GEMS), "gems after the run");
+
+        // With balls, Daz offers to buy them; then the results, from which a new run starts.
+        game.Click("PanelButton/Button");
+        game.WaitUntil(() => game.Sees("DazProposition") || game.Sees("ButtonRestart"), 20);
+        if (game.Sees("DazProposition"))
+            game.Click("DealButton");
+        game.WaitUntil(() => game.Sees("ButtonRestart"), 20);
+        game.Wait(1);
+        game.Shot("results");
+        game.Click("ButtonRestart");
+        game.WaitUntil(() => GameManager._GM is { endRun: false, gameOver: false } && Singleton<DrelioControl>.Live is { IsRunning: true, checkM: > 5 });
+        Check.That(GameManager._GM.resurrectCount == 0 && DrelioControl._KC.checkM < 50, "the restart begins a new run");
 
         trial.Figures["meters"] = meters;
         trial.Figures["coins"] = coins;

@@ -15,4 +15,7 @@ public enum OptTypes
 
     /// <summary>1 once the first social login has been rewarded.</summary>
     LOGFB = 5,
+
+    /// <summary>Wheels of fortune earned by level-ups and not spun yet.</summary>
+    FORTUNE_OWED = 6,
 }

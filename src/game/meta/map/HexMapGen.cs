@@ -8,6 +8,7 @@ public sealed class HexMapGen : Component
     // Children of the cell template.
     const int LandChild = 2;
     const int LockChild = 3;
+    const string FogChild = "Fog";
 
     // Rows of hexagons interlock.
     const float RowPitch = 0.75f;
@@ -19,8 +20,8 @@ public sealed class HexMapGen : Component
 
     public SceneObject hexPrefab = null!;
 
-    /// <summary>Indexed as <see cref="GetRandomSpriteByType"/> says.</summary>
-    public Sprite[] landsSprites = [];
+    /// <summary>The tiles that show the lands, indexed as <see cref="GetRandomSpriteByType"/> says.</summary>
+    public Mesh[] landsSprites = [];
     public int gridWidth = 11;
     public int gridHeight = 11;
     public float hexWidth = 1.732f;
@@ -129,7 +130,7 @@ public sealed class HexMapGen : Component
             var (at, type) = (cell.hexCell.coords, cell.hexCell.cellType);
             cell.cellTransform.Name = $"{at.x}-{at.y}_{type}";
             var land = Land(cell);
-            land.Sprite = landsSprites[GetRandomSpriteByType(type)];
+            land.Mesh = landsSprites[GetRandomSpriteByType(type)];
             land.SortingOrder = at.y;
         }
         UnlockCell(HexGrid.FirstLand);
@@ -141,8 +142,10 @@ public sealed class HexMapGen : Component
         foreach (var cell in Cells)
         {
             var hex = cell.hexCell;
-            Land(cell).Tint = hex.hide && !GameMem._GM.mapNoFogOfWar ? Fogged : Color.White;
+            var fogged = hex.hide && !GameMem._GM.mapNoFogOfWar;
+            Land(cell).Tint = fogged ? Fogged : Color.White;
             cell.cellTransform.Children[LockChild].SetActive(hex.locked && !currentSetts!.waterTypes.Contains(hex.cellType));
+            cell.cellTransform.TryFind(FogChild)?.SetActive(fogged);
         }
         SetVisibleCells();
     }
@@ -229,7 +232,7 @@ public sealed class HexMapGen : Component
 
     public static Color HexColor(int r, int g, int b, int a) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    static SpriteRenderer Land(MapCell cell) => cell.cellTransform.Children[LandChild].Get<SpriteRenderer>();
+    static MeshRenderer Land(MapCell cell) => cell.cellTransform.Children[LandChild].Get<MeshRenderer>();
 
     float RowShift(int y) => y % 2 == 0 ? 0 : hexWidth / 2;
 }

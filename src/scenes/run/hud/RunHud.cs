@@ -15,6 +15,7 @@ public static class RunHud
             DazProposition(menu),
             Revive(),
             RatePanel(),
+            TasksPanels.Build(out _),
             Ui.BlackScreen());
 
     static SceneObject Counters(RunnerMenu menu) =>

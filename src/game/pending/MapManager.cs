@@ -1,6 +1,0 @@
-namespace Dreliorun;
-
-public sealed class MapManager : Component
-{
-    public void LoadNewWorld(string name) { }
-}

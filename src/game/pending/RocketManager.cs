@@ -1,6 +1,0 @@
-namespace Dreliorun;
-
-public sealed class RocketManager : Component
-{
-    public void FillRocketParts() { }
-}

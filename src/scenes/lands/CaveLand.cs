@@ -1,0 +1,46 @@
+namespace Dreliorun.Scenes;
+
+/// <summary>
+/// The cave: a path of dark basalt over lava, stalactites under a closed roof, columns in the depths, and gaps of lava that
+/// are crossed on floating rocks. What glows brightest is lava, and lava kills.
+/// </summary>
+public static partial class CaveLand
+{
+    public const string Theme = "CAVE";
+
+    /// <summary>The far skyline, laid out in the camera's space.</summary>
+    public const string SkyPath = "_Sky/" + Theme;
+
+    const float Cell = LevelBlock.CellLength;
+
+    /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
+    public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
+    [
+        ("cave_clear_01", LevelBlockType.GROUND_CLEAR, () => Clear(0)),
+        ("cave_clear_02", LevelBlockType.GROUND_CLEAR, () => Clear(1)),
+        ("cave_clear_03", LevelBlockType.GROUND_CLEAR, () => Clear(2)),
+        ("cave_stones_01", LevelBlockType.GROUND_OBSTACLE, () => Stones(0)),
+        ("cave_stones_02", LevelBlockType.GROUND_OBSTACLE, () => Stones(1)),
+        ("cave_hole_01", LevelBlockType.GROUND_HOLE, Hole),
+        ("cave_bridge_01", LevelBlockType.GROUND_HOLE, SlabBridge),
+        ("cave_shore_L", LevelBlockType.GROUND_PLATFORM, () => Shore(left: true)),
+        ("cave_shore_R", LevelBlockType.GROUND_PLATFORM, () => Shore(left: false)),
+        ("cave_platform", LevelBlockType.GROUND_PLATFORM, FloatingRock),
+        .. Lava(),
+        .. Scenery(),
+    ];
+
+    public static string PathOf(string name) => $"_Levels/{Theme}/{name}";
+
+    public static void Register(Catalog catalog)
+    {
+        foreach (var (name, _, build) in Templates)
+            catalog.Add(PathOf(name), build);
+        catalog.Add(SkyPath, SkylineTemplate);
+    }
+
+    static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
+        JungleLand.Piece(name, type, visible, rest);
+
+    static SceneObject Shown(string name, Mesh mesh, Material? material = null) => JungleLand.Shown(name, mesh, material);
+}

@@ -1,0 +1,344 @@
+namespace Dreliorun.Scenes;
+
+// The ground: dull olive grass dusted with ash over soil laid down in bands of ash and rusty tuff; holes open onto smouldering
+// dark, the bridge is of charred logs, and the stones are ash-capped boulders thrown out by the mountain.
+public static partial class VolcanoLand
+{
+    const float Top = 1;
+    const float Front = -8.5f;
+    const float Back = 17;
+    const float Bottom = -14;
+    const float Runners = -5.1f;
+    const float HoleWidth = 4.2f;
+    const float LogPitch = 0.5f;
+    const float DeckWidth = 5;
+
+    static readonly float[] SoilRows = [Bottom, -8.8f, -6.2f, -4.4f, -3, -1.8f, -0.7f, 0.3f, Top];
+    static readonly float[] TopRows = [Front, -7.4f, -5.8f, -3.4f, 0, 4, 8.5f, 13, Back];
+
+    /// <summary>Bands of the soil from dark to light; they follow height, wavering a little along the run.</summary>
+    static readonly Color[] Strata = [Color.Hex(0x2a2220), Color.Hex(0x5c544c), Color.Hex(0x5a3426), Color.Hex(0x38302c), Color.Hex(0x726a60)];
+    static readonly Color[] Grass = [Color.Hex(0x7e9644), Color.Hex(0x66803e), Color.Hex(0x526a38), Color.Hex(0x3f5232), Color.Hex(0x32402c)];
+    static readonly Color Ash = Color.Hex(0x9a938a);
+    static readonly Color GrassLip = Color.Hex(0x8ca84c);
+    static readonly Color GrassLipShade = Color.Hex(0x5a7034);
+    static readonly Color Blades = Color.Hex(0xa6aa5c);
+    static readonly Color Obsidian = Color.Hex(0x2a2630);
+    static readonly Color FernDark = Color.Hex(0x1c120c);
+    static readonly Color FernTip = Color.Hex(0x4a2a16);
+    static readonly Color StoneLight = Color.Hex(0xcfc8c0);
+    static readonly Color StoneMid = Color.Hex(0x77706c);
+    static readonly Color StoneDark = Color.Hex(0x3c373a);
+    static readonly Color Char = Color.Hex(0x241814);
+    static readonly Color CharLight = Color.Hex(0x4a3528);
+    static readonly Color Rope = Color.Hex(0xa08a60);
+
+    static readonly Material Earth = Material.Lit with { Rim = 0.3f };
+
+    static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
+    static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
+
+    static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
+    /// <summary>A one-cell hole stops short of the back of the track, so that scenery placed behind it stands on ground.</summary>
+    const float HoleBack = -1.5f;
+
+    static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11, back: HoleBack).Build());
+    static readonly Lazy<Mesh> HolePit = new(() => Smoulder(CellHole));
+    static readonly Lazy<Mesh> BridgeGround = new(BridgeShores);
+    static readonly Lazy<Mesh> BridgePit = new(() => Smoulder(BridgeHole));
+    static readonly Lazy<Mesh>[] Boulders =
+    [
+        new(() => Boulder(new(1.25f, 1.55f, 1.05f), 3)),
+        new(() => Boulder(new(0.95f, 1.15f, 0.9f), 4)),
+        new(() => Boulder(new(0.6f, 0.7f, 0.6f), 5)),
+    ];
+    static readonly Lazy<Mesh>[] Logs = [new(() => Log(0)), new(() => Log(1)), new(() => Log(2))];
+
+    static SceneObject Clear(int variant) =>
+        Piece($"volcano_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR, Earthen(Grounds[variant].Value), JungleLand.Floor(0, Cell));
+
+    static SceneObject Earthen(Mesh mesh) => Shown("ground", mesh, Earth);
+
+    static SceneObject Hole() => Piece("volcano_hole_01", LevelBlockType.GROUND_HOLE,
+        Earthen(HoleGround.Value), Shown("pit", HolePit.Value, Material.Transparent),
+        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell), JungleLand.Floor(CellHole.From, CellHole.To, near: HoleBack));
+
+    static Mesh PlainGround(int variant)
+    {
+        var mesh = new MeshBuilder(240 + variant);
+        SoilFace(mesh, 0, Cell, false, false, variant);
+        GrassTop(mesh, 0, Cell, variant);
+        Lip(mesh, 0, Cell);
+        Tufts(mesh, 0, Cell);
+        Pebbles(mesh, 0, Cell, 3 + variant);
+        if (variant == 1)
+        {
+            ForegroundFern(mesh, new(5.2f, -3.1f, -11.3f), 1.1f);
+            ForegroundFern(mesh, new(8.1f, -3.4f, -10.5f), 0.75f);
+        }
+        if (variant == 2)
+            ForegroundFern(mesh, new(12.2f, -3.2f, -11), 1);
+        return mesh.Build();
+    }
+
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back)
+    {
+        var mesh = new MeshBuilder(seed);
+        foreach (var (from, to, left, right) in new[] { (0f, hole.From, false, true), (hole.To, length, true, false) })
+        {
+            SoilFace(mesh, from, to, left, right, seed);
+            GrassTop(mesh, from, to, seed);
+            Lip(mesh, from, to);
+            Tufts(mesh, from, to);
+            Pebbles(mesh, from, to, (int)((to - from) / 3.5f));
+        }
+        Wall(mesh, hole.From, 1, back, seed);
+        Wall(mesh, hole.To, -1, back, seed);
+        if (back < Back)
+        {
+            BackWall(mesh, hole, back, seed);
+            GrassTop(mesh, hole.From, hole.To, seed, near: back);
+        }
+        return mesh;
+    }
+
+    static float EdgeCut(float y, float z, int seed) => y >= Top ? 0 : 0.12f + 0.3f * (Noise.Scatter(new(y, z, 0), seed).X * 0.5f + 0.5f);
+
+    static Color StratumAt(Vector3 p, int seed)
+    {
+        var band = (p.Y + 0.6f * Noise.At(p.X * 0.15f, 0, seed + 7) + 20) / 1.3f;
+        var shade = Strata[(int)MathF.Floor(band) % Strata.Length];
+        return shade * (0.9f + 0.2f * Noise.At(p / 1.8f, seed)) * float.Lerp(1, 0.35f, Maths.InverseLerp(0.5f, -10, p.Y));
+    }
+
+    static void SoilFace(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
+    {
+        var columns = Math.Max(2, (int)MathF.Round((to - from) / 1.4f));
+        var rows = SoilRows.Length - 1;
+        mesh.Push().Faceted().Jitter(0.07f).Paint(spot => StratumAt(spot.Position, seed)).Grid(columns, rows, (column, row) =>
+        {
+            var (x, y) = (float.Lerp(from, to, column / (float)columns), SoilRows[row]);
+            if (column == 0 && jaggedLeft)
+                return new(x + EdgeCut(y, Front, seed), y, Front);
+            if (column == columns && jaggedRight)
+                return new(x - EdgeCut(y, Front, seed), y, Front);
+            if (column == 0 || column == columns || row == rows)
+                return new(x, y, Front);
+            var scatter = Noise.Scatter(new(x, y, 1), seed);
+            var bulge = row == 0 ? 0 : 0.1f + 0.25f * (scatter.Z * 0.5f + 0.5f);
+            return new(x + scatter.X * 0.4f * (to - from) / columns, y + (row == 0 ? 0 : scatter.Y * 0.3f), Front - bulge);
+        }).Pop();
+    }
+
+    /// <summary>The far side of a hole that does not go through, deep in shadow.</summary>
+    static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, int seed)
+    {
+        const int columns = 3;
+        var shade = new Paint(spot => StratumAt(spot.Position, seed) * (0.75f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y))));
+        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(columns, SoilRows.Length - 1, (column, row) =>
+        {
+            var y = SoilRows[row];
+            var cut = y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f;
+            var x = column == 0 ? hole.From - cut : column == columns ? hole.To + cut : float.Lerp(hole.From, hole.To, column / (float)columns);
+            return new(x, y, back + (column % columns == 0 || y >= Top ? 0 : 0.15f));
+        }).Pop();
+    }
+
+    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed)
+    {
+        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
+        var shade = new Paint(spot =>
+        {
+            var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
+            var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
+            return StratumAt(spot.Position, seed) * (1.3f * float.Lerp(1, 0.2f, deep) * float.Lerp(1, 0.6f, far));
+        });
+        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(depths.Length - 1, SoilRows.Length - 1, (column, row) =>
+        {
+            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
+            var y = SoilRows[row];
+            var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
+            return new(edge - facing * cut, y, z);
+        }).Pop();
+    }
+
+    /// <summary>Grass gone dull under the ash, which lies thickest toward the back.</summary>
+    static void GrassTop(MeshBuilder mesh, float from, float to, int seed, float near = Front)
+    {
+        float[] rows = [near, .. TopRows.Where(z => z > near + 0.5f)];
+        var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
+        var grass = new Paint(spot =>
+        {
+            var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
+            var patch = 0.08f * Noise.At(spot.Position / 1.7f, seed + 3);
+            var ash = Maths.Clamp01((Noise.At(spot.Position / 3.1f, seed + 8) - 0.1f) * 2.5f) * 0.55f;
+            return Color.Lerp(Paint.Ramp(depth + patch, Grass), Ash * float.Lerp(1, 0.5f, depth), ash);
+        });
+        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, rows.Length - 1, (column, row) =>
+        {
+            var x = float.Lerp(from, to, column / (float)columns);
+            var inside = column > 0 && column < columns && row > 0;
+            var shift = inside ? Noise.Scatter(new(x, 0, rows[row]), seed).X * 0.5f * (to - from) / columns : 0;
+            return new(x + shift, Top, rows[row]);
+        }).Pop();
+    }
+
+    /// <summary>The band of grass over the face, ending in ragged, uneven teeth.</summary>
+    static void Lip(MeshBuilder mesh, float from, float to)
+    {
+        const float band = 0.28f;
+        var teeth = Math.Max(1, (int)MathF.Round((to - from) / 0.7f));
+        var width = (to - from) / teeth;
+        var random = mesh.Random;
+        mesh.Push().Faceted().Jitter(0.08f).Move(0, 0, Front);
+        mesh.Paint(Paint.Facing(Vector3.UnitY, GrassLipShade, GrassLip))
+            .Quad(new(from, Top - band, -0.3f), new(from, Top + 0.05f, 0.05f), new(to, Top + 0.05f, 0.05f), new(to, Top - band, -0.3f));
+        mesh.Paint(GrassLipShade);
+        for (var i = 0; i < teeth; i++)
+        {
+            var (left, right) = (from + i * width, from + (i + 1) * width);
+            var tip = new Vector3(float.Lerp(left, right, random.Range(0.2f, 0.8f)), Top - band - random.Range(0.08f, 0.62f), -0.36f);
+            mesh.Triangle(new(left, Top - band + 0.01f, -0.3f), tip, new(right, Top - band + 0.01f, -0.3f));
+        }
+        mesh.Pop();
+    }
+
+    static void Tufts(MeshBuilder mesh, float from, float to)
+    {
+        var random = mesh.Random;
+        for (var x = from + random.Range(0.3f, 1); x < to - 0.3f; x += random.Range(1.1f, 2.2f))
+        {
+            var z = random.Chance(0.7f) ? random.Range(-8.4f, -7.3f) : random.Range(-4, 6);
+            mesh.At(new(x, Top - 0.02f, z), tuft => tuft.Paint(Blades).Tuft(random.Range(3, 6), random.Range(0.3f, 0.55f), 0.3f));
+        }
+    }
+
+    /// <summary>Black glassy stones set in the face, catching the light on one side.</summary>
+    static void Pebbles(MeshBuilder mesh, float from, float to, int count)
+    {
+        var random = mesh.Random;
+        mesh.Push().Faceted().Jitter(0.1f);
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector3(random.Range(from + 0.7f, to - 0.7f), random.Range(-4.6f, -0.6f), Front - 0.22f);
+            var size = random.Range(0.6f, 1.2f);
+            mesh.Paint(Paint.Facing(new(0.5f, 1, -0.5f), Obsidian * 0.6f, Obsidian, Color.Hex(0x7a7288)))
+                .Blob(at, new Vector3(0.34f, 0.24f, 0.2f) * size, 0.3f, 1);
+        }
+        mesh.Pop();
+    }
+
+    static void ForegroundFern(MeshBuilder mesh, Vector3 at, float size) =>
+        mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernDark, FernTip)).Scale(size).Fan(7, 74, 3.2f, 0.5f));
+
+    /// <summary>
+    /// The dark that swallows a hole, with the red of embers deep down: clear at the top, black in the middle, smouldering
+    /// below. It stands just behind the face, which hides its sides, and in front of the runners, who fall into it.
+    /// </summary>
+    static Mesh Smoulder((float From, float To) hole)
+    {
+        float[] heights = [Bottom, -6.5f, -4, -1.5f, -0.2f, Top];
+        Color[] shades =
+        [
+            Color.Hex(0x5a1408, 1), Color.Hex(0x2a0806, 1), Color.Hex(0x0c0504, 0.97f), Color.Hex(0x140a08, 0.78f), Color.Hex(0x2a1a14, 0.35f),
+            Color.Hex(0x3a2a22, 0),
+        ];
+        var mesh = new MeshBuilder().Graded().Paint(spot => shades[Array.FindIndex(heights, h => h >= spot.Position.Y - 0.01f)]);
+        return mesh.Grid(1, heights.Length - 1, (column, row) =>
+            new(column == 0 ? hole.From - 0.6f : hole.To + 0.6f, heights[row], Front + 0.2f)).Build();
+    }
+
+    static SceneObject Stones(int variant) => variant == 0
+        ? Piece("volcano_stones_01", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[0].Value), JungleLand.Floor(0, Cell),
+            Stone(Boulders[0], new(8.5f, Top, Runners), new(1.25f, 1.55f, 1.05f)))
+        : Piece("volcano_stones_02", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[2].Value), JungleLand.Floor(0, Cell),
+            Stone(Boulders[1], new(7.4f, Top, Runners + 0.3f), new(0.95f, 1.15f, 0.9f)),
+            Stone(Boulders[2], new(8.75f, Top, Runners - 0.7f), new(0.6f, 0.7f, 0.6f)));
+
+    /// <summary>
+    /// A boulder whose touch ends the run, unless the rhino's horn reaches it first and smashes it. Its deadly box is smaller
+    /// than the rock, so a graze that looks like a miss is one.
+    /// </summary>
+    static SceneObject Stone(Lazy<Mesh> mesh, Vector3 at, Vector3 size)
+    {
+        var renderer = new MeshRenderer(mesh.Value);
+        var deadly = new BoxCollider { IsTrigger = true, Center = new(0, size.Y * 0.42f, 0), Size = new(size.X * 1.5f, size.Y * 0.8f, size.Z * 1.6f) };
+        var audio = new AudioSource { Clip = Sounds.StoneBurst, Positional = true };
+        var breakable = new Breakable { layerBreak = Layers.RhinoHorn, mr = renderer, cls = [deadly], audio = audio };
+        return new SceneObject("stone").At(at).OnLayer(Layers.Stone).With(renderer, deadly, new GameOverTrigger(), audio, breakable)
+            .Children(Burst().At(0, size.Y * 0.6f, 0).Into(out breakable.ps));
+    }
+
+    /// <summary>Chips of stone and puffs of ash, flung up and over.</summary>
+    static SceneObject Burst() => new SceneObject("burst").With(new ParticleEmitter
+    {
+        PlaysOnEnable = false, Colors = [StoneLight, StoneMid, Ash, StoneDark], Burst = 22, Duration = 0.1f, Spread = 70, Radius = (0.2f, 0.8f),
+        Speed = (5, 11), Gravity = new(0, -25, 0), Drag = 0.5f, Lifetime = (0.5f, 0.9f), StartSize = (0.18f, 0.42f), StartAngle = (0, 360),
+        Spin = (-500, 500), AlphaOverLife = new(1, 1, 1, 0),
+    });
+
+    /// <summary>A boulder of dark stone with pale ash settled on its top, so it stands out against the dull ground.</summary>
+    static Mesh Boulder(Vector3 size, int seed)
+    {
+        var rock = Paint.Facing(new(0.35f, 1, -0.45f), StoneDark, StoneMid, StoneLight);
+        var paint = rock.Under(Color.Hex(0xe4ddd2), spot => spot.Normal.Y > 0.55f ? 0.75f : 0);
+        var mesh = new MeshBuilder(seed).Faceted().Jitter(0.08f).Paint(paint)
+            .Blob(new(0, size.Y * 0.42f, 0), new(size.X, size.Y * 0.6f, size.Z), 0.26f, 2);
+        return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.15f) }).Trim(spot => spot.Position.Y < -0.1f && spot.Normal.Y < -0.9f).Build();
+    }
+
+    /// <summary>Two cells: a shore, a long pit spanned by charred logs, and a shore again.</summary>
+    static SceneObject LogBridge()
+    {
+        var (from, to) = BridgeHole;
+        var count = (int)MathF.Round((to - from) / LogPitch);
+        var deck = new SceneObject("planks").At(from + LogPitch / 2, Top, Runners).With(out Bridge bridge).Children(
+            Enumerable.Range(0, count).Select(i => new SceneObject($"plank{i}").At(i * LogPitch, 0, 0).OnLayer(Layers.Ground)
+                .With(new BoxCollider { Center = new(0, -0.2f, 0), Size = new(LogPitch, 0.4f, DeckWidth + 0.4f) })));
+        bridge.block = deck;
+        deck.With(new PlankRow { planks = [.. Logs.Select(log => log.Value)] });
+        var block = Piece("volcano_bridge_01", LevelBlockType.GROUND_HOLE, Earthen(BridgeGround.Value), Shown("pit", BridgePit.Value, Material.Transparent),
+            JungleLand.Floor(0, from), JungleLand.Floor(to, 2 * Cell), deck);
+        var info = block.Get<LevelBlock>();
+        info.blocks = 2;
+        // Its second cell is still in view when the first is far enough behind to be given back.
+        info.unspawnOffset = Cell;
+        return block;
+    }
+
+    static Mesh BridgeShores()
+    {
+        var (from, to) = BridgeHole;
+        var mesh = Holed(2 * Cell, BridgeHole, seed: 23);
+        var (near, far) = (Runners - DeckWidth / 2 - 0.3f, Runners + DeckWidth / 2 + 0.3f);
+        foreach (var (x, lean) in new[] { (from - 0.35f, -5f), (to + 0.35f, 5f) })
+        {
+            foreach (var z in new[] { near, far })
+            {
+                // Burnt posts, black at the tip.
+                mesh.Push().Faceted().Jitter(0.1f).Paint(Paint.Height(-1, 3, CharLight, Char, Color.Hex(0x120c0a)))
+                    .Move(x, Top - 1.2f, z).Turn(0, 0, lean).Cone(Vector3.Zero, new(0, z == near ? 1.9f : 3.4f, 0), 0.19f, 0.12f, 6)
+                    .Paint(Rope).Torus(new(0, z == near ? 1.55f : 2.95f, 0), 0.22f, 0.06f, 6, 3).Pop();
+            }
+        }
+        mesh.Push().Faceted().Paint(Rope)
+            .Tube(Curve.Sag(new(from - 0.35f, Top + 1.8f, far), new(to + 0.35f, Top + 1.8f, far), 0.75f, 18), 0.05f, 4, caps: false);
+        foreach (var z in new[] { near, far })
+            mesh.Tube([new(from - 0.6f, Top - 0.25f, z), new(to + 0.6f, Top - 0.25f, z)], 0.07f, 4, caps: false);
+        mesh.Pop();
+        return mesh.Build();
+    }
+
+    /// <summary>A round log across the deck, scorched black with pale ash at its cut ends, its top at the origin.</summary>
+    static Mesh Log(int seed)
+    {
+        var mesh = new MeshBuilder(260 + seed);
+        var random = mesh.Random;
+        var radius = LogPitch * random.Range(0.4f, 0.46f);
+        var length = DeckWidth * random.Range(0.9f, 1);
+        var bark = new Paint(spot => MathF.Abs(spot.Normal.Z) > 0.9f ? Color.Hex(0x6e665e)
+            : Paint.Ramp(spot.Normal.Y * 0.5f + 0.5f + 0.15f * Noise.At(spot.Position * 2, seed), Char * 0.7f, Char, CharLight));
+        return mesh.Faceted().Jitter(0.1f).Paint(bark).Turn(random.Range(-2, 2), random.Range(-3, 3), 0)
+            .Cylinder(new(0, -radius, -length / 2), new(0, -radius, length / 2), radius, 6).Build();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Dreliorun.Scenes;
+
+/// <summary>
+/// The jungle under the volcano: ash-dusted grass over soil laid down in bands of ash and tuff, charred trees and bronze
+/// ferns in a red haze, and far behind it all a smoking volcano whose crater glows.
+/// </summary>
+public static partial class VolcanoLand
+{
+    public const string Theme = "JUNGLE_VOLCANO";
+
+    /// <summary>The far skyline, laid out in the camera's space.</summary>
+    public const string SkyPath = "_Sky/" + Theme;
+
+    const float Cell = LevelBlock.CellLength;
+
+    /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
+    public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
+    [
+        ("volcano_clear_01", LevelBlockType.GROUND_CLEAR, () => Clear(0)),
+        ("volcano_clear_02", LevelBlockType.GROUND_CLEAR, () => Clear(1)),
+        ("volcano_clear_03", LevelBlockType.GROUND_CLEAR, () => Clear(2)),
+        ("volcano_stones_01", LevelBlockType.GROUND_OBSTACLE, () => Stones(0)),
+        ("volcano_stones_02", LevelBlockType.GROUND_OBSTACLE, () => Stones(1)),
+        ("volcano_hole_01", LevelBlockType.GROUND_HOLE, Hole),
+        ("volcano_bridge_01", LevelBlockType.GROUND_HOLE, LogBridge),
+        .. Scenery(),
+        .. Volcanoes(),
+    ];
+
+    public static string PathOf(string name) => $"_Levels/{Theme}/{name}";
+
+    public static void Register(Catalog catalog)
+    {
+        foreach (var (name, _, build) in Templates)
+            catalog.Add(PathOf(name), build);
+        catalog.Add(SkyPath, SkylineTemplate);
+    }
+
+    static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
+        JungleLand.Piece(name, type, visible, rest);
+
+    static SceneObject Shown(string name, Mesh mesh, Material? material = null) => JungleLand.Shown(name, mesh, material);
+}

@@ -1,0 +1,101 @@
+namespace Dreliorun.Scenes;
+
+/// <summary>The menu's canvas: the top bar, the home room's buttons, the store room, the friends and options windows.</summary>
+public static class MenuCanvas
+{
+    const float Margin = 20;
+
+    public static SceneObject Build(out IntroMenu menu, Amulet amulet)
+    {
+        var tasks = TasksPanels.Build(out var currentTasks);
+        var controller = new IntroMenu { currentTasksPanel = currentTasks };
+        menu = controller;
+        var m = controller;
+        var options = OptionsWindow.Build();
+        return Ui.Canvas().With(controller).Into(out m.canvas).Children(
+            StoreRoom.Build(amulet, out var store).Into(out m.storePanel).Inactive(),
+            HomeButtons(m).Into(out m.homeButtonsPanel),
+            BottomPanel(m).Into(out m.botomPanel),
+            TopPanel(m, options.GetInChildren<Win_Options>()),
+            Ui.Box("Logo", 560, 200).Anchored(Anchor.Center, 0, 120).Inactive().Children(
+                Ui.Image(null, 520, 190).Named("LogoImage").Do(logo => m.logoFly = [logo.Get<UiImage>()])),
+            Ui.Caption("", 40).Named("LoadingText").Sized(600, 60).Anchored(Anchor.Bottom, 0, 60).Inactive().Into(out m.loadingText),
+            OnlinePanels.Friends(m.CloseFriendsPanel).Do(friends => m.fbPanel = friends.Children[0]),
+            OnlinePanels.Login().Inactive(),
+            Panels.Dialog(),
+            Panels.Popups(),
+            tasks,
+            options,
+            StoreRoom.SlotWindow(store),
+            Ui.BlackScreen().Into(out m.blackScreen));
+    }
+
+    static SceneObject TopPanel(IntroMenu menu, Win_Options options) =>
+        Ui.Group("TopPanel").Children(
+            Ui.Row(
+                    Ui.Button("BackButton", Icon.Back, menu.BackButton, Hue.Blue, 76).Inactive().Into(out menu.backButton),
+                    Counter("CoinsPanel", Icon.Coin, StatsNames.MAIN_COINS),
+                    Counter("GemsPanel", Icon.Gem, StatsNames.MAIN_GEMS),
+                    Ui.Pill("EnergyPanel", Icon.Energy, 110).Do(pill => menu.energyText = pill.Find("Text").Get<UiText>())
+                        .Do(pill => pill.Find("Image").With(new ScaleTweener { From = Vector3.One, To = new(1.3f), Style = TweenStyle.Pulse })),
+                    LevelBadge())
+                .Named("Counters").Gap(18).Anchored(Anchor.TopLeft, Margin, -Margin),
+            Ui.Row(
+                    OnlinePanels.MiniButtons(68),
+                    Ui.Box("FacebookPanel", 76, 80).Children(
+                        Ui.ButtonFace("FacebookButton", menu.FacebookButton, Hue.Blue, 76, 80).Children(
+                            Ui.Image(Icon.SignIn, 48).Named("Icon1").At(0, 6),
+                            Ui.Image(Icon.Friends, 48).Named("Icon2").At(0, 6).Inactive())),
+                    Ui.Button("OptionsButton", Icon.Gear, options.ShowWindow, Hue.Gray, 76))
+                .Named("Panel (1)").Gap(14).Anchored(Anchor.TopRight, -Margin, -Margin));
+
+    static SceneObject Counter(string name, Sprite icon, StatsNames stat) =>
+        Ui.Pill(name, icon, 130).Do(pill => pill.With(new StatsListener { statsName = stat, statsText = pill.Find("Text").Get<UiText>() }));
+
+    /// <summary>The player's level in a star, and how many of the stars it needs are gathered.</summary>
+    static SceneObject LevelBadge() =>
+        Ui.Pill("LevelPanel", Icon.Star, 150).Do(pill => pill.With(new LevelListener { text = pill.Find("Text").Get<UiText>() }));
+
+    static SceneObject BottomPanel(IntroMenu menu) =>
+        Ui.Group("BotomPanel").Children(
+            Ui.Row(
+                    RoomButton("MapPanel (1)", "MapButton", Icon.Map, "mapButton", menu.MapButton, Hue.Blue),
+                    RoomButton("StorePanel", "StoreButton", Icon.Store, "storeButton", menu.StoreButton, Hue.Orange),
+                    RoomButton("StarsPanel", "StarsButton", Icon.Tasks, "tasksButton", menu.StarsButton, Hue.Purple))
+                .Named("Panel (1)").Gap(22).Anchored(Anchor.BottomLeft, Margin + 6, Margin),
+            Ui.ButtonFace("GoButton", menu.GOButton, Hue.Green, 270, 120).Anchored(Anchor.BottomRight, -Margin - 6, Margin + 4)
+                .Breathes(1.04f, 0.7f)
+                .Children(Ui.Caption(Loc.Stats("goButton"), 54, UiArt.InkOf(Hue.Green)).Stretched(18, 22, 18, 12)));
+
+    static SceneObject RoomButton(string panel, string name, Sprite icon, string caption, Action onClick, Hue hue) =>
+        Ui.Column(
+                Ui.Button(name, icon, onClick, hue, 104),
+                Ui.Caption(Loc.Stats(caption), 26).Sized(150, 34))
+            .Named(panel).Gap(0);
+
+    /// <summary>The social side: friends, duels, the leaderboard and invites, and the platform's sign-in.</summary>
+    static SceneObject HomeButtons(IntroMenu menu) =>
+        Ui.Group("HomeButtonsPanel").Children(
+            Ui.Column(
+                    Ui.Button("FriendsButton", Icon.Friends, menu.FacebookButton, Hue.Blue, 80),
+                    Ui.Button("DuelButton", Icon.Duel, menu.ChallengeButton, Hue.Orange, 80),
+                    Ui.Button("LeaderboardButton", Icon.Trophy, menu.ShowSocialLeaderboard, Hue.Purple, 80),
+                    Ui.Button("InviteButton", Icon.Inbox, menu.InviteButton, Hue.Green, 80))
+                .Named("SocialButtons").Gap(14).Anchored(Anchor.Right, -Margin - 4, 40));
+}
+
+/// <summary>Keeps a text showing the player's level.</summary>
+public sealed class LevelListener : Component
+{
+    public UiText text = null!;
+
+    protected override void OnEnable()
+    {
+        LevelManager.onCharLevelUpdated.Subscribe(this, Show);
+        Show(LevelManager._LM.charLevel);
+    }
+
+    protected override void OnDisable() => LevelManager.onCharLevelUpdated.Unsubscribe(Show);
+
+    void Show(CharLevel level) => text.Text = $"{level.levelCount}  {level.currentStars}/{level.starsToNext}";
+}

@@ -1,0 +1,37 @@
+namespace Dreliorun.Scenes;
+
+/// <summary>Scene "untro": the home stage and the menu's rooms around it.</summary>
+public static class MenuScene
+{
+    const float SkyWidening = 2.4f;
+
+    public static void Register(Catalog catalog)
+    {
+        catalog.AddScene(SceneNames.Menu, Build);
+        AmuletModel.Register(catalog);
+        TasksPanels.Register(catalog);
+    }
+
+    static IEnumerable<SceneObject> Build()
+    {
+        var camera = MenuStage.Camera();
+        var track = TrackObjects.Build(camera);
+
+        // The sky is cut for the run's narrow lens; this one sees wider.
+        var sky = camera.Find("Sky");
+        sky.LocalScale = new(SkyWidening, SkyWidening, 1);
+        var stage = MenuStage.Build(out var hero, out var swarm);
+        var amulet = AmuletModel.Build();
+        var canvas = MenuCanvas.Build(out var menu, amulet.Get<Amulet>());
+        menu.cameras[0] = camera.Get<Camera>();
+        (menu.keyIntro, menu.swarm) = (hero, swarm);
+
+        // The map room and the rocket room plug in here: each brings its camera and its panels by name ("WorldButtonsPanel",
+        // "RocketPanel") to the canvas, and the menu switches them with its rooms.
+        var map = MapRoom.Build();
+        var rocket = RocketRoom.Build();
+        (menu.cameras[6], menu.cameras[8], menu.rocketScene) = (map.Camera, rocket.Camera, rocket.Scene);
+        canvas.Children([.. map.Panels, .. rocket.Panels]);
+        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas];
+    }
+}

@@ -1,0 +1,240 @@
+using Dreliorun.Engine;
+using static Dreliorun.StatsNames;
+
+namespace Dreliorun.Playtest;
+
+/// <summary>
+/// A player's visit to the menu, by pointer and keys alone: every room and window, a purchase and an upgrade, a slot, items put on,
+/// moved between and taken off the amulet, the language and the sound, a level earned with its wheel, and all of it kept.
+/// </summary>
+public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, shops, fills the amulet, earns a level and spins the wheel.")
+{
+    static readonly Vector2[] Screens = [new(1280, 720), new(960, 720), new(1680, 720)];
+
+    /// <summary>Three tasks done, worth the nine stars of level 3.</summary>
+    static readonly PreparedSave Player = new()
+    {
+        Level = 3,
+        Coins = 60000,
+        Gems = 40,
+        Equipped = [(ItemId.DoubleJump, 1)],
+        Tasks =
+        [
+            PreparedSave.Task(TaskNames.PICK_X_COINS, TOTAL_PICKED_COINS, 1, stars: 3, complete: true),
+            PreparedSave.Task(TaskNames.RUN_X_METERS, TOTAL_RUN_METERS, 1, stars: 3, complete: true),
+            PreparedSave.Task(TaskNames.SINGLE_JUMP_X_TIMES, TOTAL_SINGLE_JUMPS, 1, stars: 3, complete: true),
+        ],
+    };
+
+    static GamesMarket Market => GamesMarket._Market;
+
+    [ThreadStatic]
+    static bool pictures;
+
+    protected override void Play(Trial trial)
+    {
+        var game = trial.Boot(Player);
+        pictures = trial.TakesPictures;
+        game.WaitForScene(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        game.Wait(2.5f);
+        Shots(game, "home");
+
+        Options(game);
+        Tasks(game);
+        Shop(game);
+        var kept = Run(game);
+
+        game.Restart();
+        game.FinishBoot();
+        game.WaitForScene(SceneNames.Menu);
+        game.Wait(3);
+        Check.Equal(kept.Level, LevelManager._LM.charLevel.levelCount);
+        Check.Equal(kept.Magnet, Market.GetMarketItem(ItemId.Magnet).currentLevel);
+        Check.Equal(kept.Slots, Market.GetSlotsSize());
+        Check.That(kept.Equipped.SequenceEqual(Market.equipedList), "the amulet holds what it held");
+        Check.Equal(kept.Coins, StatsManager._ST.GetStats(MAIN_COINS));
+        Check.Equal(kept.Gems, StatsManager._ST.GetStats(MAIN_GEMS));
+        Check.Equal(kept.Language, LocM2._LC2.lang);
+        Check.Equal(kept.Sound, GameData.GetOptions().sound);
+        Check.Equal(0, GameMem._GM.GetOptSaves(OptTypes.FORTUNE_OWED) is var owed && owed < 0 ? 0 : owed);
+        Shots(game, "home-again");
+    }
+
+    /// <summary>Sound off and on again, music off, and every language in turn, back to the first.</summary>
+    static void Options(Session game)
+    {
+        game.Click("OptionsButton");
+        game.Wait(0.6f);
+        Shots(game, "options");
+        var sound = GameData.GetOptions().sound;
+        game.Click("SoundPanel/Button");
+        Check.That(GameData.GetOptions().sound != sound, "the sound switch answers");
+        game.Click("MusicPanel/Button");
+        Check.That(!GameData.GetOptions().music, "the music is off");
+        var first = LocM2._LC2.lang;
+        for (var i = 0; i < LocM2._LC2.allLangs.Count; i++)
+        {
+            game.Click("LanguageButton");
+            game.Wait(0.3f);
+            Shots(game, $"options-{LocM2._LC2.lang}");
+        }
+        Check.Equal(first, LocM2._LC2.lang);
+        game.Click("Options/CloseButton");
+        game.Wait(0.5f);
+    }
+
+    static void Tasks(Session game)
+    {
+        game.Click("StarsButton");
+        game.Wait(1.5f);
+        Shots(game, "tasks");
+        Check.That(game.SeesText(TaskManager2._TM2.GetFullDescription(TaskManager2._TM2.currentTaskList[0], true)), "the first task is shown");
+        game.Click("ButtonHome");
+        game.Wait(1.2f);
+        Check.That(!game.Sees("TasksPanel"), "the tasks panel closed");
+    }
+
+    static void Shop(Session game)
+    {
+        game.Click("StoreButton");
+        game.Wait(1.5f);
+        Check.Equal(IntroMenu.MenuState.STORE, IntroMenu._IM.menuState);
+        Shots(game, "store");
+
+        // Buy the magnet, then its next level.
+        var coins = StatsManager._ST.GetStats(MAIN_COINS);
+        game.Click(GridButton(ItemId.Magnet));
+        game.Click("BuyButton");
+        game.Wait(0.5f);
+        Shots(game, "store-confirm");
+        game.Click("CoinsButton");
+        game.Wait(0.5f);
+        Check.Equal(1, Market.GetMarketItem(ItemId.Magnet).currentLevel);
+        game.Click("BuyButton");
+        game.Click("CoinsButton");
+        game.Wait(0.5f);
+        Check.Equal(2, Market.GetMarketItem(ItemId.Magnet).currentLevel);
+        Check.That(StatsManager._ST.GetStats(MAIN_COINS) < coins, "the coins paid for it");
+
+        // Onto the free socket, across to the other, and off again.
+        var slots = Market.GetSlotsSize();
+        DragUp(game, GridButton(ItemId.Magnet), Socket(game, 1));
+        Check.Equal(ItemId.Magnet, Market.equipedList[1]);
+        Shots(game, "store-equipped");
+        game.Drag(Socket(game, 1), Socket(game, 0), 0.5f);
+        game.Wait(0.3f);
+        Check.Equal(ItemId.Magnet, Market.equipedList[0]);
+        Check.That(!Market.IsEquiped(ItemId.DoubleJump), "the magnet took the double jump's place");
+        game.Drag(Socket(game, 0), game.PointOf("ItemsScroll"), 0.5f);
+        game.Wait(0.3f);
+        Check.That(!Market.IsEquiped(ItemId.Magnet), "dragged off, the magnet is no longer equipped");
+        DragUp(game, GridButton(ItemId.DoubleJump), Socket(game, 0));
+        DragUp(game, GridButton(ItemId.Magnet), Socket(game, 1));
+        Check.That(Market.IsEquiped(ItemId.Magnet) && Market.IsEquiped(ItemId.DoubleJump), "both are back on");
+
+        // A tap on the spare socket sells a slot for gems.
+        game.ClickAt(Socket(game, slots));
+        game.Wait(0.6f);
+        Shots(game, "store-slot");
+        game.Click("ShopDialog/GemButton");
+        game.Wait(1);
+        Check.Equal(slots + 1, Market.GetSlotsSize());
+        Check.Equal(slots + 2, Amulet._A.slots.Count);
+
+        game.Tap(Key.Escape);
+        game.Wait(1);
+        Check.Equal(IntroMenu.MenuState.INIT, IntroMenu._IM.menuState);
+    }
+
+    /// <summary>A run that ends at the first obstacle, whose results pay the tasks' stars into a level and its wheel.</summary>
+    static Kept Run(Session game)
+    {
+        var level = LevelManager._LM.charLevel.levelCount;
+        game.Click("GoButton");
+        game.WaitForScene(SceneNames.Run, 60);
+        game.WaitUntil(() => GameManager._GM.gameOver, 150);
+        game.WaitUntil(() => game.Sees("Revive"));
+        game.Click("Revive/CloseButton");
+        game.WaitUntil(() => game.Sees("ResultPanel"));
+        // The first press skips the count, the second closes the results.
+        for (var press = 0; press < 3 && game.Sees("ResultPanel"); press++)
+        {
+            game.Wait(1.5f);
+            game.Click("ResultPanel/Panel/Buttons/PanelButton/Button", 30);
+        }
+
+        game.WaitUntil(() => game.Sees("NewLevel"), 40);
+        game.Wait(2.2f);
+        Shots(game, "new-level");
+        var wheel = Fortune._F;
+        game.WaitUntil(() => wheel.wheelProcess && game.Sees("Wheel"), 20);
+        game.Wait(4.3f);
+        Shots(game, "wheel");
+        var before = (Coins: StatsManager._ST.GetStats(MAIN_COINS), Gems: StatsManager._ST.GetStats(MAIN_GEMS));
+        game.ClickAt(game.PointOf("Wheel/Hub"));
+        game.WaitUntil(() => wheel.angularVelocity == 0 && !IsSpinning(wheel), 20);
+        game.Wait(0.2f);
+        Shots(game, "wheel-stopped");
+        var shown = PrizeUnderPointer(game);
+        game.WaitUntil(() => !wheel.wheelProcess, 10);
+        var gained = (StatsManager._ST.GetStats(MAIN_COINS) - before.Coins, StatsManager._ST.GetStats(MAIN_GEMS) - before.Gems);
+        Check.That(gained == (shown.type == FortunePrize.Coins ? shown.count : 0, shown.type == FortunePrize.Gems ? shown.count : 0),
+            $"the prize under the pointer was paid: {shown.count} of type {shown.type}, gained {gained}");
+        Check.Equal(level + 1, LevelManager._LM.charLevel.levelCount);
+
+        game.Click("ButtonHome", 30);
+        game.WaitForScene(SceneNames.Menu, 30);
+        game.Wait(3);
+        Check.Equal(level + 1, LevelManager._LM.charLevel.levelCount);
+        return new(
+            LevelManager._LM.charLevel.levelCount, Market.GetMarketItem(ItemId.Magnet).currentLevel, Market.GetSlotsSize(),
+            [.. Market.equipedList], StatsManager._ST.GetStats(MAIN_COINS), StatsManager._ST.GetStats(MAIN_GEMS), LocM2._LC2.lang,
+            GameData.GetOptions().sound);
+    }
+
+    static bool IsSpinning(Fortune wheel) => wheel.angularVelocity < 0;
+
+    /// <summary>The prize whose icon lies nearest the pointer at the top of the wheel, as the player sees it.</summary>
+    static FortunePrize PrizeUnderPointer(Session game)
+    {
+        var pointer = game.PointOf("Wheel/Pointer");
+        var wheel = Fortune._F;
+        var nearest = Enumerable.Range(0, wheel.segments.Count)
+            .MinBy(k => Vector2.Distance(game.PointOf(wheel.segments[k].Find("Panel")), pointer));
+        return wheel.GetPrizeByID(nearest)!;
+    }
+
+    static SceneObject GridButton(int id) => Store._S.buttons[id];
+
+    /// <summary>Where a socket of the amulet appears on the screen.</summary>
+    static Vector2 Socket(Session game, int index)
+    {
+        var amulet = Amulet._A;
+        var viewport = amulet.amuletCam.WorldToViewport(amulet.slots[index].Position);
+        var rect = amulet.amuletScreen.ScreenRect;
+        return rect.Min + new Vector2(viewport.X, viewport.Y) * rect.Size;
+    }
+
+    static void DragUp(Session game, SceneObject from, Vector2 to)
+    {
+        game.Drag(game.PointOf(from), to, 0.6f);
+        game.Wait(0.3f);
+    }
+
+    static void Shots(Session game, string name)
+    {
+        game.CheckTexts();
+        if (!pictures)
+            return;
+        foreach (var screen in Screens)
+        {
+            game.Resize(screen);
+            game.CheckTexts();
+            game.Shot($"{name}-{screen.X}x{screen.Y}");
+        }
+        game.Resize(Screens[0]);
+    }
+
+    readonly record struct Kept(int Level, int Magnet, int Slots, int[] Equipped, int Coins, int Gems, SystemLanguage Language, bool Sound);
+}

@@ -1,0 +1,46 @@
+namespace Dreliorun.Playtest;
+
+/// <summary>A player's way with the map: looking for a cell on the screen and tapping it.</summary>
+static class MapHands
+{
+    /// <summary>Opens the workshop with the map and rocket rooms, from a save.</summary>
+    public static Session OpenMap(this Trial trial, PreparedSave save)
+    {
+        var game = trial.BootStage(save, MapWorkshop.Build);
+        game.WaitUntil(() => Singleton<MapManager>.Live is { Enabled: true, cam: not null });
+        game.SettleMap();
+        return game;
+    }
+
+    /// <summary>Waits for the camera and the marker to come to rest.</summary>
+    public static void SettleMap(this Session game)
+    {
+        var camera = MapManager._MP.cam.Object;
+        var last = new Vector3(float.NaN);
+        game.WaitUntil(() =>
+        {
+            var moved = Vector3.Distance(last, camera.Position) > 1e-4f;
+            last = camera.Position;
+            return !moved && !MapManager._MP.playerIconMoveToPos;
+        }, 10, "the map to settle");
+    }
+
+    /// <summary>Where a cell shows on the screen.</summary>
+    public static Vector2 PointOf(this Session game, CellCoords cell) =>
+        MapManager._MP.cam.WorldToScreen(HexMapGen._HMG.GetCell(cell).cellTransform.Position).XY();
+
+    public static void TapCell(this Session game, CellCoords cell)
+    {
+        game.ClickAt(game.PointOf(cell));
+        game.Step();
+    }
+
+    /// <summary>A neighbour of the player's cell that is land, and lies in view.</summary>
+    public static CellCoords LandNextTo(this Session game, CellCoords cell) => HexGrid.Neighbours(cell).First(at =>
+        at.x >= 0 && at.y >= 0 && at.x < HexMapGen._HMG.gridWidth && at.y < HexMapGen._HMG.gridHeight && at != MapManager.StartCell
+        && HexMapGen._HMG.GetCell(at).hexCell.cellType != MapCellType.WATER);
+
+    public static WorldPlayer Player => WorldManager._WM.worldPlayer!;
+
+    public static MapWorkshop Workshop => Singleton<MapManager>.Instance.menu!.Get<MapWorkshop>();
+}
