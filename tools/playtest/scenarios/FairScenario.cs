@@ -44,8 +44,7 @@ public sealed class FairScenario() : Scenario("fair", "Over 20 seeds the bot's m
     static int RunOnce(Trial trial, MapCellType land, int seed, bool tapping, Dictionary<string, int>? causes)
     {
         using var run = new Trial(trial.Options with { Seed = trial.Seed * 1000 + seed });
-        var game = run.Boot(new PreparedSave { Land = land, Equipped = [(ItemId.DoubleJump, 1)] });
-        game.WaitForScene(SceneNames.Run);
+        var game = run.BootInto(SceneNames.Run, new PreparedSave { Land = land, Equipped = [(ItemId.DoubleJump, 1)] });
         var bot = new RunBot(game) { Plays = tapping };
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         bot.PlayOut(seconds: 600, enoughMeters: 2 * Far);
