@@ -18,6 +18,7 @@ sealed class Planner(Sight sight)
     const int Patience = 12_000;
 
     static readonly Vector2 HalfBody = new(0.36f, 0.95f);
+    const float HeadHeight = 2;
 
     readonly HashSet<(int Step, bool HasPrize)> deadEnds = [];
     (float Speed, int Jumps, bool Riding) legs;
@@ -106,8 +107,11 @@ sealed class Planner(Sight sight)
 
         if (!runner.Grounded)
             runner.Climb -= Gravity * Step;
+        var head = runner.At.Y + HeadHeight;
         runner.At += new Vector2(legs.Speed, runner.Climb) * Step;
         runner.Step++;
+        if (!runner.Grounded && !ClearOfLedges(ref runner, head))
+            return false;
 
         if (prize is { } wanted && !runner.HasPrize)
         {
@@ -123,6 +127,25 @@ sealed class Planner(Sight sight)
         }
 
         return runner.At.Y > LowestSafeHeight;
+    }
+
+    /// <summary>
+    /// A rock overhead stops the rise, as the real body is stopped; a body that runs into the side of one slides down it, and
+    /// that is as good as a fall.
+    /// </summary>
+    /// <param name="head">The height of the head before the step.</param>
+    bool ClearOfLedges(ref Runner runner, float head)
+    {
+        foreach (var ledge in sight.Ledges)
+        {
+            if (runner.At.X + HalfBody.X <= ledge.From || runner.At.X - HalfBody.X >= ledge.To
+                || runner.At.Y + HeadHeight <= ledge.Bottom || runner.At.Y - ledge.Top > -0.45f)
+                continue;
+            if (head > ledge.Bottom)
+                return false;
+            runner = runner with { At = runner.At with { Y = ledge.Bottom - HeadHeight }, Climb = MathF.Min(runner.Climb, 0) };
+        }
+        return true;
     }
 
     static bool Touches(in Runner runner, in Thing thing, float room) => Vector2.LessThanAll(

@@ -9,7 +9,8 @@ readonly record struct Thing(Vector2 Center, Vector2 HalfSize, Vector2 Velocity)
     public Vector2 At(float seconds) => Center + Velocity * new Vector2(seconds, MathF.Min(seconds, Foresight));
 }
 
-readonly record struct Ledge(float From, float To, float Top);
+/// <summary>Something to stand on: solid from <paramref name="Bottom"/> to <paramref name="Top"/>, so it also stops a head or a body.</summary>
+readonly record struct Ledge(float From, float To, float Top, float Bottom);
 
 /// <summary>What a player can see of the track: only what is on the screen.</summary>
 sealed class Sight
@@ -47,7 +48,7 @@ sealed class Sight
             if (box.Min.X > Edge || box.Max.X < feet.X - 1 || box.Min.Z > feet.Z + 0.5f || box.Max.Z < feet.Z - 0.5f)
                 continue;
             if (Layers.GroundMask.Contains(owner.Layer))
-                Ledges.Add(new(box.Min.X, box.Max.X, box.Max.Y));
+                Ledges.Add(new(box.Min.X, box.Max.X, box.Max.Y, box.Min.Y));
             else if (owner.TryGet<GameOverTrigger>() is not null && !(hero.rhinoRide && owner.TryGetInParents<Breakable>() is not null))
                 Hazards.Add(Watch(collider, box, now));
             else if (box.Min.X > feet.X + 1.5f && worth(owner) is var value && value > bestWorth)
@@ -77,7 +78,7 @@ sealed class Sight
             var (left, right) = (Ledges[i - 1], Ledges[i]);
             if (MathF.Abs(left.Top - right.Top) > 0.2f || right.From - left.To > Crack)
                 continue;
-            Ledges[i - 1] = left with { To = MathF.Max(left.To, right.To) };
+            Ledges[i - 1] = left with { To = MathF.Max(left.To, right.To), Bottom = MathF.Min(left.Bottom, right.Bottom) };
             Ledges.RemoveAt(i);
         }
     }
