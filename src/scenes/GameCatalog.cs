@@ -16,6 +16,7 @@ public static class GameCatalog
         RunScene.Register(catalog);
         MenuScene.Register(catalog);
         SharedElements.Register(catalog);
+        Swarm.Register(catalog);
         JungleLand.Register(catalog);
         MountLand.Register(catalog);
         IceLand.Register(catalog);
