@@ -1,3 +1,4 @@
+using static Dreliorun.Scenes.LandKit;
 using static Dreliorun.Scenes.Temperate;
 
 namespace Dreliorun.Scenes;
@@ -23,10 +24,10 @@ public static partial class FieldLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Surroundings() =>
     [
-        ("field_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("field_mask", LevelBlockType.MASK_MIDDLE, Hedgerow.Value, Distant, 3 * Cell + 8)),
+        ("field_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("field_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", Hedgerow.Value, Distant), 3 * Cell + 8)),
         ("wheal_field", LevelBlockType.BACKGROUND_FAR_1, Windmill),
         ("field_far_01", LevelBlockType.BACKGROUND_FAR_2,
-            () => Scenery("field_far_01", LevelBlockType.BACKGROUND_FAR_2, Downs.Value, Distant with { Fog = 0 }, 220)),
+            () => Scenery("field_far_01", LevelBlockType.BACKGROUND_FAR_2, Shown("mesh", Downs.Value, Distant with { Fog = 0 }), 220)),
     ];
 
     static readonly Lazy<Mesh> Hedgerow = new(() => HedgeAndOaks(300));
@@ -65,9 +66,9 @@ public static partial class FieldLand
     static SceneObject Windmill()
     {
         const float hub = 23;
-        var sails = JungleLand.Shown("wings", MillSails.Value, Distant).At(0.8f, hub, -4.4f).Turned(-90, 0, 0);
-        var piece = JungleLand.Piece("wheal_field", LevelBlockType.BACKGROUND_FAR_1, JungleLand.Shown("hill", MillHill.Value, Distant),
-            JungleLand.Shown("tower", MillTower.Value, Distant), sails);
+        var sails = Shown("wings", MillSails.Value, Distant).At(0.8f, hub, -4.4f).Turned(-90, 0, 0);
+        var piece = Piece("wheal_field", LevelBlockType.BACKGROUND_FAR_1, Shown("hill", MillHill.Value, Distant),
+            Shown("tower", MillTower.Value, Distant), sails);
         piece.Get<LevelBlock>().unspawnOffset = 110;
         return piece.With(new Mill { wings = sails, speed = 24 }, new FarTranslate());
     }

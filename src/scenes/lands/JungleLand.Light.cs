@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // Light under the canopy: shafts that slant down through the leaves, and soft patches of glowing mist up among them.
@@ -33,7 +35,7 @@ public static partial class JungleLand
         StartSize = (0.6f, 1.1f), AlphaOverLife = new(0, 1, 0.4f, 1, 0),
     });
 
-    static SceneObject Glowing(string name, Mesh mesh, Material material) => Scenery(name, LevelBlockType.NONE, Shown("mesh", mesh, material), 6);
+    static SceneObject Glowing(string name, Mesh mesh, Material material) => LandKit.Scenery(name, LevelBlockType.NONE, Shown("mesh", mesh, material), 6);
 
     /// <summary>
     /// A slanting shaft of light: a strip, brightest along its middle and fading at its sides and ends. It reaches the

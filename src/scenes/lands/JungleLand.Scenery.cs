@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // What stands beside and behind the track: ferns and bushes at its back edge, big trunks hung with lianas under a dark
@@ -39,18 +41,9 @@ public static partial class JungleLand
 
     /// <param name="reach">How far right of its origin it still shows, which it must be given to stay until out of view.</param>
     static SceneObject Lush(string name, LevelBlockType type, Mesh mesh, float reach = 0) =>
-        Scenery(name, type, Shown("mesh", mesh), reach);
+        LandKit.Scenery(name, type, Shown("mesh", mesh), reach);
 
-    /// <summary>Distant pieces are painted with their light and mist already in them.</summary>
-    static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) =>
-        Scenery(name, type, Shown("mesh", mesh, Material.Unlit with { Fog = 0.5f }), reach);
-
-    internal static SceneObject Scenery(string name, LevelBlockType type, SceneObject shown, float reach)
-    {
-        var piece = Piece(name, type, shown);
-        piece.Get<LevelBlock>().unspawnOffset = reach;
-        return piece;
-    }
+    static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) => LandKit.Scenery(name, type, Shown("mesh", mesh, Distant), reach);
 
     /// <summary>A trunk from its foot to its crown, flaring into roots that dive into the ground.</summary>
     static void Trunk(MeshBuilder mesh, Vector3 foot, Vector3 crown, float radius, Paint bark, int roots = 4)
