@@ -62,6 +62,29 @@ public static partial class FieldLand
         return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.2f) }).Build();
     }
 
+    /// <summary>What the field shows where another land's mask stands in it: a line of hedge and oaks across three cells.</summary>
+    internal static readonly Lazy<Mesh> TreeLine = new(() => HedgeLine(305));
+
+    /// <summary>
+    /// A hedge with oaks standing out of it, in the field's hazed greens. It starts a little right of its origin and ends
+    /// short of three cells, as the mask it stands in for does, so that it never shows past either end of that mask's stay.
+    /// </summary>
+    static Mesh HedgeLine(int seed)
+    {
+        var mesh = new MeshBuilder(seed);
+        var random = mesh.Random;
+        mesh.Push().Faceted().Jitter(0.06f).Paint(Hazed(Color.Hex(0x5a9438), 0.36f));
+        for (var x = random.Range(11, 12f); x < 3 * Cell - 3; x += random.Range(2.2f, 3.4f))
+            mesh.Blob(new(x, 1, random.Range(-1, 1)), new(random.Range(2, 2.8f), random.Range(1.6f, 2.6f), 1.8f), 0.3f, 1);
+        mesh.Pop();
+        foreach (var x in new[] { 17f, 31, 42 })
+        {
+            var at = new Vector3(x + random.Range(-1.5f, 1.5f), -0.5f, random.Range(1, 4));
+            mesh.At(at, oak => oak.Broadleaf(random.Range(11, 15), random.Range(3.8f, 4.6f), Hazed(OakBark, 0.4f), Hazed(OakLeaves, 0.34f), lumps: 6));
+        }
+        return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.2f) }).Build();
+    }
+
     /// <summary>The windmill on its hill, its sails turning, drifting with the hero so that it seems as far as it looks.</summary>
     static SceneObject Windmill()
     {
