@@ -31,10 +31,45 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
     [ThreadStatic]
     static bool pictures;
 
+    static readonly MapCellType[] Lands =
+    [
+        MapCellType.JUNGLE, MapCellType.FOREST, MapCellType.FIELD, MapCellType.CAVE, MapCellType.ICE, MapCellType.SAND,
+        MapCellType.JUNGLE_MOUNT, MapCellType.JUNGLE_VOLCANO, MapCellType.MOON,
+    ];
+
     protected override void Play(Trial trial)
     {
-        var game = trial.Boot(Player);
         pictures = trial.TakesPictures;
+        if (trial.Wants("visit"))
+            Visit(trial);
+        foreach (var land in Lands)
+        {
+            if (trial.Wants("stage") || trial.WantsLand(land))
+                Stage(trial, land);
+        }
+    }
+
+    /// <summary>The home stage of each land, built from its blocks, while the camera flies in and once it has come to rest.</summary>
+    static void Stage(Trial trial, MapCellType land)
+    {
+        var game = trial.Boot(new() { Level = 3, Land = land });
+        game.WaitForScene(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        Check.Equal($"{land}", Intro2._I2.currentPoolName);
+        if (pictures)
+        {
+            game.Resize(Screens[1]);
+            game.Wait(0.4f);
+            game.Shot($"stage-{land}-flying");
+        }
+        game.Wait(4);
+        Shots(game, $"stage-{land}");
+        game.Close();
+    }
+
+    static void Visit(Trial trial)
+    {
+        var game = trial.Boot(Player);
         game.WaitForScene(SceneNames.Menu);
         game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
         game.Wait(2.5f);
