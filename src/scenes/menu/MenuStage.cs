@@ -12,8 +12,8 @@ public static class MenuStage
     const float GroundTop = -0.2f;
 
     public static SceneObject Camera() =>
-        new SceneObject("Main Camera").Tagged(Engine.Camera.MainTag).At(IntroScenarios.CameraStart).Turned(7, 42, 0)
-            .With(new Camera { FieldOfView = 38, MinAspect = 16f / 9, Near = 0.3f, Far = 900, Mask = ~LayerMask.Of(Layers.Hidden, AmuletModel.Layer, Amulet.SocketLayer) })
+        new SceneObject("Main Camera").Tagged(Engine.Camera.MainTag).At(IntroScenarios.CameraStart).Turned(4, 42, 0)
+            .With(new Camera { FieldOfView = 46, MinAspect = 16f / 9, Near = 0.3f, Far = 900, Mask = ~(LayerMask.Of(Layers.Hidden, AmuletModel.Layer, Amulet.SocketLayer, RocketRoom.Layer, RocketRoom.PreviewLayer) | MapRoom.Mask) })
             .WithSound();
 
     public static SceneObject Build(out SceneObject hero, out ParticleEmitter swarm)
