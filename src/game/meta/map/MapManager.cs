@@ -65,6 +65,7 @@ public sealed partial class MapManager : Component
         playerIcon.Position = new(0, MarkerHeight, 0);
         PlayerSetToCoords(Player.currentCell.coords);
         LoadMapObj(Worlds.currentWorldName);
+        Singleton<WimpManager>.Live?.ReSetupWimps();
         Worlds.SetupPlayersObjList();
         foreach (var shown in mapObjectsList.Where(shown => Worlds.HavePlayerObj(shown.mapObj)))
             shown.mapObj.collected = true;
