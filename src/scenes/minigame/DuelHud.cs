@@ -21,6 +21,7 @@ static class DuelHud
                 Cheer("Clear", out hud.clearText),
                 Cheer("Combo", out hud.comboText),
                 Cheer("ClearCombo", out hud.clearComboText)),
+            Panels.Popups(),
             Ui.Button("HomeButton", Icon.Home, hud.HomeButton, Hue.Orange).Anchored(Anchor.BottomLeft, 22, 22),
             finalPanel);
     }
