@@ -1,7 +1,7 @@
 namespace Dreliorun.Scenes;
 
 /// <summary>The duel scene's HUD: the player on the left, the friend on the right, the shot clock between them.</summary>
-static class DuelHud
+public static class DuelHud
 {
     public static SceneObject Build(SceneObject finalPanel)
     {

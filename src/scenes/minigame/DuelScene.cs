@@ -23,6 +23,6 @@ public static class DuelScene
     }
 
     /// <summary>A box round the hoop of the duel's basket, which stands at x 0.5; a ball that leaves it is past recording.</summary>
-    static SceneObject RecordDetector() => new SceneObject("RecordDetector").At(0.5f + BasketModel.Hoop.X, 1 + BasketModel.Hoop.Y, Drelaball.Depth)
+    public static SceneObject RecordDetector() => new SceneObject("RecordDetector").At(0.5f + BasketModel.Hoop.X, 1 + BasketModel.Hoop.Y, Drelaball.Depth)
         .With(new BoxCollider { Size = new(5, 6, 2), IsTrigger = true }, new DreliballRecordDetector());
 }
