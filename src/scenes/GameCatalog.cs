@@ -14,6 +14,7 @@ public static class GameCatalog
         InitScene.Register(catalog);
         AdScreens.Register(catalog);
         RunScene.Register(catalog);
+        DuelScene.Register(catalog);
         MenuScene.Register(catalog);
         SharedElements.Register(catalog);
         Swarm.Register(catalog);
