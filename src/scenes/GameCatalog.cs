@@ -14,6 +14,7 @@ public static class GameCatalog
         InitScene.Register(catalog);
         AdScreens.Register(catalog);
         RunScene.Register(catalog);
+        FirstRunScene.Register(catalog);
         MenuScene.Register(catalog);
         SharedElements.Register(catalog);
         JungleLand.Register(catalog);
