@@ -107,8 +107,8 @@ public static class FirstRunScene
             Ui.Pill("CoinsPanel", Icon.Coin, width: 112).Anchored(Anchor.TopLeft, Margin + 8, -Margin - 4).With(coins)
                 .Do(pill => (coins.image, coins.counterText) = (pill.Find("Image"), pill.GetInChildren<UiText>()!)),
             Gauge(gauge),
-            Ui.Plaque("TaskPanel", 660, 76).Anchored(Anchor.Top, 0, TaskPanel.HiddenY).Into(out task.panel).Children(
-                Ui.Caption("", 32).Sized(600, 56).Into(out task.taskText)),
+            Ui.Plaque("TaskPanel", 660, 64).Pinned(Anchor.Top, 0, TaskPanel.HiddenY).Into(out task.panel).Children(
+                Ui.Caption("", 30).Sized(600, 48).Into(out task.taskText)),
             Panels.ScreenMessage("Message", 720).Into(out SceneObject message),
             Ui.Group("ArrowCanvas").With(arrow).Do(canvas => arrow.canvas = canvas).Children(
                 Ui.Box("Arrow", 96, 96).Inactive().Into(out arrow.arrow).Children(
@@ -116,7 +116,7 @@ public static class FirstRunScene
             Panels.Finger().Anchored(Anchor.BottomRight, -300, 170).Into(out Finger finger),
             Ui.Backdrop("BlockPanel", 0.01f).Inactive().Into(out SceneObject block),
             DeadPanel(dead),
-            Ui.BlackScreen());
+            Ui.BlackScreen(seconds: 0.8f).With<FadeIn>());
         arrow.animate = true;
         arrow.amp = 10;
         parts = new(block, arrow, message, finger, task, hud.Find("PlayerDeadPanel"));
@@ -144,4 +144,23 @@ public sealed class LandOfTheRun : Component
     public string land = nameof(LevelLandscapes.JUNGLE);
 
     protected override void OnStart() => sky.Send("SetLand", land);
+}
+
+/// <summary>Clears the black screen as soon as the runner is ready, and then puts it away.</summary>
+public sealed class FadeIn : Component
+{
+    protected override void OnStart()
+    {
+        if (RunnerController.instance is { } runner)
+            runner.OnSetupComplete.Subscribe(this, Clear);
+        else
+            Clear();
+    }
+
+    void Clear()
+    {
+        var fade = Object.Get<AlphaTweener>();
+        fade.PlayForward();
+        Object.After(fade.Duration, () => Object.SetActive(false)).InRealTime();
+    }
 }
