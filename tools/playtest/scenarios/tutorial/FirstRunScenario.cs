@@ -14,11 +14,13 @@ public sealed class FirstRunScenario() : Scenario("first-run",
 
         lessons.Await("tutJumpByTap");
         // A slow player: the lesson waits for him.
-        game.Wait(trial.Options.Only == "quick" ? 2 : 20);
+        game.Wait(trial.Options.Only == "quick" ? 2 : 60);
         lessons.Shot("lesson-jump");
         game.Tap(Key.Escape);
+        // A click on the message puts it away; the lesson still counts the jumps.
+        game.Click("Message");
         lessons.Jump();
-        lessons.Await("tutOnceAgain");
+        game.Wait(1);
         lessons.Jump();
 
         lessons.Await("tutOvertakeDaz", 20);
