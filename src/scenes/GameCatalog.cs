@@ -15,6 +15,7 @@ public static class GameCatalog
         AdScreens.Register(catalog);
         RunScene.Register(catalog);
         DuelScene.Register(catalog);
+        FirstRunScene.Register(catalog);
         MenuScene.Register(catalog);
         SharedElements.Register(catalog);
         Swarm.Register(catalog);
