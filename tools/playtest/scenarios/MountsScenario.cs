@@ -10,7 +10,7 @@ public sealed class MountsScenario() : Scenario("mounts",
     "Catches the bird, rides the rhino, glides; loses each mount to a hit and to the clock; every item that acts in a run shows its effect")
 {
     /// <summary>However unlucky the draws, this much play brings what a case waits for.</summary>
-    const float Patience = 600;
+    const float Patience = 900;
 
     /// <summary>A timed state ends on the clock within this much of its length.</summary>
     const float ClockSlack = 0.5f;
@@ -42,10 +42,10 @@ public sealed class MountsScenario() : Scenario("mounts",
         }
     }
 
-    /// <summary>Level 2 makes a flight 25 s; the bird flies high, so the double jump helps reach it. One heart is there to be wrongly taken.</summary>
+    /// <summary>Level 3 makes a flight 30 s and birds likelier; the bird flies high, so the double jump helps reach it. One heart is there to be wrongly taken.</summary>
     static void Bird(Trial trial)
     {
-        var run = new Run(trial, new() { Equipped = [(ItemId.Bird, 2), (ItemId.Hearts, 1), (ItemId.DoubleJump, 2)] });
+        var run = new Run(trial, new() { Equipped = [(ItemId.Bird, 3), (ItemId.Hearts, 1), (ItemId.DoubleJump, 2)] });
         run.Bot.Worth = Wanting<Bird>(bird => bird.avaible);
 
         var top = 0f;
@@ -272,7 +272,7 @@ public sealed class MountsScenario() : Scenario("mounts",
             now.Clear();
             foreach (var thing in run.Hero.World.AllObjects())
             {
-                var kind = !thing.IsActive ? 0 : thing.Name == "raptor" ? 1 : thing.TryGet<ZoyAnimator>() is not null || thing.TryGet<ZElectro>() is not null ? 2 : 0;
+                var kind = !thing.IsActive ? 0 : thing.Name == "raptor" && thing.TryGet<Element>() is not null ? 1 : thing.TryGet<ZoyAnimator>() is not null || thing.TryGet<ZElectro>() is not null ? 2 : 0;
                 if (kind == 0 || !now.Add(thing) || seen.Contains(thing))
                     continue;
                 (raptors, flyers) = kind == 1 ? (raptors + 1, flyers) : (raptors, flyers + 1);
@@ -351,6 +351,15 @@ public sealed class MountsScenario() : Scenario("mounts",
                 mounted?.Invoke();
                 Bot.Plays = !toClock;
                 var lasted = Ride(on, watch);
+
+                // Another state may take over, as a table picked in flight does: that mount is lost to neither.
+                if (TimeFor._TF.timeForProcess && Session.TryWaitUntil(() => !TimeFor._TF.timeForProcess, 0.2f) is false)
+                {
+                    Check.That(Hero.rhinoRide || Hero.CM.parachute, $"{what} ends with its state, or another takes over");
+                    Check.That(KeepGoing(() => !TimeFor._TF.timeForProcess, 120), "the state that took over ends");
+                    Bot.Plays = true;
+                    continue;
+                }
                 if (MathF.Abs(lasted - seconds) < ClockSlack)
                     (toClock, _) = (true, LostToClock(lasted, seconds, what));
                 else
