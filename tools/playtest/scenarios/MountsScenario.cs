@@ -400,9 +400,9 @@ public sealed class MountsScenario() : Scenario("mounts",
         void Unharmed(string what)
         {
             Session.WaitUntil(() => !TimeFor._TF.timeForProcess, 2);
-            Session.Wait(0.5f);
+            Session.Step(2);
             Check.That(!Game_.gameOver && Game_.hearts == hearts && Game_.resurrectCount == lives,
-                $"the end of {what} costs no heart and no life");
+                $"the end of {what} costs no heart and no life: hearts {hearts} to {Game_.hearts}, lives {lives} to {Game_.resurrectCount}, down {Game_.gameOver}");
             Bot.Plays = true;
         }
 
