@@ -14,8 +14,11 @@ public static class GameCatalog
         InitScene.Register(catalog);
         AdScreens.Register(catalog);
         RunScene.Register(catalog);
+        DuelScene.Register(catalog);
+        FirstRunScene.Register(catalog);
         MenuScene.Register(catalog);
         SharedElements.Register(catalog);
+        Swarm.Register(catalog);
         JungleLand.Register(catalog);
         MountLand.Register(catalog);
         IceLand.Register(catalog);

@@ -30,6 +30,7 @@ public static class StartupRoot
         new PlayerSocialManager(),
         new FacebookAPI(),
         new SocialManager(),
-        new DrelaballChallenge { betIcons = [Icon.Coin, Icon.Gem] })
+        new DrelaballChallenge { betIcons = [Icon.Coin, Icon.Gem] },
+        new WimpManager { wimpMat = EffectMaterials.Mote })
         .Children(OnlinePanels.Windows());
 }

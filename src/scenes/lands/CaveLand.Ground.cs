@@ -1,24 +1,13 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // The ground: a path of dark basalt with a broken lip, its face crazed with faintly glowing veins, stalagmites along its
 // back edge. Holes and the bridge open onto lava, the shores drop into it, and floating rocks cross it.
 public static partial class CaveLand
 {
-    const float Top = 1;
-    const float Front = -8.5f;
-    const float Back = 17;
-    const float Bottom = -14;
-    const float ColliderBottom = -9;
-    const float Runners = -5.1f;
-
-    /// <summary>A plain jump covers about six units, so a hole this wide is cleared by a jump taken up to a unit and a half late.</summary>
-    const float HoleWidth = 4.2f;
-
     /// <summary>How far a shore's rock reaches into its cell before it drops into the lava.</summary>
     const float ShoreLength = 4.5f;
-
-    static readonly float[] FaceRows = [Bottom, -8.8f, -6.2f, -4.4f, -3, -1.8f, -0.7f, 0.3f, Top];
-    static readonly float[] TopRows = [Front, -7.4f, -5.8f, -3.4f, 0, 4, 8.5f, 13, Back];
 
     static readonly Color[] Basalt = [Color.Hex(0x1a1216), Color.Hex(0x2b1f21), Color.Hex(0x3d2c29), Color.Hex(0x54403a)];
     static readonly Color[] PathTop = [Color.Hex(0x7b6a60), Color.Hex(0x62524a), Color.Hex(0x4c3e37), Color.Hex(0x3a2f2b), Color.Hex(0x2c2321)];
@@ -35,22 +24,18 @@ public static partial class CaveLand
     /// <summary>Rock seen edge-on catches a strong rim; the cave's rim light is warm, and a little of it is enough.</summary>
     static readonly Material Rock = Material.Lit with { Rim = 0.45f };
 
-    static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
-    static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
-
     static readonly Lazy<(Mesh Rock, Mesh Glow)>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
     static readonly Lazy<(Mesh Rock, Mesh Glow, Mesh Haze)> HoleMeshes = new(() => Holed(Cell, CellHole, seed: 11));
     static readonly Lazy<(Mesh Rock, Mesh Glow, Mesh Haze)> BridgeMeshes = new(BridgeShores);
 
-    static SceneObject Clear(int variant) => Piece($"cave_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR,
-        Shown("ground", Grounds[variant].Value.Rock, Rock), Glowing("veins", Grounds[variant].Value.Glow), JungleLand.Floor(0, Cell));
+    static SceneObject Clear(int variant) =>
+        LandKit.Clear($"cave_clear_0{variant + 1}", [Shown("ground", Grounds[variant].Value.Rock, Rock), Glowing("veins", Grounds[variant].Value.Glow)]);
 
     static SceneObject Hole()
     {
         var (rock, glow, haze) = HoleMeshes.Value;
-        return Piece("cave_hole_01", LevelBlockType.GROUND_HOLE, Shown("ground", rock, Rock), Glowing("lava", glow),
-            Shown("heat", haze, Material.Additive), JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell),
-            LavaDeath(CellHole.From, CellHole.To, LavaLevel));
+        return LandKit.Hole("cave_hole_01", [Shown("ground", rock, Rock), Glowing("lava", glow), Shown("heat", haze, Material.Additive)],
+            notched: false, LavaDeath(CellHole.From, CellHole.To, LavaLevel));
     }
 
     static (Mesh Rock, Mesh Glow) PlainGround(int variant)
@@ -96,8 +81,9 @@ public static partial class CaveLand
     static float FaceDepth(float x, float y, int seed) => Front - (0.12f + 0.32f * (Noise.At(new Vector3(x * 0.5f, y * 0.6f, 3.7f), seed) * 0.5f + 0.5f));
 
     /// <summary>How far the face is cut back at a broken edge: ragged, and straight only at the top.</summary>
-    static float EdgeCut(float y, float z, int seed) =>
-        y >= Top ? 0 : 0.15f + 0.4f * (Noise.Scatter(new(y, z, 0), seed).X * 0.5f + 0.5f);
+    static readonly Cut Broken = new(0.15f, 0.4f);
+
+    static float EdgeCut(float y, float z, int seed) => Broken.At(y, z, seed);
 
     /// <summary>The face of the rock toward the camera, darker with depth, over the given rows.</summary>
     static void RockFace(MeshBuilder mesh, float from, float to, float[] rows, bool jaggedLeft, bool jaggedRight, int seed, float depth = Front, bool flat = false)
@@ -126,23 +112,12 @@ public static partial class CaveLand
     }
 
     /// <summary>The top of the path: worn lighter where the runners go, darker toward the back.</summary>
-    static void PathSurface(MeshBuilder mesh, float from, float to, int seed)
+    static void PathSurface(MeshBuilder mesh, float from, float to, int seed) => Ground(mesh, from, to, new Paint(spot =>
     {
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
-        var paint = new Paint(spot =>
-        {
-            var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
-            var worn = MathF.Max(0, 1 - MathF.Abs(spot.Position.Z - Runners) / 2.5f) * 0.18f;
-            return Paint.Ramp(depth - worn + 0.12f * Noise.At(spot.Position / 1.8f, seed + 3), PathTop);
-        });
-        mesh.Push().Faceted().Jitter(0.07f).Paint(paint).Grid(columns, TopRows.Length - 1, (column, row) =>
-        {
-            var x = float.Lerp(from, to, column / (float)columns);
-            var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, TopRows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, TopRows[row]);
-        }).Pop();
-    }
+        var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
+        var worn = MathF.Max(0, 1 - MathF.Abs(spot.Position.Z - Runners) / 2.5f) * 0.18f;
+        return Paint.Ramp(depth - worn + 0.12f * Noise.At(spot.Position / 1.8f, seed + 3), PathTop);
+    }), seed, jitter: 0.07f);
 
     /// <summary>The broken edge of the path over the face: a band of rock ending in chipped points.</summary>
     static void Lip(MeshBuilder mesh, float from, float to)
@@ -152,8 +127,7 @@ public static partial class CaveLand
         var width = (to - from) / teeth;
         var random = mesh.Random;
         mesh.Push().Faceted().Jitter(0.1f).Move(0, 0, Front);
-        mesh.Paint(Paint.Facing(Vector3.UnitY, LipShade, LipLight))
-            .Quad(new(from, Top - band, -0.32f), new(from, Top + 0.04f, 0.04f), new(to, Top + 0.04f, 0.04f), new(to, Top - band, -0.32f));
+        mesh.Paint(Paint.Facing(Vector3.UnitY, LipShade, LipLight)).Band(from, to, band, lean: 0.32f, rise: 0.04f, back: 0.04f);
         mesh.Paint(LipShade);
         for (var i = 0; i < teeth; i++)
         {
@@ -218,24 +192,14 @@ public static partial class CaveLand
         .Move(at).Lathe([new(0.9f, 0), new(0.6f, height * 0.4f), new(0.25f, height * 0.8f), new(0, height)], 5).Pop();
 
     /// <summary>The wall of a gap at its edge x, facing into the gap (+1: toward +x).</summary>
-    static void Wall(MeshBuilder mesh, float edge, int facing, int seed)
+    static void Wall(MeshBuilder mesh, float edge, int facing, int seed) => LandKit.Wall(mesh, edge, facing, seed, FaceRows, new Paint(spot =>
     {
-        var shade = new Paint(spot =>
-        {
-            var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.9f + 0.55f, Basalt);
-            // Lit from the lava below, as well as dimmed by the depth.
-            var heat = Maths.InverseLerp(-0.5f, LavaLevel, spot.Position.Y);
-            var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
-            return Color.Lerp(patch * 1.3f, Color.Hex(0x8a3a16), heat * 0.6f) * float.Lerp(1, 0.55f, far);
-        });
-        mesh.Push().Faceted().Jitter(0.1f).Paint(shade).Grid(TopRows.Length - 1, FaceRows.Length - 1, (column, row) =>
-        {
-            var z = facing > 0 ? TopRows[column] : TopRows[^(column + 1)];
-            var y = FaceRows[row];
-            var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.18f;
-            return new(edge - facing * cut, y, z);
-        }).Pop();
-    }
+        var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.9f + 0.55f, Basalt);
+        // Lit from the lava below, as well as dimmed by the depth.
+        var heat = Maths.InverseLerp(-0.5f, LavaLevel, spot.Position.Y);
+        var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
+        return Color.Lerp(patch * 1.3f, Color.Hex(0x8a3a16), heat * 0.6f) * float.Lerp(1, 0.55f, far);
+    }), jitter: 0.1f, cut: Broken, inset: 0.18f);
 
     /// <summary>The rock face below a lava pool, so that the pool reads as filling a basin.</summary>
     static void Basin(MeshBuilder mesh, float from, float to, float depth, float level, int seed, bool flat) =>

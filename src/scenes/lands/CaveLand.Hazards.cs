@@ -1,12 +1,11 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // What kills, and what crosses it: boulders split by molten cracks, the shores of a lava gap, the floating rocks over it,
 // and a bridge of basalt slabs on chains whose missing slabs open onto lava.
 public static partial class CaveLand
 {
-    const float SlabPitch = 0.5f;
-    const float DeckWidth = 5;
-
     static readonly Color Iron = Color.Hex(0x3a3236);
     static readonly Color IronLight = Color.Hex(0x6a5a58);
     static readonly Color SlabTop = Color.Hex(0x7a727c);
@@ -37,31 +36,12 @@ public static partial class CaveLand
             holder.Children(Stone(Boulders[1], new(-0.7f, Top, Runners + 0.3f), new(0.95f, 1.15f, 0.9f)),
                 Stone(Boulders[2], new(0.65f, Top, Runners - 0.7f), new(0.6f, 0.7f, 0.6f)));
         var name = $"cave_stones_0{variant + 1}";
-        return Piece(name, LevelBlockType.GROUND_OBSTACLE, Shown("ground", ground.Rock, Rock), Glowing("veins", ground.Glow),
-            JungleLand.Floor(0, Cell), holder).With(new CaveStones { stones = [holder] });
+        return LandKit.Stones(name, [Shown("ground", ground.Rock, Rock), Glowing("veins", ground.Glow)], holder).With(new CaveStones { stones = [holder] });
     }
 
-    /// <summary>
-    /// A boulder whose touch ends the run, unless the rhino's horn reaches it first and smashes it. Its deadly box is smaller
-    /// than the rock, so a graze that looks like a miss is one.
-    /// </summary>
-    static SceneObject Stone(Lazy<Mesh> mesh, Vector3 at, Vector3 size)
-    {
-        var renderer = new MeshRenderer(mesh.Value, Material.Unlit with { Fog = 0.2f });
-        var deadly = new BoxCollider { IsTrigger = true, Center = new(0, size.Y * 0.42f, 0), Size = new(size.X * 1.5f, size.Y * 0.8f, size.Z * 1.6f) };
-        var audio = new AudioSource { Clip = Sounds.StoneBurst, Positional = true };
-        var breakable = new Breakable { layerBreak = Layers.RhinoHorn, mr = renderer, cls = [deadly], audio = audio };
-        return new SceneObject("stone").At(at).OnLayer(Layers.Stone).With(renderer, deadly, new GameOverTrigger(), audio, breakable)
-            .Children(Burst().At(0, size.Y * 0.6f, 0).Into(out breakable.ps));
-    }
-
-    /// <summary>Chips of black rock and sparks of the molten heart, flung up and over.</summary>
-    static SceneObject Burst() => new SceneObject("burst").With(new ParticleEmitter
-    {
-        PlaysOnEnable = false, Colors = [Basalt[2], Basalt[3], Molten[2], Molten[3]], Burst = 24, Duration = 0.1f, Spread = 70,
-        Radius = (0.2f, 0.8f), Speed = (5, 11), Gravity = new(0, -25, 0), Drag = 0.5f, Lifetime = (0.5f, 0.9f), StartSize = (0.18f, 0.42f),
-        StartAngle = (0, 360), Spin = (-500, 500), AlphaOverLife = new(1, 1, 1, 0),
-    });
+    /// <summary>Stones the rhino smashes burst into chips of black rock and sparks of the molten heart; their cracks shine by themselves.</summary>
+    static SceneObject Stone(Lazy<Mesh> mesh, Vector3 at, Vector3 size) =>
+        LandKit.Stone(mesh, at, size, [Basalt[2], Basalt[3], Molten[2], Molten[3]], Material.Unlit with { Fog = 0.2f }, burst: 24);
 
     /// <summary>Black crust split by glowing cracks, its light baked in so that the cracks stay bright in the dark.</summary>
     static Mesh MagmaBoulder(Vector3 size, int seed)
@@ -88,7 +68,7 @@ public static partial class CaveLand
         var (rock, glow) = Shores[left ? 0 : 1].Value;
         var shore = ShoreSpans(left);
         var piece = Piece(left ? "cave_shore_L" : "cave_shore_R", LevelBlockType.GROUND_PLATFORM, Shown("ground", rock, Rock), Glowing("lava", glow),
-            JungleLand.Floor(shore.Rock.From, shore.Rock.To), LavaDeath(shore.Death.From, shore.Death.To, shore.Level));
+            Floor(shore.Rock.From, shore.Rock.To), LavaDeath(shore.Death.From, shore.Death.To, shore.Level));
         piece.Get<LevelBlock>().unspawnOffset = shore.Lava.To;
         return piece;
     }
@@ -139,21 +119,9 @@ public static partial class CaveLand
     /// <summary>Two cells: a shore, a long lava pool spanned by slabs on chains, and a shore again.</summary>
     static SceneObject SlabBridge()
     {
-        var (from, to) = BridgeHole;
-        var count = (int)MathF.Round((to - from) / SlabPitch);
-        var deck = new SceneObject("planks").At(from + SlabPitch / 2, Top, Runners).With(out Bridge bridge).Children(
-            Enumerable.Range(0, count).Select(i => new SceneObject($"plank{i}").At(i * SlabPitch, 0, 0).OnLayer(Layers.Ground)
-                .With(new BoxCollider { Center = new(0, -0.2f, 0), Size = new(SlabPitch, 0.4f, DeckWidth + 0.4f) })));
-        bridge.block = deck;
-        deck.With(new PlankRow { planks = [.. Slabs.Select(slab => slab.Value)] });
         var (rock, glow, haze) = BridgeMeshes.Value;
-        var block = Piece("cave_bridge_01", LevelBlockType.GROUND_HOLE, Shown("ground", rock, Rock), Glowing("lava", glow),
-            Shown("heat", haze, Material.Additive), JungleLand.Floor(0, from), JungleLand.Floor(to, 2 * Cell), deck, LavaDeath(from, to, LavaLevel));
-        var info = block.Get<LevelBlock>();
-        info.blocks = 2;
-        // Its second cell is still in view when the first is far enough behind to be given back.
-        info.unspawnOffset = Cell;
-        return block;
+        return Bridge("cave_bridge_01", [Shown("ground", rock, Rock), Glowing("lava", glow), Shown("heat", haze, Material.Additive)],
+            Deck(BridgeHole, [.. Slabs.Select(slab => slab.Value)]), LavaDeath(BridgeHole.From, BridgeHole.To, LavaLevel));
     }
 
     static (Mesh Rock, Mesh Glow, Mesh Haze) BridgeShores()
@@ -174,10 +142,7 @@ public static partial class CaveLand
         }
         // The hand chain runs only behind the runners, where it crosses nobody; both edges of the deck hang from chains.
         mesh.Push().Faceted().Paint(Paint.Facing(Vector3.UnitY, Iron, IronLight))
-            .Tube(Curve.Sag(new(from - 0.4f, Top + 1.9f, far), new(to + 0.4f, Top + 1.9f, far), 0.8f, 18), 0.07f, 4, caps: false);
-        foreach (var z in new[] { near, far })
-            mesh.Tube([new(from - 0.6f, Top - 0.25f, z), new(to + 0.6f, Top - 0.25f, z)], 0.09f, 4, caps: false);
-        mesh.Pop();
+            .Ropes(BridgeHole, near, far, lead: 0.4f, height: 1.9f, sag: 0.8f, radius: 0.07f, drop: 0.25f, under: 0.09f).Pop();
         return (mesh.Build(), glow, haze);
     }
 
@@ -188,7 +153,7 @@ public static partial class CaveLand
         var random = mesh.Random;
         return mesh.Faceted().Jitter(0.15f).Paint(Paint.Facing(Vector3.UnitY, Basalt[0], Color.Hex(0x3e3840), SlabTop))
             .Turn(random.Range(-2, 2), random.Range(-4, 4), random.Range(-3, 3))
-            .Box(new(0, -0.26f + random.Range(-0.04f, 0.04f), 0), new(SlabPitch * random.Range(0.82f, 0.94f), 0.52f, DeckWidth * random.Range(0.9f, 1)), bevel: 0.09f)
+            .Box(new(0, -0.26f + random.Range(-0.04f, 0.04f), 0), new(PlankPitch * random.Range(0.82f, 0.94f), 0.52f, DeckWidth * random.Range(0.9f, 1)), bevel: 0.09f)
             .Build();
     }
 }

@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // Lava: the brightest thing in the cave, and the one that kills. It fills every gap in the path, pours from the depths

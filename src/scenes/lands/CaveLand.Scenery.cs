@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // The cave's depths: a roof of stalactites, columns where roof and floor have grown together, a wall of rock behind a change
@@ -20,7 +22,7 @@ public static partial class CaveLand
     static readonly Lazy<Mesh> RockWall = new(BuildRockWall);
     static readonly Lazy<(Mesh Rock, Mesh Lava)> FarPool = new(BuildFarPool);
 
-    static SceneObject Deep(string name, LevelBlockType type, Mesh mesh, float reach) => JungleLand.Scenery(name, type, Shown("mesh", mesh, Rock), reach);
+    static SceneObject Deep(string name, LevelBlockType type, Mesh mesh, float reach) => LandKit.Scenery(name, type, Shown("mesh", mesh, Rock), reach);
 
     static Paint DeepRock(float bottom, float top, int seed) => new(spot =>
         Paint.Ramp(Maths.InverseLerp(bottom, top, spot.Position.Y) * 0.7f + 0.3f * (Noise.At(spot.Position / 4, seed) * 0.5f + 0.5f), Depths));
@@ -100,7 +102,7 @@ public static partial class CaveLand
     static SceneObject CaveFar()
     {
         var (rock, lava) = FarPool.Value;
-        return JungleLand.Scenery("cave_far", LevelBlockType.BACKGROUND_FAR_2, Shown("mesh", rock, Rock), 60)
+        return LandKit.Scenery("cave_far", LevelBlockType.BACKGROUND_FAR_2, Shown("mesh", rock, Rock), 60)
             .Children(Glowing("lava", lava), Embers(new(0, 1, 0), new(30, 0.5f, 20), 6));
     }
 

@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // The skyline: the far halls of the cave under a closed roof, rows of stalagmites and columns black against the glow of lava
@@ -10,7 +12,7 @@ public static partial class CaveLand
     static readonly Color Gloom = Color.Hex(0x140a09);
     static readonly Color Vault = Color.Hex(0x070404);
 
-    static readonly Lazy<Mesh> Skyline = new(BuildSkyline);
+    static readonly Lazy<Mesh> SkylineMesh = new(BuildSkyline);
 
     /// <summary>Dim and warm: little from above, the lava's glow from below, a warm key and an orange rim, and a deep brown haze.</summary>
     public static readonly Lighting Light = new()
@@ -19,9 +21,6 @@ public static partial class CaveLand
         KeyDirection = Vector3.Normalize(new(0.35f, 0.75f, -0.55f)), Rim = new(0.5f, 0.2f, 0.06f),
         Fog = new(0.085f, 0.04f, 0.032f, 1), FogStart = 28, FogEnd = 150,
     };
-
-    static SceneObject SkylineTemplate() => new SceneObject("skyline")
-        .With(new MeshRenderer(Skyline.Value, Material.Unlit with { Fog = 0, DoubleSided = true }), new LandLight { lighting = Light, mist = new(0.55f, 0.24f, 0.1f) });
 
     static Mesh BuildSkyline()
     {

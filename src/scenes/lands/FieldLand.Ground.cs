@@ -1,3 +1,4 @@
+using static Dreliorun.Scenes.LandKit;
 using static Dreliorun.Scenes.Temperate;
 
 namespace Dreliorun.Scenes;
@@ -33,13 +34,13 @@ public static partial class FieldLand
 
     static readonly Material Lit = Material.Lit;
 
-    static SceneObject Clear(int variant) => JungleLand.Piece($"field_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR,
-        Earthen(Grounds[variant].Value), JungleLand.Floor(0, Cell), JungleLand.Shown("back", Backs[variant].Value, Lit));
+    static SceneObject Clear(int variant) =>
+        LandKit.Clear($"field_clear_0{variant + 1}", [Earthen(Grounds[variant].Value)], Shown("back", Backs[variant].Value, Lit));
 
-    static SceneObject Earthen(Mesh mesh) => JungleLand.Shown("ground", mesh, Temperate.Earth);
+    static SceneObject Earthen(Mesh mesh) => Shown("ground", mesh, Temperate.Earth);
 
-    static SceneObject Hole() => Temperate.Hole("field_hole_01", Earthen(HoleGround.Value), JungleLand.Shown("pit", HoleDark.Value, Material.Transparent))
-        .Children(JungleLand.Shown("back", BehindHole.Value, Lit));
+    static SceneObject Hole() => LandKit.Hole("field_hole_01", [Earthen(HoleGround.Value), Shown("pit", HoleDark.Value, Material.Transparent)],
+        notched: true, Shown("back", BehindHole.Value, Lit));
 
     static Mesh Ditch((float From, float To) hole) => Pit(hole,
         Color.Hex(0x060402, 1), Color.Hex(0x0c0805, 0.98f), Color.Hex(0x1a120a, 0.88f), Color.Hex(0x33261a, 0.5f), Color.Hex(0x5a4630, 0));
@@ -63,7 +64,7 @@ public static partial class FieldLand
 
     static void Stretch(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
     {
-        Face(mesh, from, to, LoamPaint(seed), jaggedLeft, jaggedRight, seed, bulge: 0.18f);
+        Earth(mesh, from, to, LoamPaint(seed), jaggedLeft, jaggedRight, seed, bulge: 0.18f);
         Ground(mesh, from, to, MeadowPaint(seed), seed);
         Chalks(mesh, from, to);
         Turf(mesh, from, to);
@@ -142,29 +143,9 @@ public static partial class FieldLand
         mesh.At(at, grass => grass.Graded().Paint(Paint.Along(GrassDark, GrassTip)).Scale(size).Fan(11, 55, 3.1f, 0.3f));
 
     /// <summary>Loam with a hole cut from the front face back to <paramref name="back"/>, for the one-cell hole and the bridge's banks.</summary>
-    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back)
-    {
-        var mesh = new MeshBuilder(seed);
-        Stretch(mesh, 0, hole.From, false, true, seed);
-        Stretch(mesh, hole.To, length, true, false, seed);
-        var wall = new Paint(spot =>
-        {
-            var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.9f + 0.5f, Loam);
-            var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
-            var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
-            return patch * (1.2f * float.Lerp(1, 0.15f, deep) * float.Lerp(1, 0.6f, far));
-        });
-        Wall(mesh, hole.From, facing: 1, wall, seed, back);
-        Wall(mesh, hole.To, facing: -1, wall, seed, back);
-        if (back < Back)
-        {
-            // Facing the light, the back of a pit must be darker still to look deep.
-            BackWall(mesh, hole, back, new Paint(spot => wall.At(spot) * float.Lerp(0.6f, 0.1f, Maths.InverseLerp(0.5f, -4, spot.Position.Y))), seed);
-            Ground(mesh, hole.From, hole.To, MeadowPaint(seed), seed, near: back);
-            mesh.Group(edge => Turf(edge.Move(0, 0, back - Front), hole.From, hole.To));
-        }
-        return mesh;
-    }
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back) =>
+        Temperate.Holed(length, hole, seed, back, (mesh, from, to, left, right) => Stretch(mesh, from, to, left, right, seed),
+            HoleWall(Loam, seed, 1.2f), MeadowPaint(seed), (mesh, from, to) => Turf(mesh, from, to));
 
     /// <summary>
     /// The fence, then hay or a lone oak, then ripe wheat along the very back. Variant 3 goes behind a hole.

@@ -1,3 +1,4 @@
+using static Dreliorun.Scenes.LandKit;
 using static Dreliorun.Scenes.Temperate;
 
 namespace Dreliorun.Scenes;
@@ -6,7 +7,7 @@ namespace Dreliorun.Scenes;
 public static partial class FieldLand
 {
     static readonly Color StoneLight = Color.Hex(0xe4e3de);
-    static readonly Color Stone = Color.Hex(0xa8a7a2);
+    static readonly Color StoneGrey = Color.Hex(0xa8a7a2);
     static readonly Color StoneDark = Color.Hex(0x5d5c5a);
     static readonly Color Lichen = Color.Hex(0xc9c46a);
     static readonly Color Board = Color.Hex(0xd6a968);
@@ -24,26 +25,25 @@ public static partial class FieldLand
     static readonly Lazy<Mesh> BridgeRail = new(() => Handrail());
 
     static SceneObject Stones(int variant) => variant == 0
-        ? JungleLand.Piece("field_stones_01", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[2].Value), JungleLand.Floor(0, Cell),
-            JungleLand.Shown("back", Backs[2].Value, Lit), JungleLand.Stone(FieldStones[0], new(8.5f, Top, Runners), StoneSizes[0]))
-        : JungleLand.Piece("field_stones_02", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[0].Value), JungleLand.Floor(0, Cell),
-            JungleLand.Shown("back", Backs[0].Value, Lit),
-            JungleLand.Stone(FieldStones[1], new(7.4f, Top, Runners + 0.3f), StoneSizes[1]),
-            JungleLand.Stone(FieldStones[2], new(8.8f, Top, Runners - 0.7f), StoneSizes[2]));
+        ? LandKit.Stones("field_stones_01", [Earthen(Grounds[2].Value)],
+            Shown("back", Backs[2].Value, Lit), Stone(FieldStones[0], new(8.5f, Top, Runners), StoneSizes[0], JungleLand.Chips))
+        : LandKit.Stones("field_stones_02", [Earthen(Grounds[0].Value)],
+            Shown("back", Backs[0].Value, Lit),
+            Stone(FieldStones[1], new(7.4f, Top, Runners + 0.3f), StoneSizes[1], JungleLand.Chips),
+            Stone(FieldStones[2], new(8.8f, Top, Runners - 0.7f), StoneSizes[2], JungleLand.Chips));
 
     /// <summary>A rounded stone, pale in the sun, with a dark underside and a few flecks of lichen.</summary>
     static Mesh FieldStone(Vector3 size, int seed)
     {
-        var stone = Paint.Facing(new(0.35f, 1, -0.45f), StoneDark, Stone, StoneLight)
+        var stone = Paint.Facing(new(0.35f, 1, -0.45f), StoneDark, StoneGrey, StoneLight)
             .Under(Lichen, spot => spot.Normal.Y > 0.5f && Noise.At(spot.Position * 3.1f, seed) > 0.45f ? 0.6f : 0);
         var mesh = new MeshBuilder(seed).Faceted().Jitter(0.05f).Paint(stone)
             .Blob(new(0, size.Y * 0.42f, 0), new(size.X, size.Y * 0.6f, size.Z), 0.14f, 2);
         return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.15f) }).Trim(spot => spot.Position.Y < -0.1f && spot.Normal.Y < -0.9f).Build();
     }
 
-    static SceneObject FootBridge() => PlankBridge("field_bridge_01", Earthen(BridgeGround.Value),
-        JungleLand.Shown("pit", BridgeDark.Value, Material.Transparent), [.. Boards.Select(board => board.Value)])
-        .Children(JungleLand.Shown("rail", BridgeRail.Value, Lit));
+    static SceneObject FootBridge() => Bridge("field_bridge_01", [Earthen(BridgeGround.Value), Shown("pit", BridgeDark.Value, Material.Transparent)],
+        Deck(BridgeHole, [.. Boards.Select(board => board.Value)]), Shown("rail", BridgeRail.Value, Lit));
 
     /// <summary>One sawn board across the deck, its top at the origin.</summary>
     static Mesh Plank(int seed)

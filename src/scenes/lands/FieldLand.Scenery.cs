@@ -1,3 +1,4 @@
+using static Dreliorun.Scenes.LandKit;
 using static Dreliorun.Scenes.Temperate;
 
 namespace Dreliorun.Scenes;
@@ -23,10 +24,10 @@ public static partial class FieldLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Surroundings() =>
     [
-        ("field_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("field_mask", LevelBlockType.MASK_MIDDLE, Hedgerow.Value, Distant, 3 * Cell + 8)),
+        ("field_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("field_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", Hedgerow.Value, Distant), 3 * Cell + 8)),
         ("wheal_field", LevelBlockType.BACKGROUND_FAR_1, Windmill),
         ("field_far_01", LevelBlockType.BACKGROUND_FAR_2,
-            () => Scenery("field_far_01", LevelBlockType.BACKGROUND_FAR_2, Downs.Value, Distant with { Fog = 0 }, 220)),
+            () => Scenery("field_far_01", LevelBlockType.BACKGROUND_FAR_2, Shown("mesh", Downs.Value, Distant with { Fog = 0 }), 220)),
     ];
 
     static readonly Lazy<Mesh> Hedgerow = new(() => HedgeAndOaks(300));
@@ -61,13 +62,36 @@ public static partial class FieldLand
         return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.2f) }).Build();
     }
 
+    /// <summary>What the field shows where another land's mask stands in it: a line of hedge and oaks across three cells.</summary>
+    internal static readonly Lazy<Mesh> TreeLine = new(() => HedgeLine(305));
+
+    /// <summary>
+    /// A hedge with oaks standing out of it, in the field's hazed greens. It starts a little right of its origin and ends
+    /// short of three cells, as the mask it stands in for does, so that it never shows past either end of that mask's stay.
+    /// </summary>
+    static Mesh HedgeLine(int seed)
+    {
+        var mesh = new MeshBuilder(seed);
+        var random = mesh.Random;
+        mesh.Push().Faceted().Jitter(0.06f).Paint(Hazed(Color.Hex(0x5a9438), 0.36f));
+        for (var x = random.Range(11, 12f); x < 3 * Cell - 3; x += random.Range(2.2f, 3.4f))
+            mesh.Blob(new(x, 1, random.Range(-1, 1)), new(random.Range(2, 2.8f), random.Range(1.6f, 2.6f), 1.8f), 0.3f, 1);
+        mesh.Pop();
+        foreach (var x in new[] { 17f, 31, 42 })
+        {
+            var at = new Vector3(x + random.Range(-1.5f, 1.5f), -0.5f, random.Range(1, 4));
+            mesh.At(at, oak => oak.Broadleaf(random.Range(11, 15), random.Range(3.8f, 4.6f), Hazed(OakBark, 0.4f), Hazed(OakLeaves, 0.34f), lumps: 6));
+        }
+        return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.2f) }).Build();
+    }
+
     /// <summary>The windmill on its hill, its sails turning, drifting with the hero so that it seems as far as it looks.</summary>
     static SceneObject Windmill()
     {
         const float hub = 23;
-        var sails = JungleLand.Shown("wings", MillSails.Value, Distant).At(0.8f, hub, -4.4f).Turned(-90, 0, 0);
-        var piece = JungleLand.Piece("wheal_field", LevelBlockType.BACKGROUND_FAR_1, JungleLand.Shown("hill", MillHill.Value, Distant),
-            JungleLand.Shown("tower", MillTower.Value, Distant), sails);
+        var sails = Shown("wings", MillSails.Value, Distant).At(0.8f, hub, -4.4f).Turned(-90, 0, 0);
+        var piece = Piece("wheal_field", LevelBlockType.BACKGROUND_FAR_1, Shown("hill", MillHill.Value, Distant),
+            Shown("tower", MillTower.Value, Distant), sails);
         piece.Get<LevelBlock>().unspawnOffset = 110;
         return piece.With(new Mill { wings = sails, speed = 24 }, new FarTranslate());
     }

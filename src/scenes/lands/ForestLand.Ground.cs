@@ -1,3 +1,4 @@
+using static Dreliorun.Scenes.LandKit;
 using static Dreliorun.Scenes.Temperate;
 
 namespace Dreliorun.Scenes;
@@ -29,16 +30,13 @@ public static partial class ForestLand
     /// <summary>The trees along the back are lit fully; the earth is not, or its edges turn grey.</summary>
     static readonly Material Lit = Material.Lit;
 
-    static SceneObject Clear(int variant) => JungleLand.Piece($"forest_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR,
-        Earthen(Grounds[variant].Value), JungleLand.Floor(0, Cell), JungleLand.Shown("back", Backs[variant].Value, Lit));
+    static SceneObject Clear(int variant) =>
+        LandKit.Clear($"forest_clear_0{variant + 1}", [Earthen(Grounds[variant].Value)], Shown("back", Backs[variant].Value, Lit));
 
-    static SceneObject Earthen(Mesh mesh) => JungleLand.Shown("ground", mesh, Temperate.Earth);
+    static SceneObject Earthen(Mesh mesh) => Shown("ground", mesh, Temperate.Earth);
 
-    static SceneObject Hole()
-    {
-        var piece = Temperate.Hole("forest_hole_01", Earthen(HoleGround.Value), JungleLand.Shown("pit", HoleDark.Value, Material.Transparent));
-        return piece.Children(JungleLand.Shown("back", BehindHole.Value, Lit));
-    }
+    static SceneObject Hole() => LandKit.Hole("forest_hole_01", [Earthen(HoleGround.Value), Shown("pit", HoleDark.Value, Material.Transparent)],
+        notched: true, Shown("back", BehindHole.Value, Lit));
 
     static Mesh ColdPit((float From, float To) hole) => Pit(hole,
         Color.Hex(0x02060a, 1), Color.Hex(0x040b10, 0.98f), Color.Hex(0x08161e, 0.88f), Color.Hex(0x112834, 0.5f), Color.Hex(0x1e4050, 0));
@@ -63,7 +61,7 @@ public static partial class ForestLand
     /// <summary>One stretch of ground between two x: face, top, edge and what lies on them.</summary>
     static void Stretch(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
     {
-        Face(mesh, from, to, EarthPaint(seed), jaggedLeft, jaggedRight, seed);
+        Earth(mesh, from, to, EarthPaint(seed), jaggedLeft, jaggedRight, seed);
         Ground(mesh, from, to, MossPaint(seed), seed);
         Slabs(mesh, from, to, seed);
         Roots(mesh, from, to);
@@ -150,29 +148,9 @@ public static partial class ForestLand
         mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernDark, FernTip)).Scale(size).Fan(9, 80, 3.2f, 0.5f));
 
     /// <summary>Earth with a hole cut from the front face back to <paramref name="back"/>, for the one-cell hole and the bridge's shores.</summary>
-    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back)
-    {
-        var mesh = new MeshBuilder(seed);
-        Stretch(mesh, 0, hole.From, false, true, seed);
-        Stretch(mesh, hole.To, length, true, false, seed);
-        var wall = new Paint(spot =>
-        {
-            var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.9f + 0.5f, Earth);
-            var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
-            var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
-            return patch * (1.3f * float.Lerp(1, 0.15f, deep) * float.Lerp(1, 0.6f, far));
-        });
-        Wall(mesh, hole.From, facing: 1, wall, seed, back);
-        Wall(mesh, hole.To, facing: -1, wall, seed, back);
-        if (back < Back)
-        {
-            // Facing the light, the back of a pit must be darker still to look deep.
-            BackWall(mesh, hole, back, new Paint(spot => wall.At(spot) * float.Lerp(0.6f, 0.1f, Maths.InverseLerp(0.5f, -4, spot.Position.Y))), seed);
-            Ground(mesh, hole.From, hole.To, MossPaint(seed), seed, near: back);
-            mesh.Group(edge => Cushions(edge.Move(0, 0, back - Front), hole.From, hole.To));
-        }
-        return mesh;
-    }
+    static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back = Back) =>
+        Temperate.Holed(length, hole, seed, back, (mesh, from, to, left, right) => Stretch(mesh, from, to, left, right, seed),
+            HoleWall(Earth, seed, 1.3f), MossPaint(seed), (mesh, from, to) => Cushions(mesh, from, to));
 
     /// <summary>
     /// Ferns, a stump or a fallen log along the back edge, and tall firs and beeches rising behind, whose crowns fill the

@@ -1,3 +1,4 @@
+using static Dreliorun.Scenes.LandKit;
 using static Dreliorun.Scenes.Temperate;
 
 namespace Dreliorun.Scenes;
@@ -22,12 +23,12 @@ public static partial class ForestLand
     static readonly Lazy<Mesh> BridgeBack = new(() => ShoreTrees());
 
     static SceneObject Stones(int variant) => variant == 0
-        ? JungleLand.Piece("forest_stones_01", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[1].Value), JungleLand.Floor(0, Cell),
-            JungleLand.Shown("back", Backs[1].Value, Lit), JungleLand.Stone(Boulders[0], new(8.5f, Top, Runners), BoulderSizes[0]))
-        : JungleLand.Piece("forest_stones_02", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[0].Value), JungleLand.Floor(0, Cell),
-            JungleLand.Shown("back", Backs[2].Value, Lit),
-            JungleLand.Stone(Boulders[1], new(7.3f, Top, Runners + 0.3f), BoulderSizes[1]),
-            JungleLand.Stone(Boulders[2], new(8.7f, Top, Runners - 0.7f), BoulderSizes[2]));
+        ? LandKit.Stones("forest_stones_01", [Earthen(Grounds[1].Value)],
+            Shown("back", Backs[1].Value, Lit), Stone(Boulders[0], new(8.5f, Top, Runners), BoulderSizes[0], JungleLand.Chips))
+        : LandKit.Stones("forest_stones_02", [Earthen(Grounds[0].Value)],
+            Shown("back", Backs[2].Value, Lit),
+            Stone(Boulders[1], new(7.3f, Top, Runners + 0.3f), BoulderSizes[1], JungleLand.Chips),
+            Stone(Boulders[2], new(8.7f, Top, Runners - 0.7f), BoulderSizes[2], JungleLand.Chips));
 
     /// <summary>Granite, pale where the light falls and freckled with moss on its crown.</summary>
     static Mesh Boulder(Vector3 size, int seed)
@@ -40,9 +41,8 @@ public static partial class ForestLand
         return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.15f) }).Trim(spot => spot.Position.Y < -0.1f && spot.Normal.Y < -0.9f).Build();
     }
 
-    static SceneObject LogBridge() => PlankBridge("forest_bridge_01", Earthen(BridgeGround.Value),
-        JungleLand.Shown("pit", BridgeDark.Value, Material.Transparent), [.. Logs.Select(log => log.Value)])
-        .Children(JungleLand.Shown("back", BridgeBack.Value, Lit));
+    static SceneObject LogBridge() => Bridge("forest_bridge_01", [Earthen(BridgeGround.Value), Shown("pit", BridgeDark.Value, Material.Transparent)],
+        Deck(BridgeHole, [.. Logs.Select(log => log.Value)]), Shown("back", BridgeBack.Value, Lit));
 
     /// <summary>A split log lying across the deck, flat side up, its top at the origin.</summary>
     static Mesh HalfLog(int seed)

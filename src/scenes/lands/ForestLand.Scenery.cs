@@ -1,3 +1,4 @@
+using static Dreliorun.Scenes.LandKit;
 using static Dreliorun.Scenes.Temperate;
 
 namespace Dreliorun.Scenes;
@@ -21,13 +22,13 @@ public static partial class ForestLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Surroundings() =>
     [
-        ("forest_near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_01", LevelBlockType.BACKGROUND_NEAR_1, NearTrees[0].Value, Lit, 8)),
-        ("forest_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_02", LevelBlockType.BACKGROUND_NEAR_1, NearTrees[1].Value, Lit, 9)),
-        ("forest_near_03", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_03", LevelBlockType.BACKGROUND_NEAR_1, NearTrees[2].Value, Lit, 8)),
-        ("forest_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("forest_mask", LevelBlockType.MASK_MIDDLE, Rank.Value, Distant, 3 * Cell + 6)),
+        ("forest_near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_01", LevelBlockType.BACKGROUND_NEAR_1, Shown("mesh", NearTrees[0].Value, Lit), 8)),
+        ("forest_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_02", LevelBlockType.BACKGROUND_NEAR_1, Shown("mesh", NearTrees[1].Value, Lit), 9)),
+        ("forest_near_03", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_03", LevelBlockType.BACKGROUND_NEAR_1, Shown("mesh", NearTrees[2].Value, Lit), 8)),
+        ("forest_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("forest_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", Rank.Value, Distant), 3 * Cell + 6)),
         ("forest_mount_00", LevelBlockType.BACKGROUND_FAR_1, Mount),
         ("forest_far_01", LevelBlockType.BACKGROUND_FAR_2,
-            () => Scenery("forest_far_01", LevelBlockType.BACKGROUND_FAR_2, FarRange.Value, Distant with { Fog = 0 }, 260)),
+            () => Scenery("forest_far_01", LevelBlockType.BACKGROUND_FAR_2, Shown("mesh", FarRange.Value, Distant with { Fog = 0 }), 260)),
     ];
 
     static readonly Lazy<Mesh>[] NearTrees = [new(() => GreatFir(200)), new(() => GreatBeech(201)), new(() => TwinFirs(202))];
@@ -142,7 +143,7 @@ public static partial class ForestLand
     /// <summary>The far mountain, drifting with the hero so that it seems as far as it looks.</summary>
     static SceneObject Mount()
     {
-        var piece = Scenery("forest_mount_00", LevelBlockType.BACKGROUND_FAR_1, Peak.Value, Distant with { Fog = 0 }, 230);
+        var piece = Scenery("forest_mount_00", LevelBlockType.BACKGROUND_FAR_1, Shown("mesh", Peak.Value, Distant with { Fog = 0 }), 230);
         return piece.With(new FarTranslate());
     }
 

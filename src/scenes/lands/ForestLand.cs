@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 /// <summary>
@@ -10,8 +12,6 @@ public static partial class ForestLand
 
     /// <summary>The far skyline, laid out in the camera's space.</summary>
     public const string SkyPath = SkyLine.ResourcePrefix + Theme;
-
-    const float Cell = Temperate.Cell;
 
     /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
     public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =

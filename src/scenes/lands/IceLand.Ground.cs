@@ -1,4 +1,4 @@
-using static Dreliorun.Scenes.Terrain;
+using static Dreliorun.Scenes.LandKit;
 
 namespace Dreliorun.Scenes;
 
@@ -25,19 +25,19 @@ public static partial class IceLand
 
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
     static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11).Build());
-    static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole, Pit));
-    static readonly Lazy<Mesh> BridgeMist = new(() => PitMist(BridgeHole, Pit));
+    static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole, DeepMist, Pit));
+    static readonly Lazy<Mesh> BridgeMist = new(() => PitMist(BridgeHole, DeepMist, Pit));
 
 
-    static SceneObject Clear(int variant) => Piece($"ice_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR,
-        Grounds[variant].Value, Sceneries[variant].Value, JungleLand.Floor(0, Cell));
+    static SceneObject Clear(int variant) =>
+        LandKit.Clear($"ice_clear_0{variant + 1}", Shows(Grounds[variant].Value, Sceneries[variant].Value)).KeptFor(2 * Cell);
 
-    static SceneObject Hole() => Piece("ice_hole_01", LevelBlockType.GROUND_HOLE,
-        HoleGround.Value, HoleScenery.Value, JungleLand.Shown("pit", HoleMist.Value, Material.Transparent),
-        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell));
+    static SceneObject Hole() => LandKit.Hole("ice_hole_01",
+        Shows(HoleGround.Value, HoleScenery.Value, Shown("pit", HoleMist.Value, Material.Transparent)), notched: false).KeptFor(2 * Cell);
 
-    static SceneObject Piece(string name, LevelBlockType type, Mesh ground, Mesh scenery, params IEnumerable<SceneObject?> rest) =>
-        Block(name, type, ground, Glaze, scenery, rest);
+    /// <summary>The ground carries its scenery, and so each block is kept while that scenery is still in view.</summary>
+    static SceneObject[] Shows(Mesh ground, Mesh scenery, params SceneObject[] more) =>
+        [Shown("ground", ground, Glaze), Shown("scenery", scenery), .. more];
 
     static Mesh PlainGround(int variant)
     {
@@ -80,8 +80,6 @@ public static partial class IceLand
     /// <summary>Columns of ice, each standing a little proud of the last, pale under the snow and deep blue below.</summary>
     static void IceFace(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
     {
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 1.5f));
-        var rows = FaceRows.Length - 1;
         var ice = new Paint(spot =>
         {
             // The face shows from the top down to about y -3, so the blue deepens over those few units.
@@ -92,23 +90,16 @@ public static partial class IceLand
             var glint = MathF.Max(0, Vector3.Dot(spot.Normal, Vector3.Normalize(new(0.5f, 0.4f, -0.75f))) - 0.8f) * 2.2f;
             return Paint.Ramp(1 - depth + streak, IceDeep) * (1 + glint) * float.Lerp(1, 0.4f, Maths.InverseLerp(-4, -11, spot.Position.Y));
         });
-        mesh.Push().Faceted().Jitter(0.07f).Paint(ice).Grid(columns, rows, (column, row) =>
+        Face(mesh, from, to, FaceRows, 1.5f, ice, 0.07f, jaggedLeft, jaggedRight, seed, (x, y, row, spacing) =>
         {
-            var (x, y) = (float.Lerp(from, to, column / (float)columns), FaceRows[row]);
-            if (column == 0 && jaggedLeft)
-                return new(x + EdgeCut(y, Front, seed), y, Front);
-            if (column == columns && jaggedRight)
-                return new(x - EdgeCut(y, Front, seed), y, Front);
-            if (column == 0 || column == columns || row == rows)
-                return new(x, y, Front);
             // Each column has a proud face of its own, so the cliff breaks into tall crystals rather than lumps.
             var proud = 0.15f + 0.35f * (Noise.Scatter(new(MathF.Round(x * 4), 0, 7), seed).Z * 0.5f + 0.5f);
             var scatter = Noise.Scatter(new(x, y, 1), seed);
-            return new(x + scatter.X * 0.25f * (to - from) / columns, y + (row == 0 ? 0 : scatter.Y * 0.2f), Front - proud - scatter.Z * 0.08f);
-        }).Pop();
+            return new(x + spacing(scatter.X * 0.25f), y + (row == 0 ? 0 : scatter.Y * 0.2f), Front - proud - scatter.Z * 0.08f);
+        });
     }
 
-    static void Wall(MeshBuilder mesh, float edge, int facing, int seed) => Terrain.Wall(mesh, edge, facing, seed, FaceRows,
+    static void Wall(MeshBuilder mesh, float edge, int facing, int seed) => LandKit.Wall(mesh, edge, facing, seed, FaceRows,
         new Paint(spot => spot.Position.Y > 0.4f ? Snow[2] : Paint.Ramp(0.75f - 0.75f * Maths.InverseLerp(0.8f, -7, spot.Position.Y), IceDeep))
             .Shadowed());
 
@@ -142,8 +133,7 @@ public static partial class IceLand
         var drips = Math.Max(1, (int)MathF.Round((to - from) / 0.8f));
         var width = (to - from) / drips;
         mesh.Push().Faceted().Jitter(0.04f).Move(0, 0, Front);
-        mesh.Paint(Paint.Facing(Vector3.UnitY, Snow[1], Snow[0]))
-            .Quad(new(from, Top - band, -0.32f), new(from, Top + 0.06f, 0.04f), new(to, Top + 0.06f, 0.04f), new(to, Top - band, -0.32f));
+        mesh.Paint(Paint.Facing(Vector3.UnitY, Snow[1], Snow[0])).Band(from, to, band, lean: 0.32f, rise: 0.06f, back: 0.04f);
         mesh.Paint(Snow[2]);
         for (var i = 0; i < drips; i++)
         {

@@ -1,12 +1,10 @@
-using static Dreliorun.Scenes.Terrain;
+using static Dreliorun.Scenes.LandKit;
 
 namespace Dreliorun.Scenes;
 
 // What kills: dark stones under caps of snow, sheathed in ice, and the frosted bridge whose missing planks open onto a pit.
 public static partial class IceLand
 {
-    const float DeckWidth = 5;
-
     static readonly Color StoneDark = Color.Hex(0x1f2c44);
     static readonly Color StoneMid = Color.Hex(0x3d5478);
     static readonly Color StoneLit = Color.Hex(0x7d98c0);
@@ -25,11 +23,11 @@ public static partial class IceLand
     static readonly Color[] Chips = [Color.Hex(0xe8f6ff), Sheath, StoneMid, StoneDark];
 
     static SceneObject Stones(int variant) => variant == 0
-        ? Piece("ice_stones_01", LevelBlockType.GROUND_OBSTACLE, Grounds[0].Value, Sceneries[0].Value, JungleLand.Floor(0, Cell),
-            Stone(Frozen[0], new(8.5f, Top, Runners), StoneSizes[0], Chips))
-        : Piece("ice_stones_02", LevelBlockType.GROUND_OBSTACLE, Grounds[2].Value, Sceneries[2].Value, JungleLand.Floor(0, Cell),
+        ? LandKit.Stones("ice_stones_01", Shows(Grounds[0].Value, Sceneries[0].Value), Stone(Frozen[0], new(8.5f, Top, Runners), StoneSizes[0], Chips))
+            .KeptFor(2 * Cell)
+        : LandKit.Stones("ice_stones_02", Shows(Grounds[2].Value, Sceneries[2].Value),
             Stone(Frozen[1], new(7.4f, Top, Runners + 0.3f), StoneSizes[1], Chips),
-            Stone(Frozen[2], new(8.75f, Top, Runners - 0.7f), StoneSizes[2], Chips));
+            Stone(Frozen[2], new(8.75f, Top, Runners - 0.7f), StoneSizes[2], Chips)).KeptFor(2 * Cell);
 
     /// <summary>A dark boulder, its foot sheathed in shards of bright ice and its crown under snow: the clearest thing on the white.</summary>
     static Mesh FrozenStone(Vector3 size, int seed)
@@ -53,14 +51,9 @@ public static partial class IceLand
     }
 
     /// <summary>Two cells: a shore, a long pit spanned by frosted planks between snow-capped posts, and a shore again.</summary>
-    static SceneObject FrostBridge()
-    {
-        var (from, to) = BridgeHole;
-        return Piece("ice_bridge_01", LevelBlockType.GROUND_HOLE, BridgeGround.Value, BridgeScenery.Value,
-            JungleLand.Shown("pit", BridgeMist.Value, Material.Transparent),
-            JungleLand.Floor(0, from), JungleLand.Floor(to, 2 * Cell), Deck(BridgeHole, DeckWidth, [.. Planks.Select(plank => plank.Value)]))
-            .TwoCells().KeptFor(2 * Cell);
-    }
+    static SceneObject FrostBridge() => Bridge("ice_bridge_01",
+        Shows(BridgeGround.Value, BridgeScenery.Value, Shown("pit", BridgeMist.Value, Material.Transparent)),
+        Deck(BridgeHole, [.. Planks.Select(plank => plank.Value)])).KeptFor(2 * Cell);
 
     static Mesh BridgeShores()
     {
@@ -79,10 +72,7 @@ public static partial class IceLand
             }
         }
         // The hand rope runs only behind the runners, where it crosses nobody; frost hangs from it in short teeth.
-        mesh.Push().Faceted().Paint(Rope)
-            .Tube(Curve.Sag(new(from - 0.35f, Top + 1.9f, far), new(to + 0.35f, Top + 1.9f, far), 0.7f, 18), 0.06f, 4, caps: false);
-        foreach (var z in new[] { near, far })
-            mesh.Tube([new(from - 0.6f, Top - 0.2f, z), new(to + 0.6f, Top - 0.2f, z)], 0.07f, 4, caps: false);
+        mesh.Push().Faceted().Paint(Rope).Ropes(BridgeHole, near, far, lead: 0.35f, height: 1.9f, sag: 0.7f, radius: 0.06f);
         var random = mesh.Random;
         mesh.Paint(Paint.Along(IcicleRoot, IcicleTip));
         for (var x = from + 0.5f; x < to - 0.5f; x += random.Range(0.5f, 1.2f))

@@ -1,4 +1,4 @@
-using static Dreliorun.Scenes.Terrain;
+using static Dreliorun.Scenes.LandKit;
 
 namespace Dreliorun.Scenes;
 
@@ -155,7 +155,7 @@ public static partial class IceLand
 
     /// <summary>The mask: a long ridge of snowy hills with fir woods, standing where the snow field ends.</summary>
     static SceneObject Mask() =>
-        JungleLand.Piece("ice_mask", LevelBlockType.MASK_MIDDLE, JungleLand.Shown("ridge", MaskMesh.Value)).KeptFor(MaskLength);
+        Piece("ice_mask", LevelBlockType.MASK_MIDDLE, Shown("ridge", MaskMesh.Value)).KeptFor(MaskLength);
 
     const float MaskLength = 130;
 

@@ -1,27 +1,10 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // The ground: a grassy top with a jagged lip over a faceted soil face, holes with dark misty pits, and the plank bridge.
 public static partial class JungleLand
 {
-    const float Top = 1;
-    const float Front = -8.5f;
-    const float Back = 17;
-
-    /// <summary>The soil goes down out of sight, even when the camera sinks after a hero falling into a pit.</summary>
-    const float Bottom = -14;
-
-    /// <summary>Deep enough that a hero sliding down a hole's wall is out of view before he leaves it.</summary>
-    const float ColliderBottom = -9;
-
-    const float Runners = -5.1f;
-
-    /// <summary>A plain jump covers about six units, so a hole this wide is cleared by a jump taken up to a unit and a half late.</summary>
-    const float HoleWidth = 4.2f;
-
-    // Rows of the soil face, bottom to top; the ends keep them exactly, so abutting blocks meet without a crack.
-    static readonly float[] SoilRows = [Bottom, -8.8f, -6.2f, -4.4f, -3, -1.8f, -0.7f, 0.3f, Top];
-    static readonly float[] TopRows = [Front, -7.4f, -5.8f, -3.4f, 0, 4, 8.5f, 13, Back];
-
     static readonly Color[] Soil = [Color.Hex(0x5e3a1e), Color.Hex(0x7a4b27), Color.Hex(0x8d5a30), Color.Hex(0xa06a3a)];
     static readonly Color[] Grass = [Color.Hex(0x86cc45), Color.Hex(0x68b43c), Color.Hex(0x4a963a), Color.Hex(0x2f7445), Color.Hex(0x245e44)];
     static readonly Color GrassLip = Color.Hex(0x8fd34e);
@@ -34,15 +17,6 @@ public static partial class JungleLand
     /// <summary>The three plain grounds; obstacles and holes are laid on the same soil.</summary>
     static readonly Lazy<Mesh>[] Grounds = [.. Enumerable.Range(0, 5).Select(variant => new Lazy<Mesh>(() => PlainGround(variant)))];
 
-    static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
-    static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
-
-    /// <summary>
-    /// A hole in one cell reaches only this far back: behind it the ground goes on, so that whatever the generator stands
-    /// at the back of the track stands on something.
-    /// </summary>
-    const float HoleBack = -1.5f;
-
     static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11, back: HoleBack).Build());
     static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole));
     static readonly Lazy<Mesh> BridgeGround = new(() => BridgeShores());
@@ -51,26 +25,12 @@ public static partial class JungleLand
     /// <summary>Soil seen edge-on would catch so much rim light that it turned grey.</summary>
     static readonly Material Earth = Material.Lit with { Rim = 0.3f };
 
-    static SceneObject Clear(int variant) =>
-        Piece($"ground_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR, Earthen(Grounds[variant].Value), Floor(0, Cell));
+    static SceneObject Clear(int variant) => LandKit.Clear($"ground_clear_0{variant + 1}", [Earthen(Grounds[variant].Value)]);
 
     static SceneObject Earthen(Mesh mesh) => Shown("ground", mesh, Earth);
 
-    static SceneObject Hole() => Piece("ground_hole_01", LevelBlockType.GROUND_HOLE,
-        Earthen(HoleGround.Value), Shown("pit", HoleMist.Value, Material.Transparent),
-        Floor(0, CellHole.From), Floor(CellHole.To, Cell), Floor(CellHole.From, CellHole.To, near: HoleBack));
-
-    /// <summary>The top of a stretch of ground: one flat box, so nothing along it can catch a sliding body.</summary>
-    internal static SceneObject Floor(float from, float to, float near = Front)
-    {
-        var height = Top - ColliderBottom;
-        return new SceneObject("floor").OnLayer(Layers.Ground).With(new BoxCollider
-        {
-            Center = new((from + to) / 2, Top - height / 2, (near + Back) / 2), Size = new(to - from, height, Back - near),
-            // Nothing clings to the wall of a hole.
-            Friction = 0,
-        });
-    }
+    static SceneObject Hole() =>
+        LandKit.Hole("ground_hole_01", [Earthen(HoleGround.Value), Shown("pit", HoleMist.Value, Material.Transparent)], notched: true);
 
     static Mesh PlainGround(int variant)
     {
@@ -118,100 +78,42 @@ public static partial class JungleLand
         Wall(mesh, hole.To, facing: -1, back, seed);
         if (back < Back)
         {
-            BackWall(mesh, hole, back, seed);
+            var shade = new Paint(spot =>
+            {
+                var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 7) * 0.9f + 0.5f, Soil);
+                return patch * (0.7f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y)));
+            });
+            BackWall(mesh, hole, back, FaceRows, shade, seed, columns: 3);
             GrassTop(mesh, hole.From, hole.To, seed, near: back);
             LipAlong(mesh, hole.From, hole.To, depthOffset: back);
         }
         return mesh;
     }
 
-    /// <summary>The far side of a hole that does not go through, deep in shadow.</summary>
-    static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, int seed)
-    {
-        const int columns = 3;
-        var shade = new Paint(spot =>
-        {
-            var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 7) * 0.9f + 0.5f, Soil);
-            return patch * (0.7f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y)));
-        });
-        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(columns, SoilRows.Length - 1, (column, row) =>
-        {
-            var y = SoilRows[row];
-            var cut = y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f;
-            var x = column == 0 ? hole.From - cut : column == columns ? hole.To + cut
-                : float.Lerp(hole.From, hole.To, column / (float)columns) + Noise.Scatter(new(column, y, back), seed).X * 0.3f;
-            return new(x, y, back + (column % columns == 0 || y >= Top ? 0 : 0.15f + 0.1f * Noise.Scatter(new(y, column, 0), seed).Y));
-        }).Pop();
-    }
-
-    /// <summary>How far a hole's edge is cut back into the soil at a height: a ragged line, straight only at the top.</summary>
-    static float EdgeCut(float y, float z, int seed) =>
-        y >= Top ? 0 : 0.12f + 0.3f * (Noise.Scatter(new(y, z, 0), seed).X * 0.5f + 0.5f);
-
-    static void SoilFace(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
-    {
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 1.4f));
-        var rows = SoilRows.Length - 1;
-        var soil = new Paint(spot =>
+    static void SoilFace(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed) =>
+        Earth(mesh, from, to, new Paint(spot =>
         {
             var patch = Paint.Ramp(Noise.At(spot.Position / 2.2f, seed) * 0.9f + 0.55f, Soil);
             return patch * float.Lerp(1, 0.3f, Maths.InverseLerp(0.5f, -10, spot.Position.Y));
-        });
-        mesh.Push().Faceted().Jitter(0.08f).Paint(soil).Grid(columns, rows, (column, row) =>
-        {
-            var (x, y) = (float.Lerp(from, to, column / (float)columns), SoilRows[row]);
-            var scatter = Noise.Scatter(new(x, y, 1), seed);
-            var inside = column > 0 && column < columns;
-            if (column == 0 && jaggedLeft)
-                return new(x + EdgeCut(y, Front, seed), y, Front);
-            if (column == columns && jaggedRight)
-                return new(x - EdgeCut(y, Front, seed), y, Front);
-            if (!inside || row == rows)
-                return new(x, y, Front);
-            var bulge = row == 0 ? 0 : 0.1f + 0.25f * (scatter.Z * 0.5f + 0.5f);
-            return new(x + scatter.X * 0.4f * (to - from) / columns, y + (row == 0 ? 0 : scatter.Y * 0.3f), Front - bulge);
-        }).Pop();
-    }
+        }), jaggedLeft, jaggedRight, seed);
 
     /// <summary>The wall of a hole, at its edge x, facing into the hole (+1: toward +x).</summary>
-    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed)
-    {
-        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
-        var shade = new Paint(spot =>
+    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed) => LandKit.Wall(mesh, edge, facing, seed, FaceRows,
+        new Paint(spot =>
         {
             var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.9f + 0.5f, Soil);
             var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
             var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
             // Turned from the key light, a wall needs more colour of its own to stay earthen.
             return patch * (1.25f * float.Lerp(1, 0.15f, deep) * float.Lerp(1, 0.6f, far));
-        });
-        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(depths.Length - 1, SoilRows.Length - 1, (column, row) =>
-        {
-            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
-            var y = SoilRows[row];
-            var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
-            return new(edge - facing * cut, y, z);
-        }).Pop();
-    }
+        }), back);
 
-    static void GrassTop(MeshBuilder mesh, float from, float to, int seed, float near = Front)
+    static void GrassTop(MeshBuilder mesh, float from, float to, int seed, float near = Front) => Ground(mesh, from, to, new Paint(spot =>
     {
-        float[] rows = [near, .. TopRows.Where(z => z > near + 0.5f)];
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
-        var grass = new Paint(spot =>
-        {
-            var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
-            var patch = 0.08f * Noise.At(spot.Position / 1.7f, seed + 3);
-            return Paint.Ramp(depth + patch, Grass);
-        });
-        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, rows.Length - 1, (column, row) =>
-        {
-            var x = float.Lerp(from, to, column / (float)columns);
-            var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, rows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, rows[row]);
-        }).Pop();
-    }
+        var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
+        var patch = 0.08f * Noise.At(spot.Position / 1.7f, seed + 3);
+        return Paint.Ramp(depth + patch, Grass);
+    }), seed, near);
 
     /// <summary>The band of grass that hangs over the soil face, ending in teeth.</summary>
     static void Lip(MeshBuilder mesh, float from, float to) => LipAlong(mesh, from, to, depthOffset: Front);
@@ -224,8 +126,7 @@ public static partial class JungleLand
         var width = (to - from) / teeth;
         var random = mesh.Random;
         mesh.Push().Faceted().Jitter(0.06f).Move(0, 0, depthOffset);
-        mesh.Paint(Paint.Facing(Vector3.UnitY, GrassLipShade, GrassLip))
-            .Quad(new(from, Top - band, -0.3f), new(from, Top + 0.05f, 0.05f), new(to, Top + 0.05f, 0.05f), new(to, Top - band, -0.3f));
+        mesh.Paint(Paint.Facing(Vector3.UnitY, GrassLipShade, GrassLip)).Band(from, to, band, lean: 0.3f, rise: 0.05f, back: 0.05f);
         mesh.Paint(GrassLipShade);
         for (var i = 0; i < teeth; i++)
         {
@@ -297,16 +198,6 @@ public static partial class JungleLand
     /// The darkness that swallows a hole: clear at the top, black below. It stands just behind the soil face, which hides
     /// its sides, and in front of the runners, who fall into it.
     /// </summary>
-    static Mesh PitMist((float From, float To) hole)
-    {
-        float[] heights = [Bottom, -4, -1.8f, -0.2f, Top + 0.6f];
-        Color[] shades =
-        [
-            Color.Hex(0x020707, 1), Color.Hex(0x041010, 0.97f), Color.Hex(0x092020, 0.85f), Color.Hex(0x123434, 0.55f),
-            Color.Hex(0x1f4f4c, 0),
-        ];
-        var mesh = new MeshBuilder().Graded().Paint(spot => Paint.Ramp(Array.FindIndex(heights, h => h >= spot.Position.Y - 0.01f) / 4f, shades));
-        return mesh.Grid(1, heights.Length - 1, (column, row) =>
-            new(column == 0 ? hole.From - 0.6f : hole.To + 0.6f, heights[row], Front + 0.2f)).Build();
-    }
+    static Mesh PitMist((float From, float To) hole) => LandKit.PitMist(hole, ShallowMist,
+        Color.Hex(0x020707, 1), Color.Hex(0x041010, 0.97f), Color.Hex(0x092020, 0.85f), Color.Hex(0x123434, 0.55f), Color.Hex(0x1f4f4c, 0));
 }

@@ -1,11 +1,10 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // What kills: grey stones on the track, and the plank bridge whose missing planks open onto a pit.
 public static partial class JungleLand
 {
-    const float PlankPitch = 0.5f;
-    const float DeckWidth = 5;
-
     static readonly Color StoneLight = Color.Hex(0xc4c7cc);
     static readonly Color StoneDark = Color.Hex(0x6c6f78);
     static readonly Color Wood = Color.Hex(0xb98250);
@@ -22,34 +21,14 @@ public static partial class JungleLand
 
     static readonly Lazy<Mesh>[] Planks = [new(() => Plank(0)), new(() => Plank(1)), new(() => Plank(2)), new(() => Plank(3))];
 
+    /// <summary>The grey of the stones, which other lands whose stones are grey chip off too.</summary>
+    internal static readonly Color[] Chips = [StoneLight, Color.Hex(0x9a9ea6), StoneDark];
+
     static SceneObject Stones(int variant) => variant == 0
-        ? Piece("ground_stones_01", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[3].Value), Floor(0, Cell),
-            Stone(Boulders[0], new(8.5f, Top, Runners), new(1.25f, 1.55f, 1.05f)))
-        : Piece("ground_stones_02", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[4].Value), Floor(0, Cell),
-            Stone(Boulders[1], new(7.4f, Top, Runners + 0.2f), new(0.95f, 1.15f, 0.9f)),
-            Stone(Boulders[2], new(8.75f, Top, Runners - 0.4f), new(0.6f, 0.7f, 0.6f)));
-
-    /// <summary>
-    /// A boulder whose touch ends the run, unless the rhino's horn reaches it first and smashes it. Its deadly box is smaller
-    /// than the rock, so a graze that looks like a miss is one.
-    /// </summary>
-    internal static SceneObject Stone(Lazy<Mesh> mesh, Vector3 at, Vector3 size)
-    {
-        var renderer = new MeshRenderer(mesh.Value);
-        var deadly = new BoxCollider { IsTrigger = true, Center = new(0, size.Y * 0.42f, 0), Size = new(size.X * 1.5f, size.Y * 0.8f, size.Z * 1.6f) };
-        var audio = new AudioSource { Clip = Sounds.StoneBurst, Positional = true };
-        var breakable = new Breakable { layerBreak = Layers.RhinoHorn, mr = renderer, cls = [deadly], audio = audio };
-        return new SceneObject("stone").At(at).OnLayer(Layers.Stone).With(renderer, deadly, new GameOverTrigger(), audio, breakable)
-            .Children(Burst().At(0, size.Y * 0.6f, 0).Into(out breakable.ps));
-    }
-
-    /// <summary>Chips of rock flung up and over, for a stone the rhino smashes.</summary>
-    static SceneObject Burst() => new SceneObject("burst").With(new ParticleEmitter
-    {
-        PlaysOnEnable = false, Colors = [StoneLight, Color.Hex(0x9a9ea6), StoneDark], Burst = 22, Duration = 0.1f, Spread = 70,
-        Radius = (0.2f, 0.8f), Speed = (5, 11), Gravity = new(0, -25, 0), Drag = 0.5f, Lifetime = (0.5f, 0.9f), StartSize = (0.18f, 0.42f),
-        StartAngle = (0, 360), Spin = (-500, 500), AlphaOverLife = new(1, 1, 1, 0),
-    });
+        ? LandKit.Stones("ground_stones_01", [Earthen(Grounds[3].Value)], Stone(Boulders[0], new(8.5f, Top, Runners), new(1.25f, 1.55f, 1.05f), Chips))
+        : LandKit.Stones("ground_stones_02", [Earthen(Grounds[4].Value)],
+            Stone(Boulders[1], new(7.4f, Top, Runners + 0.2f), new(0.95f, 1.15f, 0.9f), Chips),
+            Stone(Boulders[2], new(8.75f, Top, Runners - 0.4f), new(0.6f, 0.7f, 0.6f), Chips));
 
     static Mesh Boulder(Vector3 size, int seed)
     {
@@ -61,24 +40,8 @@ public static partial class JungleLand
     }
 
     /// <summary>Two cells: a shore, a long pit spanned by planks, and a shore again.</summary>
-    static SceneObject PlankBridge()
-    {
-        var (from, to) = BridgeHole;
-        var count = (int)MathF.Round((to - from) / PlankPitch);
-        var deck = new SceneObject("planks").At(from + PlankPitch / 2, Top, Runners).With(out Bridge bridge).Children(
-            Enumerable.Range(0, count).Select(i => new SceneObject($"plank{i}").At(i * PlankPitch, 0, 0).OnLayer(Layers.Ground)
-                .With(new BoxCollider { Center = new(0, -0.2f, 0), Size = new(PlankPitch, 0.4f, DeckWidth + 0.4f) })));
-        bridge.block = deck;
-        deck.With(new PlankRow { planks = [.. Planks.Select(plank => plank.Value)] });
-        var block = Piece("ground_bridge_01", LevelBlockType.GROUND_HOLE,
-            Earthen(BridgeGround.Value), Shown("pit", BridgeMist.Value, Material.Transparent),
-            Floor(0, from), Floor(to, 2 * Cell), deck);
-        var info = block.Get<LevelBlock>();
-        info.blocks = 2;
-        // Its second cell is still in view when the first is far enough behind to be given back.
-        info.unspawnOffset = Cell;
-        return block;
-    }
+    static SceneObject PlankBridge() => Bridge("ground_bridge_01",
+        [Earthen(BridgeGround.Value), Shown("pit", BridgeMist.Value, Material.Transparent)], Deck(BridgeHole, [.. Planks.Select(plank => plank.Value)]));
 
     static Mesh BridgeShores()
     {
@@ -96,12 +59,7 @@ public static partial class JungleLand
         }
         // The hand rope runs only behind the runners, where it crosses nobody; both edges of the deck hang from ropes.
         var (near, far) = (Runners - DeckWidth / 2 - 0.3f, Runners + DeckWidth / 2 + 0.3f);
-        mesh.Push().Faceted().Paint(Rope)
-            .Tube(Curve.Sag(new(from - 0.35f, Top + 1.85f, far), new(to + 0.35f, Top + 1.85f, far), 0.7f, 18), 0.05f, 4, caps: false);
-        foreach (var z in new[] { near, far })
-            mesh.Tube([new(from - 0.6f, Top - 0.2f, z), new(to + 0.6f, Top - 0.2f, z)], 0.07f, 4, caps: false);
-        mesh.Pop();
-        return mesh.Build();
+        return mesh.Push().Faceted().Paint(Rope).Ropes(BridgeHole, near, far, lead: 0.35f, height: 1.85f, sag: 0.7f, radius: 0.05f).Pop().Build();
     }
 
     /// <summary>One plank, a little warped and worn, lying across the deck with its top at the origin.</summary>

@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // Light under the canopy: shafts that slant down through the leaves, and soft patches of glowing mist up among them.
@@ -8,14 +10,40 @@ public static partial class JungleLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Lights() =>
     [
-        ("fogSpot_01", LevelBlockType.NONE, () => Glowing("fogSpot_01", FogSpots[0].Value, Material.Additive).Children(Fireflies())),
-        ("fogSpot_02", LevelBlockType.NONE, () => Glowing("fogSpot_02", FogSpots[1].Value, Material.Additive).Children(Fireflies())),
+        ("fogSpot_01", LevelBlockType.NONE, () => Fog("fogSpot_01", 0)),
+        ("fogSpot_02", LevelBlockType.NONE, () => Fog("fogSpot_02", 1)),
         ("godRayL", LevelBlockType.NONE, () => Glowing("godRayL", Rays[0].Value, Material.Additive)),
         ("godRayM", LevelBlockType.NONE, () => Glowing("godRayM", Rays[1].Value, Material.Additive)),
         ("godRayS", LevelBlockType.NONE, () => Glowing("godRayS", Rays[2].Value, Material.Additive)),
     ];
 
-    static readonly Lazy<Mesh>[] FogSpots = [new(() => FogSpot(new(15, 9), 0.2f, 120)), new(() => FogSpot(new(12, 8), 0.16f, 121))];
+    static readonly Lazy<Mesh>[] FogSpots = [new(() => FogSpot(new(15, 9), 0.2f, 120, Haze)), new(() => FogSpot(new(12, 8), 0.16f, 121, Haze))];
+
+    /// <summary>
+    /// The mist of each land that borrows the fog spots: white and thin in daylight, ruddy under the volcano. In full daylight
+    /// there are no fireflies.
+    /// </summary>
+    static readonly (string Land, Color Haze, float Strength)[] Mists =
+    [
+        ("FOREST", Color.Hex(0xd6ece4), 0.7f), ("FIELD", Color.Hex(0xf2f8f4), 0.55f), ("JUNGLE_MOUNT", Color.Hex(0xe2f0e8), 0.7f),
+        ("JUNGLE_VOLCANO", Color.Hex(0xc88a6e), 0.8f),
+    ];
+
+    static readonly Lazy<Mesh>[][] FogVariants =
+    [
+        .. new[] { (new Vector2(15, 9), 0.2f, 120), (new Vector2(12, 8), 0.16f, 121) }.Select(spot =>
+            Mists.Select(mist => new Lazy<Mesh>(() => FogSpot(spot.Item1, spot.Item2 * mist.Strength, spot.Item3, mist.Haze))).ToArray()),
+    ];
+
+    /// <summary>Fireflies belong where the light is dim: under the canopy, and in the volcano's smoky evening.</summary>
+    static readonly string[] FireflyLands = [Theme, "JUNGLE_VOLCANO"];
+
+    static SceneObject Fog(string name, int spot)
+    {
+        var fireflies = Fireflies();
+        return Dressed(Glowing(name, FogSpots[spot].Value, Material.Additive).Children(fireflies),
+            [.. Mists.Select((mist, i) => (mist.Land, FogVariants[spot][i].Value))], fireflies, FireflyLands);
+    }
 
     /// <summary>Shafts from the canopy down to the ground, which lies about ten below where they are placed.</summary>
     static readonly Lazy<Mesh>[] Rays =
@@ -33,7 +61,7 @@ public static partial class JungleLand
         StartSize = (0.6f, 1.1f), AlphaOverLife = new(0, 1, 0.4f, 1, 0),
     });
 
-    static SceneObject Glowing(string name, Mesh mesh, Material material) => Scenery(name, LevelBlockType.NONE, Shown("mesh", mesh, material), 6);
+    static SceneObject Glowing(string name, Mesh mesh, Material material) => LandKit.Scenery(name, LevelBlockType.NONE, Shown("mesh", mesh, material), 6);
 
     /// <summary>
     /// A slanting shaft of light: a strip, brightest along its middle and fading at its sides and ends. It reaches the
@@ -59,13 +87,13 @@ public static partial class JungleLand
     }
 
     /// <summary>A soft patch of lit mist, hanging down from where it is placed.</summary>
-    static Mesh FogSpot(Vector2 radii, float strength, int seed)
+    static Mesh FogSpot(Vector2 radii, float strength, int seed, Color haze)
     {
         const int sides = 14;
         var mesh = new MeshBuilder(seed).Graded();
         var random = mesh.Random;
         float[] lumps = [.. Enumerable.Range(0, sides).Select(_ => random.Range(0.75f, 1.15f))];
-        return mesh.Paint(spot => Haze.WithAlpha(spot.Uv.Y < 0.01f ? strength : spot.Uv.Y < 0.7f ? strength * 0.55f : 0))
+        return mesh.Paint(spot => haze.WithAlpha(spot.Uv.Y < 0.01f ? strength : spot.Uv.Y < 0.7f ? strength * 0.55f : 0))
             .Surface(sides, 2, (u, v) =>
             {
                 var corner = (int)MathF.Round(u * sides) % sides;

@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // What stands beside and behind the track: ferns and bushes at its back edge, big trunks hung with lianas under a dark
@@ -17,7 +19,7 @@ public static partial class JungleLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Scenery() =>
     [
-        ("jungle_mask", LevelBlockType.MASK_MIDDLE, () => Far("jungle_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell)),
+        ("jungle_mask", LevelBlockType.MASK_MIDDLE, () => Dressed(Far("jungle_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell), MaskLooks)),
         ("near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("near_01", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[0].Value)),
         ("near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("near_02", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[1].Value)),
         ("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[0].Value, 18)),
@@ -25,32 +27,60 @@ public static partial class JungleLand
         ("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[2].Value, 18)),
         ("medium_tree_simple", LevelBlockType.NONE, () => Lush("medium_tree_simple", LevelBlockType.NONE, Trees[0].Value, 6)),
         ("medium_tree_liana", LevelBlockType.NONE, () => Lush("medium_tree_liana", LevelBlockType.NONE, Trees[1].Value, 6)),
-        ("bush_01", LevelBlockType.NONE, () => Lush("bush_01", LevelBlockType.NONE, Bushes[0].Value)),
-        ("bush_02", LevelBlockType.NONE, () => Lush("bush_02", LevelBlockType.NONE, Bushes[1].Value)),
+        ("bush_01", LevelBlockType.NONE, () => Dressed(Lush("bush_01", LevelBlockType.NONE, Bushes[0].Value), BushLooks(LeafyBush, 90))),
+        ("bush_02", LevelBlockType.NONE, () => Dressed(Lush("bush_02", LevelBlockType.NONE, Bushes[1].Value), BushLooks(FrondBush, 91))),
     ];
 
     const float MiddleFoot = 8;
 
     static readonly Lazy<Mesh>[] NearPlants = [new(() => FernClump(70)), new(() => MossyLog(71))];
     static readonly Lazy<Mesh>[] Trees = [new(() => BigTree(80, lianas: false)), new(() => BigTree(81, lianas: true))];
-    static readonly Lazy<Mesh>[] Bushes = [new(() => LeafyBush(90)), new(() => FrondBush(91))];
+    static readonly Lazy<Mesh>[] Bushes = [new(() => LeafyBush(90, Leaves)), new(() => FrondBush(91, Leaves))];
+
+    /// <summary>The leaves of the bushes that other lands borrow, each in the greens of its land.</summary>
+    static readonly (string Land, Color[] Leaves)[] BushLeaves =
+    [
+        // The forest's ferns, darker and bluer under the firs.
+        ("FOREST", [Color.Hex(0x1c4a3a), Color.Hex(0x2e6a45), Color.Hex(0x64a85a)]),
+        // The field's meadow, bright in the sun.
+        ("FIELD", [Color.Hex(0x3e7a2c), Color.Hex(0x72b246), Color.Hex(0xaedc5e)]),
+        // Dull olive under the volcano's ash, so nothing green shouts from the grey.
+        ("JUNGLE_VOLCANO", [Color.Hex(0x2a3419), Color.Hex(0x4c5a26), Color.Hex(0x86843a)]),
+    ];
+
+    static readonly Dictionary<(int Seed, string Land), Lazy<Mesh>> BushVariants = [];
+
+    /// <summary>Each land's look of a bush, built the first time a bush is made and shared by every copy.</summary>
+    static (string Land, Mesh Look)[] BushLooks(Func<int, Color[], Mesh> build, int seed)
+    {
+        lock (BushVariants)
+        {
+            return [.. BushLeaves.Select(land => (land.Land, (BushVariants.TryGetValue((seed, land.Land), out var look)
+                ? look : BushVariants[(seed, land.Land)] = new(() => build(seed, land.Leaves))).Value))];
+        }
+    }
+
+    /// <summary>The jungle's bank of trunks would stand dark and teal over the field; there the mask is a tree line of its own.</summary>
+    static (string Land, Mesh Look)[] MaskLooks => [("FIELD", FieldLand.TreeLine.Value)];
+
+    /// <summary>A piece that answers the generator's word of the land it is placed in with that land's look.</summary>
+    static SceneObject Dressed(SceneObject piece, (string Land, Mesh Look)[] looks, SceneObject? dim = null, string[]? dimLands = null)
+    {
+        var shown = piece.Children[0].Get<MeshRenderer>();
+        return piece.With(new LandDress
+        {
+            shown = shown, home = shown.Mesh, lands = [.. looks.Select(look => look.Land)], looks = [.. looks.Select(look => look.Look)],
+            dim = dim, dimLands = dimLands ?? [],
+        });
+    }
     static readonly Lazy<Mesh>[] MiddleTrees = [new(() => MistyTrees(100, 1)), new(() => MistyTrees(101, 2)), new(() => MistyTrees(102, 1, hung: true))];
     static readonly Lazy<Mesh> MaskBank = new(() => Bank(110));
 
     /// <param name="reach">How far right of its origin it still shows, which it must be given to stay until out of view.</param>
     static SceneObject Lush(string name, LevelBlockType type, Mesh mesh, float reach = 0) =>
-        Scenery(name, type, Shown("mesh", mesh), reach);
+        LandKit.Scenery(name, type, Shown("mesh", mesh), reach);
 
-    /// <summary>Distant pieces are painted with their light and mist already in them.</summary>
-    static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) =>
-        Scenery(name, type, Shown("mesh", mesh, Material.Unlit with { Fog = 0.5f }), reach);
-
-    internal static SceneObject Scenery(string name, LevelBlockType type, SceneObject shown, float reach)
-    {
-        var piece = Piece(name, type, shown);
-        piece.Get<LevelBlock>().unspawnOffset = reach;
-        return piece;
-    }
+    static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) => LandKit.Scenery(name, type, Shown("mesh", mesh, Distant), reach);
 
     /// <summary>A trunk from its foot to its crown, flaring into roots that dive into the ground.</summary>
     static void Trunk(MeshBuilder mesh, Vector3 foot, Vector3 crown, float radius, Paint bark, int roots = 4)
@@ -163,10 +193,10 @@ public static partial class JungleLand
     }
 
     /// <summary>A round bush of leafy clumps, its foot sunk in the ground.</summary>
-    static Mesh LeafyBush(int seed)
+    static Mesh LeafyBush(int seed, Color[] leaves)
     {
         var mesh = new MeshBuilder(seed).Faceted().Jitter(0.12f)
-            .Paint(Paint.Facing(new(0.3f, 1, -0.4f), Leaves[0] * 0.7f, Leaves[0], Leaves[1] * 0.9f));
+            .Paint(Paint.Facing(new(0.3f, 1, -0.4f), leaves[0] * 0.7f, leaves[0], leaves[1] * 0.9f));
         var random = mesh.Random;
         for (var i = 0; i < 4; i++)
         {
@@ -174,16 +204,16 @@ public static partial class JungleLand
             mesh.Blob(at, new Vector3(random.Range(1, 1.5f), random.Range(0.8f, 1.2f), 1.1f), 0.4f, 2);
         }
         // Leaf tips that break the outline.
-        mesh.Graded().Paint(Paint.Along(Leaves[0], Leaves[2] * 0.9f));
+        mesh.Graded().Paint(Paint.Along(leaves[0], leaves[2] * 0.9f));
         for (var i = 0; i < 3; i++)
             mesh.At(new(random.Range(-1.8f, 1.8f), random.Range(0.3f, 0.7f), -0.9f), fern => fern.Fan(5, 60, 1.1f, 0.35f));
         return mesh.Build();
     }
 
     /// <summary>A bush of long fronds, some of them reaching out over the grass.</summary>
-    static Mesh FrondBush(int seed)
+    static Mesh FrondBush(int seed, Color[] leaves)
     {
-        var mesh = new MeshBuilder(seed).Graded().Paint(Paint.Along(Leaves[0], Leaves[1], Leaves[2]));
+        var mesh = new MeshBuilder(seed).Graded().Paint(Paint.Along(leaves[0], leaves[1], leaves[2]));
         var random = mesh.Random;
         mesh.At(new(0, -1.4f, 0), fern => fern.Fan(11, 85, 3.2f, 0.7f));
         mesh.At(new(random.Range(-1, 1f), -1.3f, -0.5f), fern => fern.Fan(7, 70, 2.4f, 0.55f));

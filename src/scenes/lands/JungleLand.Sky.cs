@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // The skyline: rows of trunks fading into a teal glow, under a dark roof of leaves. It travels with the camera and is laid
@@ -9,10 +11,7 @@ public static partial class JungleLand
     static readonly Color Night = Color.Hex(0x081917);
     static readonly Color Roof = Color.Hex(0x0d2723);
 
-    static readonly Lazy<Mesh> Skyline = new(BuildSkyline);
-
-    static SceneObject SkylineTemplate() =>
-        new SceneObject("skyline").With(new MeshRenderer(Skyline.Value, Material.Unlit with { Fog = 0 }));
+    static readonly Lazy<Mesh> SkylineMesh = new(BuildSkyline);
 
     static Mesh BuildSkyline()
     {
@@ -42,7 +41,7 @@ public static partial class JungleLand
         var random = mesh.Random;
         var top = depth * 0.26f;
         mesh.Faceted();
-        for (var x = -reach + random.Range(0, spacing); x < reach; x += spacing * random.Range(0.6f, 1.4f))
+        mesh.Across(reach, spacing, 0.6f, 1.4f, x =>
         {
             var w = width * random.Range(0.6f, 1.3f);
             var lean = random.Range(-0.06f, 0.06f) * top;
@@ -57,7 +56,7 @@ public static partial class JungleLand
             // A darker half, for a hint of roundness.
             mesh.Paint(Paint.Height(bottom, 0, Night, tone, tone)).Quad(new(x, bottom, depth - 0.1f), new(x + lean, top, depth - 0.1f), new(x + lean + w * 0.35f, top, depth - 0.1f),
                 new(x + w / 2, bottom, depth - 0.1f));
-        }
+        });
     }
 
     /// <summary>The canopy across the top of the picture, with a ragged lower edge.</summary>

@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 /// <summary>
@@ -9,8 +11,6 @@ public static partial class JungleLand
     public const string Theme = "JUNGLE";
     /// <summary>The far skyline, laid out in the camera's space.</summary>
     public const string SkyPath = "_Sky/" + Theme;
-
-    const float Cell = LevelBlock.CellLength;
 
     /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
     public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
@@ -32,13 +32,6 @@ public static partial class JungleLand
     {
         foreach (var (name, _, build) in Templates)
             catalog.Add(PathOf(name), build);
-        catalog.Add(SkyPath, SkylineTemplate);
+        catalog.Add(SkyPath, () => Skyline(SkylineMesh.Value));
     }
-
-    /// <summary>A pooled piece: the root knows its kind and length, and its first child shows it.</summary>
-    internal static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
-        new SceneObject(name).With(new LevelBlock { levelBlockType = type }).Children([visible, .. rest]);
-
-    internal static SceneObject Shown(string name, Mesh mesh, Material? material = null) =>
-        new SceneObject(name).With(new MeshRenderer(mesh, material ?? Material.Lit));
 }

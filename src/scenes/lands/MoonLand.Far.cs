@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // What lies behind the track: cratered plains that rise gently toward the horizon, a crater wall in the middle distance,

@@ -1,21 +1,11 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // The ground: pale regolith pocked with small craters, a crust that breaks off in slabs over a face of layered grey rock,
 // and craters whose pits fall away into darkness.
 public static partial class MoonLand
 {
-    const float Top = 1;
-    const float Front = -8.5f;
-    const float Back = 17;
-
-    /// <summary>The rock goes down out of sight, even when the camera sinks after a hero falling into a pit.</summary>
-    const float Bottom = -14;
-
-    const float Runners = -5.1f;
-
-    /// <summary>A plain jump covers about six units, so a pit this wide is cleared by a jump taken up to a unit and a half late.</summary>
-    const float HoleWidth = 4.2f;
-
     /// <summary>The layers of the rock face, bottom to top; the ends keep them exactly, so abutting blocks meet without a crack.</summary>
     static readonly float[] Strata = [Bottom, -9.6f, -7.4f, -5.7f, -4.3f, -3.1f, -2, -1, -0.1f, 0.55f, Top];
 
@@ -33,27 +23,23 @@ public static partial class MoonLand
 
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
 
-    static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
-
-    /// <summary>A one-cell crater's pit stops behind the runners' lane; the regolith goes on behind it.</summary>
-    const float HoleBack = -1.5f;
-    static readonly (float From, float To) GantryHole = (4.5f, 2 * Cell - 4.5f);
+    /// <summary>Rock breaks more raggedly than earth at the edge of a pit.</summary>
+    static readonly Cut Ragged = new(0.15f, 0.35f);
 
     static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 211, rims: true, back: HoleBack).Build());
     static readonly Lazy<Mesh> HolePit = new(() => PitDark(CellHole));
-    static readonly Lazy<Mesh> GantryPit = new(() => PitDark(GantryHole));
+    static readonly Lazy<Mesh> GantryPit = new(() => PitDark(BridgeHole));
 
     /// <summary>Rock seen edge-on would catch so much rim light that it turned white.</summary>
-    static readonly Material Stone = Material.Lit with { Rim = 0.3f };
+    static readonly Material Dusty = Material.Lit with { Rim = 0.3f };
 
-    static SceneObject Clear(int variant) =>
-        Piece($"moon_ground_0{variant + 1}", LevelBlockType.GROUND_CLEAR, Rocky(Grounds[variant].Value), JungleLand.Floor(0, Cell));
+    static SceneObject Clear(int variant) => LandKit.Clear($"moon_ground_0{variant + 1}", [Rocky(Grounds[variant].Value)]);
 
-    static SceneObject Rocky(Mesh mesh) => Shown("ground", mesh, Stone);
+    static SceneObject Rocky(Mesh mesh) => Shown("ground", mesh, Dusty);
 
-    static SceneObject CraterHole() => Piece("moon_crater_01", LevelBlockType.GROUND_HOLE,
-        Rocky(HoleGround.Value), Shown("pit", HolePit.Value, Material.Transparent),
-        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell), JungleLand.Floor(CellHole.From, CellHole.To, near: HoleBack));
+    /// <summary>A one-cell crater's pit stops behind the runners' lane; the regolith goes on behind it.</summary>
+    static SceneObject CraterHole() =>
+        LandKit.Hole("moon_crater_01", [Rocky(HoleGround.Value), Shown("pit", HolePit.Value, Material.Transparent)], notched: true);
 
     static Mesh PlainGround(int variant)
     {
@@ -111,15 +97,9 @@ public static partial class MoonLand
         return mesh;
     }
 
-    /// <summary>How far a pit's edge is cut back into the rock at a height: a ragged line, straight only at the top.</summary>
-    static float EdgeCut(float y, float z, int seed) =>
-        y >= Top ? 0 : 0.15f + 0.35f * (Noise.Scatter(new(y, z, 0), seed).X * 0.5f + 0.5f);
-
     /// <summary>Layered rock: alternate layers stand out a little and are a shade lighter, so the face reads as strata.</summary>
     static void RockFace(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
     {
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 1.5f));
-        var rows = Strata.Length - 1;
         var rock = new Paint(spot =>
         {
             var layer = Array.FindIndex(Strata, y => y > spot.Position.Y) - 1;
@@ -128,62 +108,33 @@ public static partial class MoonLand
             var dusted = spot.Normal.Y > 0.3f ? 1.4f : 1;
             return patch * dusted * float.Lerp(1, 0.35f, Maths.InverseLerp(0.5f, -10, spot.Position.Y));
         });
-        mesh.Push().Faceted().Jitter(0.07f).Paint(rock).Grid(columns, rows, (column, row) =>
+        Face(mesh, from, to, Strata, 1.5f, rock, 0.07f, jaggedLeft, jaggedRight, seed, (x, y, row, spacing) =>
         {
-            var (x, y) = (float.Lerp(from, to, column / (float)columns), Strata[row]);
             var scatter = Noise.Scatter(new(x, y, 1), seed);
-            if (column == 0 && jaggedLeft)
-                return new(x + EdgeCut(y, Front, seed), y, Front);
-            if (column == columns && jaggedRight)
-                return new(x - EdgeCut(y, Front, seed), y, Front);
-            if (column == 0 || column == columns || row == rows)
-                return new(x, y, Front);
             // Ledges: the even rows stand proud, and each stands out by its own amount.
             var ledge = row == 0 ? 0 : (row % 2 == 0 ? 0.35f : 0.1f) + 0.15f * (scatter.Z * 0.5f + 0.5f);
-            return new(x + scatter.X * 0.35f * (to - from) / columns, y + (row == 0 ? 0 : scatter.Y * 0.18f), Front - ledge);
-        }).Pop();
+            return new(x + spacing(scatter.X * 0.35f), y + (row == 0 ? 0 : scatter.Y * 0.18f), Front - ledge);
+        }, cut: Ragged);
     }
 
     /// <summary>The wall of a pit, at its edge x, facing into the pit (+1: toward +x), from the front back to <paramref name="back"/>.</summary>
-    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed)
-    {
-        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
-        var shade = new Paint(spot =>
+    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed) => LandKit.Wall(mesh, edge, facing, seed, Strata,
+        new Paint(spot =>
         {
             var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.8f + 0.5f, Rock);
             var deep = Maths.InverseLerp(0.8f, -6, spot.Position.Y);
             var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
             // Turned from the key light, a wall needs more colour of its own to read as rock.
             return patch * (1.2f * float.Lerp(1, 0.12f, deep) * float.Lerp(1, 0.6f, far));
-        });
-        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(depths.Length - 1, Strata.Length - 1, (column, row) =>
-        {
-            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
-            var y = Strata[row];
-            var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
-            return new(edge - facing * cut, y, z);
-        }).Pop();
-    }
+        }), back, cut: Ragged, depths: TopRows);
 
     /// <summary>The grey dust on top, from <paramref name="near"/> to the back of the track.</summary>
-    static void RegolithTop(MeshBuilder mesh, float from, float to, int seed, float near = Front)
+    static void RegolithTop(MeshBuilder mesh, float from, float to, int seed, float near = Front) => Ground(mesh, from, to, new Paint(spot =>
     {
-        float[] rows = [near, .. TopRows.Where(z => z > near + 0.5f)];
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
-        var dust = new Paint(spot =>
-        {
-            var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
-            var patch = 0.1f * Noise.At(spot.Position / 1.9f, seed + 3);
-            return Paint.Ramp(depth + patch, Regolith);
-        });
-        mesh.Push().Faceted().Jitter(0.04f).Paint(dust).Grid(columns, rows.Length - 1, (column, row) =>
-        {
-            var x = float.Lerp(from, to, column / (float)columns);
-            var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, rows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, rows[row]);
-        }).Pop();
-    }
+        var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
+        var patch = 0.1f * Noise.At(spot.Position / 1.9f, seed + 3);
+        return Paint.Ramp(depth + patch, Regolith);
+    }), seed, near, jitter: 0.04f, depths: TopRows);
 
     /// <summary>A pale crust along an edge that faces the camera, broken into slabs of uneven depth below it.</summary>
     static void CrustEdge(MeshBuilder mesh, float from, float to, float depth = Front)
@@ -191,8 +142,7 @@ public static partial class MoonLand
         const float band = 0.22f;
         var random = mesh.Random;
         mesh.Push().Faceted().Jitter(0.05f).Move(0, 0, depth);
-        mesh.Paint(Paint.Facing(Vector3.UnitY, CrustShade, Crust))
-            .Quad(new(from, Top - band, -0.28f), new(from, Top + 0.03f, 0.04f), new(to, Top + 0.03f, 0.04f), new(to, Top - band, -0.28f));
+        mesh.Paint(Paint.Facing(Vector3.UnitY, CrustShade, Crust)).Band(from, to, band, lean: 0.28f, rise: 0.03f, back: 0.04f);
         for (var x = from; x < to - 0.05f;)
         {
             var width = MathF.Min(random.Range(0.5f, 1.3f), to - x);
@@ -297,38 +247,17 @@ public static partial class MoonLand
     }
 
     /// <summary>The far side of a pit that does not go through, deep in shadow.</summary>
-    static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, int seed)
-    {
-        const int columns = 3;
-        var shade = new Paint(spot =>
+    static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, int seed) => LandKit.BackWall(mesh, hole, back, Strata,
+        new Paint(spot =>
         {
             var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 7) * 0.8f + 0.5f, Rock);
             return patch * (0.8f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y)));
-        });
-        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(columns, Strata.Length - 1, (column, row) =>
-        {
-            var y = Strata[row];
-            var cut = y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f;
-            var x = column == 0 ? hole.From - cut : column == columns ? hole.To + cut
-                : float.Lerp(hole.From, hole.To, column / (float)columns) + Noise.Scatter(new(column, y, back), seed).X * 0.3f;
-            return new(x, y, back + (column % columns == 0 || y >= Top ? 0 : 0.15f + 0.1f * Noise.Scatter(new(y, column, 0), seed).Y));
-        }).Pop();
-    }
+        }), seed, columns: 3, cut: Ragged);
 
     /// <summary>
     /// The darkness at the bottom of a pit: clear at the top, black below. It stands just behind the rock face, which hides
     /// its sides, and in front of the runners, who fall into it.
     /// </summary>
-    static Mesh PitDark((float From, float To) hole)
-    {
-        float[] heights = [Bottom, -4, -1.8f, -0.2f, Top + 0.6f];
-        Color[] shades =
-        [
-            Color.Hex(0x020306, 1), Color.Hex(0x05070d, 0.97f), Color.Hex(0x0b0f1a, 0.85f), Color.Hex(0x151b2a, 0.5f),
-            Color.Hex(0x263048, 0),
-        ];
-        var mesh = new MeshBuilder().Graded().Paint(spot => Paint.Ramp(Array.FindIndex(heights, h => h >= spot.Position.Y - 0.01f) / 4f, shades));
-        return mesh.Grid(1, heights.Length - 1, (column, row) =>
-            new(column == 0 ? hole.From - 0.6f : hole.To + 0.6f, heights[row], Front + 0.2f)).Build();
-    }
+    static Mesh PitDark((float From, float To) hole) => PitMist(hole, ShallowMist,
+        Color.Hex(0x020306, 1), Color.Hex(0x05070d, 0.97f), Color.Hex(0x0b0f1a, 0.85f), Color.Hex(0x151b2a, 0.5f), Color.Hex(0x263048, 0));
 }

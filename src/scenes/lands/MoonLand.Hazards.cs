@@ -1,11 +1,10 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // What kills: sharp moon rocks on the track, and the steel gantry whose missing plates open onto a pit.
 public static partial class MoonLand
 {
-    const float PlatePitch = 0.5f;
-    const float DeckWidth = 5;
-
     static readonly Color RockShadow = Color.Hex(0x252832);
     static readonly Color RockMid = Color.Hex(0x747b8c);
     static readonly Color RockLit = Color.Hex(0xf0f2f6);
@@ -27,11 +26,11 @@ public static partial class MoonLand
     static readonly Lazy<Mesh> GantryLights = new(Beacons);
 
     static SceneObject Rocks(int variant) => variant == 0
-        ? Piece("moon_rocks_01", LevelBlockType.GROUND_OBSTACLE, Rocky(Grounds[0].Value), JungleLand.Floor(0, Cell), DeadlyRock(0, new(8.5f, Top, Runners)))
-        : Piece("moon_rocks_02", LevelBlockType.GROUND_OBSTACLE, Rocky(Grounds[2].Value), JungleLand.Floor(0, Cell),
+        ? LandKit.Stones("moon_rocks_01", [Rocky(Grounds[0].Value)], DeadlyRock(0, new(8.5f, Top, Runners)))
+        : LandKit.Stones("moon_rocks_02", [Rocky(Grounds[2].Value)],
             DeadlyRock(1, new(7.3f, Top, Runners + 0.3f)), DeadlyRock(2, new(8.75f, Top, Runners - 0.7f)));
 
-    static SceneObject DeadlyRock(int shape, Vector3 at) => JungleLand.Stone(MoonRocks[shape].Mesh, at, MoonRocks[shape].Size);
+    static SceneObject DeadlyRock(int shape, Vector3 at) => Stone(MoonRocks[shape].Mesh, at, MoonRocks[shape].Size, JungleLand.Chips);
 
     /// <summary>A jagged rock with a sunlit crown and black shadows, the clearest shape on the Moon's grey ground.</summary>
     static Mesh MoonRock(Vector3 size, int seed)
@@ -47,30 +46,14 @@ public static partial class MoonLand
     }
 
     /// <summary>Two cells: a shore, a long pit spanned by a deck of steel plates on a truss, and a shore again.</summary>
-    static SceneObject Gantry()
-    {
-        var (from, to) = GantryHole;
-        var count = (int)MathF.Round((to - from) / PlatePitch);
-        var deck = new SceneObject("plates").At(from + PlatePitch / 2, Top, Runners).With(out Bridge bridge).Children(
-            Enumerable.Range(0, count).Select(i => new SceneObject($"plate{i}").At(i * PlatePitch, 0, 0).OnLayer(Layers.Ground)
-                .With(new BoxCollider { Center = new(0, -0.2f, 0), Size = new(PlatePitch, 0.4f, DeckWidth + 0.4f) })));
-        bridge.block = deck;
-        deck.With(new PlankRow { planks = [.. Plates.Select(plate => plate.Value)] });
-        var block = Piece("moon_gantry_01", LevelBlockType.GROUND_HOLE,
-            Rocky(GantryFrame.Value), Shown("pit", GantryPit.Value, Material.Transparent),
-            Shown("beacons", GantryLights.Value, Material.Additive),
-            JungleLand.Floor(0, from), JungleLand.Floor(to, 2 * Cell), deck);
-        var info = block.Get<LevelBlock>();
-        info.blocks = 2;
-        // Its second cell is still in view when the first is far enough behind to be given back.
-        info.unspawnOffset = Cell;
-        return block;
-    }
+    static SceneObject Gantry() => Bridge("moon_gantry_01",
+        [Rocky(GantryFrame.Value), Shown("pit", GantryPit.Value, Material.Transparent), Shown("beacons", GantryLights.Value, Material.Additive)],
+        Deck(BridgeHole, [.. Plates.Select(plate => plate.Value)], name: "plates", each: "plate"));
 
     static Mesh GantryShores()
     {
-        var (from, to) = GantryHole;
-        var mesh = Holed(2 * Cell, GantryHole, seed: 223, rims: false);
+        var (from, to) = BridgeHole;
+        var mesh = Holed(2 * Cell, BridgeHole, seed: 223, rims: false);
         var (near, far) = (Runners - DeckWidth / 2 - 0.3f, Runners + DeckWidth / 2 + 0.3f);
         var steel = Paint.Facing(new(0.45f, 0.7f, -0.55f), SteelDark, Steel);
         mesh.Push().Faceted().Jitter(0.04f).Paint(steel);
@@ -112,7 +95,7 @@ public static partial class MoonLand
     /// <summary>The glow of the warning lights on the tall posts.</summary>
     static Mesh Beacons()
     {
-        var (from, to) = GantryHole;
+        var (from, to) = BridgeHole;
         var far = Runners + DeckWidth / 2 + 0.3f;
         var mesh = new MeshBuilder().Graded().Paint(Paint.Along(Beacon.WithAlpha(0.9f), Beacon.WithAlpha(0)));
         foreach (var x in new[] { from - 0.45f, to + 0.45f })
@@ -127,8 +110,8 @@ public static partial class MoonLand
         var random = mesh.Random;
         mesh.Faceted().Jitter(0.05f).Paint(Paint.Facing(Vector3.UnitY, SteelDark, Plate * 0.8f, Plate))
             .Turn(random.Range(-0.6f, 0.6f), random.Range(-1, 1), 0)
-            .Box(new(0, -0.09f, 0), new(PlatePitch * 0.86f, 0.18f, DeckWidth), bevel: 0.03f);
-        mesh.Paint(SteelDark).Box(new(0, -0.01f, 0), new(PlatePitch * 0.2f, 0.04f, DeckWidth * 0.96f));
+            .Box(new(0, -0.09f, 0), new(PlankPitch * 0.86f, 0.18f, DeckWidth), bevel: 0.03f);
+        mesh.Paint(SteelDark).Box(new(0, -0.01f, 0), new(PlankPitch * 0.2f, 0.04f, DeckWidth * 0.96f));
         return mesh.Build();
     }
 }

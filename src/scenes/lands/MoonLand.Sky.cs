@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // The sky: black, full of stars, with a faint band of the galaxy across it, and the Earth, half in sunlight, hanging above

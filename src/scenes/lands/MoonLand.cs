@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 /// <summary>
@@ -11,8 +13,6 @@ public static partial class MoonLand
 
     /// <summary>The far skyline, laid out in the camera's space.</summary>
     public const string SkyPath = "_Sky/" + Theme;
-
-    const float Cell = LevelBlock.CellLength;
 
     /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
     public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
@@ -35,18 +35,5 @@ public static partial class MoonLand
         foreach (var (name, _, build) in Templates)
             catalog.Add(PathOf(name), build);
         catalog.Add(SkyPath, SkylineTemplate);
-    }
-
-    static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
-        JungleLand.Piece(name, type, visible, rest);
-
-    static SceneObject Shown(string name, Mesh mesh, Material? material = null) => JungleLand.Shown(name, mesh, material);
-
-    /// <param name="reach">How far right of its origin it still shows, which it must be given to stay until out of view.</param>
-    static SceneObject Scenery(string name, LevelBlockType type, SceneObject shown, float reach, params IEnumerable<SceneObject?> rest)
-    {
-        var piece = Piece(name, type, shown, rest);
-        piece.Get<LevelBlock>().unspawnOffset = reach;
-        return piece;
     }
 }

@@ -1,4 +1,4 @@
-using static Dreliorun.Scenes.Terrain;
+using static Dreliorun.Scenes.LandKit;
 
 namespace Dreliorun.Scenes;
 
@@ -24,27 +24,16 @@ public static partial class MountLand
     static readonly Material Rock = Material.Lit with { Rim = 0.35f };
 
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
-    /// <summary>
-    /// A hole in one cell reaches only this far back: behind it the ground goes on, so that whatever the generator stands
-    /// at the back of the track stands on something.
-    /// </summary>
-    const float HoleBack = -1.5f;
-
     static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11, back: HoleBack).Build());
-    static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole, Pit));
-    static readonly Lazy<Mesh> BridgeMist = new(() => PitMist(BridgeHole, Pit));
+    static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole, DeepMist, Pit));
+    static readonly Lazy<Mesh> BridgeMist = new(() => PitMist(BridgeHole, DeepMist, Pit));
 
-    static SceneObject Clear(int variant) =>
-        Piece($"mount_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR, Shown(Grounds[variant].Value), JungleLand.Floor(0, Cell));
+    static SceneObject Clear(int variant) => LandKit.Clear($"mount_clear_0{variant + 1}", [Stony(Grounds[variant].Value)]);
 
-    static SceneObject Hole() => Piece("mount_hole_01", LevelBlockType.GROUND_HOLE,
-        Shown(HoleGround.Value), JungleLand.Shown("pit", HoleMist.Value, Material.Transparent),
-        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell), JungleLand.Floor(CellHole.From, CellHole.To, near: HoleBack));
+    static SceneObject Hole() =>
+        LandKit.Hole("mount_hole_01", [Stony(HoleGround.Value), Shown("pit", HoleMist.Value, Material.Transparent)], notched: true);
 
-    static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
-        JungleLand.Piece(name, type, visible, rest);
-
-    static SceneObject Shown(Mesh ground) => JungleLand.Shown("ground", ground, Rock);
+    static SceneObject Stony(Mesh ground) => Shown("ground", ground, Rock);
 
     static Mesh PlainGround(int variant)
     {
@@ -97,8 +86,6 @@ public static partial class MountLand
     /// </summary>
     static void Cliff(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
     {
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 1.6f));
-        var rows = FaceRows.Length - 1;
         var stone = new Paint(spot =>
         {
             var slab = Noise.At(MathF.Floor(spot.Position.X / 2.6f) * 1.7f, MathF.Floor(spot.Position.Y / 1.9f) * 1.3f, seed + 4);
@@ -108,38 +95,19 @@ public static partial class MountLand
             var moss = Maths.InverseLerp(-0.6f, 0.9f, spot.Position.Y + 0.7f * Noise.At(spot.Position.X * 0.8f, 0, seed + 6));
             return Color.Lerp(color, MossShade, moss * 0.75f) * float.Lerp(1, 0.4f, Maths.InverseLerp(-5, -11, spot.Position.Y));
         });
-        mesh.Push().Faceted().Jitter(0.07f).Paint(stone).Grid(columns, rows, (column, row) =>
+        Face(mesh, from, to, FaceRows, 1.6f, stone, 0.07f, jaggedLeft, jaggedRight, seed, (x, y, row, _) =>
         {
-            var (x, y) = (float.Lerp(from, to, column / (float)columns), FaceRows[row]);
-            if (column == 0 && jaggedLeft)
-                return new(x + EdgeCut(y, Front, seed), y, Front);
-            if (column == columns && jaggedRight)
-                return new(x - EdgeCut(y, Front, seed), y, Front);
-            if (column == 0 || column == columns || row == rows)
-                return new(x, y, Front);
             var slab = Noise.Scatter(new(MathF.Round(x / 3.2f), MathF.Round(y / 2.2f), 5), seed);
             var scatter = Noise.Scatter(new(x, y, 1), seed);
             return new(x + scatter.X * 0.35f, y + (row == 0 ? 0 : scatter.Y * 0.25f), Front - 0.2f - 0.35f * (slab.Z * 0.5f + 0.5f) - scatter.Z * 0.08f);
-        }).Pop();
+        });
     }
 
-    static void MossTop(MeshBuilder mesh, float from, float to, int seed, float near = Front)
+    static void MossTop(MeshBuilder mesh, float from, float to, int seed, float near = Front) => Ground(mesh, from, to, new Paint(spot =>
     {
-        float[] depths = [near, .. TopRows.Where(z => z > near + 0.5f)];
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
-        var grass = new Paint(spot =>
-        {
-            var depth = Maths.InverseLerp(Front, Back, spot.Position.Z) + 0.1f * Noise.At(spot.Position / 1.9f, seed + 3);
-            return Paint.Ramp(depth, Grass);
-        });
-        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, depths.Length - 1, (column, row) =>
-        {
-            var x = float.Lerp(from, to, column / (float)columns);
-            var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, depths[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, depths[row]);
-        }).Pop();
-    }
+        var depth = Maths.InverseLerp(Front, Back, spot.Position.Z) + 0.1f * Noise.At(spot.Position / 1.9f, seed + 3);
+        return Paint.Ramp(depth, Grass);
+    }), seed, near);
 
     /// <summary>A cushion of moss that rolls over the edge of the cliff in rounded lobes.</summary>
     static void MossLip(MeshBuilder mesh, float from, float to, float depth = Front)
@@ -149,8 +117,7 @@ public static partial class MountLand
         var lobes = Math.Max(1, (int)MathF.Round((to - from) / 1.1f));
         var width = (to - from) / lobes;
         mesh.Push().Faceted().Jitter(0.06f).Move(0, 0, depth);
-        mesh.Paint(Paint.Facing(Vector3.UnitY, MossShade, MossLit))
-            .Quad(new(from, Top - band, -0.34f), new(from, Top + 0.05f, 0.05f), new(to, Top + 0.05f, 0.05f), new(to, Top - band, -0.34f));
+        mesh.Paint(Paint.Facing(Vector3.UnitY, MossShade, MossLit)).Band(from, to, band, lean: 0.34f, rise: 0.05f, back: 0.05f);
         mesh.Paint(MossShade * 1.1f);
         for (var i = 0; i < lobes; i++)
         {

@@ -1,12 +1,10 @@
-using static Dreliorun.Scenes.Terrain;
+using static Dreliorun.Scenes.LandKit;
 
 namespace Dreliorun.Scenes;
 
 // What kills: sharp shards of pale limestone standing out of the moss, and the bamboo bridge whose missing poles open onto a pit.
 public static partial class MountLand
 {
-    const float DeckWidth = 5;
-
     static readonly Color ShardLit = Color.Hex(0xf2eee2);
     static readonly Color ShardMid = Color.Hex(0xaaa393);
     static readonly Color ShardDark = Color.Hex(0x57534a);
@@ -24,9 +22,8 @@ public static partial class MountLand
     static readonly Color[] Chips = [ShardLit, ShardMid, ShardDark, MossLit];
 
     static SceneObject Stones(int variant) => variant == 0
-        ? Piece("mount_stones_01", LevelBlockType.GROUND_OBSTACLE, Shown(Grounds[0].Value), JungleLand.Floor(0, Cell),
-            Stone(Shards[0], new(8.5f, Top, Runners), ShardSizes[0], Chips))
-        : Piece("mount_stones_02", LevelBlockType.GROUND_OBSTACLE, Shown(Grounds[2].Value), JungleLand.Floor(0, Cell),
+        ? LandKit.Stones("mount_stones_01", [Stony(Grounds[0].Value)], Stone(Shards[0], new(8.5f, Top, Runners), ShardSizes[0], Chips))
+        : LandKit.Stones("mount_stones_02", [Stony(Grounds[2].Value)],
             Stone(Shards[1], new(7.4f, Top, Runners + 0.3f), ShardSizes[1], Chips),
             Stone(Shards[2], new(8.75f, Top, Runners - 0.7f), ShardSizes[2], Chips));
 
@@ -47,14 +44,8 @@ public static partial class MountLand
     }
 
     /// <summary>Two cells: a shore, a long pit spanned by lashed bamboo between bamboo posts, and a shore again.</summary>
-    static SceneObject BambooBridge()
-    {
-        var (from, to) = BridgeHole;
-        var block = Piece("mount_bridge_01", LevelBlockType.GROUND_HOLE, Shown(BridgeGround.Value),
-            JungleLand.Shown("pit", BridgeMist.Value, Material.Transparent),
-            JungleLand.Floor(0, from), JungleLand.Floor(to, 2 * Cell), Deck(BridgeHole, DeckWidth, [.. Poles.Select(pole => pole.Value)]));
-        return block.TwoCells();
-    }
+    static SceneObject BambooBridge() => Bridge("mount_bridge_01",
+        [Stony(BridgeGround.Value), Shown("pit", BridgeMist.Value, Material.Transparent)], Deck(BridgeHole, [.. Poles.Select(pole => pole.Value)]));
 
     static Mesh BridgeShores()
     {

@@ -1,4 +1,4 @@
-using static Dreliorun.Scenes.Terrain;
+using static Dreliorun.Scenes.LandKit;
 
 namespace Dreliorun.Scenes;
 
@@ -48,10 +48,10 @@ public static partial class MountLand
 
     /// <param name="reach">How far right of its origin it still shows, which it must be given to stay until out of view.</param>
     static SceneObject Near(string name, LevelBlockType type, Mesh mesh, float reach) =>
-        JungleLand.Piece(name, type, JungleLand.Shown("mesh", mesh, Rock)).KeptFor(reach);
+        Piece(name, type, Shown("mesh", mesh, Rock)).KeptFor(reach);
 
     static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) =>
-        JungleLand.Piece(name, type, JungleLand.Shown("mesh", mesh, Baked)).KeptFor(reach);
+        Piece(name, type, Shown("mesh", mesh, Baked)).KeptFor(reach);
 
     /// <summary>Lit stone: pale where the sun strikes, grey-green in the shade.</summary>
     static Paint StonePaint(float haze, Color? into = null) =>

@@ -1,4 +1,4 @@
-using static Dreliorun.Scenes.Terrain;
+using static Dreliorun.Scenes.LandKit;
 
 namespace Dreliorun.Scenes;
 
@@ -27,22 +27,22 @@ public static partial class SandLand
     ];
 
     /// <summary>Sandstone seen edge-on would catch so much rim light that it turned grey.</summary>
-    static readonly Material Stone = Material.Lit with { Rim = 0.35f };
+    static readonly Material Worn = Material.Lit with { Rim = 0.35f };
 
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
     static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11).Build());
-    static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole, Pit));
-    static readonly Lazy<Mesh> BridgeMist = new(() => PitMist(BridgeHole, Pit));
+    static readonly Lazy<Mesh> HoleMist = new(() => PitMist(CellHole, DeepMist, Pit));
+    static readonly Lazy<Mesh> BridgeMist = new(() => PitMist(BridgeHole, DeepMist, Pit));
 
-    static SceneObject Clear(int variant) => Piece($"sand_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR,
-        Grounds[variant].Value, Sceneries[variant].Value, JungleLand.Floor(0, Cell));
+    static SceneObject Clear(int variant) =>
+        LandKit.Clear($"sand_clear_0{variant + 1}", Shows(Grounds[variant].Value, Sceneries[variant].Value)).KeptFor(2 * Cell);
 
-    static SceneObject Hole() => Piece("sand_hole_01", LevelBlockType.GROUND_HOLE,
-        HoleGround.Value, HoleScenery.Value, JungleLand.Shown("pit", HoleMist.Value, Material.Transparent),
-        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell));
+    static SceneObject Hole() => LandKit.Hole("sand_hole_01",
+        Shows(HoleGround.Value, HoleScenery.Value, Shown("pit", HoleMist.Value, Material.Transparent)), notched: false).KeptFor(2 * Cell);
 
-    static SceneObject Piece(string name, LevelBlockType type, Mesh ground, Mesh scenery, params IEnumerable<SceneObject?> rest) =>
-        Block(name, type, ground, Stone, scenery, rest);
+    /// <summary>The ground carries its scenery, and so each block is kept while that scenery is still in view.</summary>
+    static SceneObject[] Shows(Mesh ground, Mesh scenery, params SceneObject[] more) =>
+        [Shown("ground", ground, Worn), Shown("scenery", scenery), .. more];
 
     static Mesh PlainGround(int variant)
     {
@@ -91,26 +91,17 @@ public static partial class SandLand
     /// <summary>Bands of sandstone, alternately jutting as ledges and set back, worn at random along their length.</summary>
     static void Sandstone(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
     {
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 1.3f));
-        var rows = FaceRows.Length - 1;
         var rock = new Paint(spot =>
         {
             var color = BandAt(spot.Position.Y - 0.02f * spot.Normal.Y, seed);
             // Tops of ledges catch the sun and gather sand.
             return spot.Normal.Y > 0.55f ? Color.Lerp(color, Sand[2], 0.45f) : color * (1 + 0.08f * Noise.At(spot.Position.X / 2, spot.Position.Y, seed));
         });
-        mesh.Push().Faceted().Jitter(0.06f).Paint(rock).Grid(columns, rows, (column, row) =>
+        Face(mesh, from, to, FaceRows, 1.3f, rock, 0.06f, jaggedLeft, jaggedRight, seed, (x, y, row, _) =>
         {
-            var (x, y) = (float.Lerp(from, to, column / (float)columns), FaceRows[row]);
-            if (column == 0 && jaggedLeft)
-                return new(x + EdgeCut(y, Front, seed), y, Front);
-            if (column == columns && jaggedRight)
-                return new(x - EdgeCut(y, Front, seed), y, Front);
-            if (column == 0 || column == columns || row == rows)
-                return new(x, y, Front - Ledges[row] * 0.5f);
             var wear = Noise.Scatter(new(x, y, 2), seed);
             return new(x + wear.X * 0.3f, y + wear.Y * 0.08f, Front - Ledges[row] * (0.75f + 0.35f * wear.Z));
-        }).Pop();
+        }, edgeDepth: row => Front - Ledges[row] * 0.5f);
     }
 
     /// <summary>Flat where anything runs, rippled by the wind, and heaped further back.</summary>
@@ -139,8 +130,7 @@ public static partial class SandLand
         var runs = Math.Max(1, (int)MathF.Round((to - from) / 0.9f));
         var width = (to - from) / runs;
         mesh.Push().Faceted().Jitter(0.04f).Move(0, 0, Front);
-        mesh.Paint(Paint.Facing(Vector3.UnitY, Sand[2], Sand[0]))
-            .Quad(new(from, Top - band, -0.2f), new(from, Top + 0.04f, 0.04f), new(to, Top + 0.04f, 0.04f), new(to, Top - band, -0.2f));
+        mesh.Paint(Paint.Facing(Vector3.UnitY, Sand[2], Sand[0])).Band(from, to, band, lean: 0.2f, rise: 0.04f, back: 0.04f);
         mesh.Paint(Sand[3]);
         for (var i = 0; i < runs; i++)
         {

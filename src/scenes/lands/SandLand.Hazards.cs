@@ -1,12 +1,10 @@
-using static Dreliorun.Scenes.Terrain;
+using static Dreliorun.Scenes.LandKit;
 
 namespace Dreliorun.Scenes;
 
 // What kills: boulders of dark red rock on the pale sand, and the bridge of bleached planks over a pit.
 public static partial class SandLand
 {
-    const float DeckWidth = 5;
-
     static readonly Color RockDark = Color.Hex(0x5a1f14);
     static readonly Color RockMid = Color.Hex(0x9c3b22);
     static readonly Color RockLit = Color.Hex(0xe0714a);
@@ -25,11 +23,11 @@ public static partial class SandLand
     static readonly Color[] Chips = [RockLit, RockMid, RockDark, Sand[1]];
 
     static SceneObject Stones(int variant) => variant == 0
-        ? Piece("sand_stones_01", LevelBlockType.GROUND_OBSTACLE, Grounds[0].Value, Sceneries[0].Value, JungleLand.Floor(0, Cell),
-            Terrain.Stone(Boulders[0], new(8.5f, Top, Runners), StoneSizes[0], Chips))
-        : Piece("sand_stones_02", LevelBlockType.GROUND_OBSTACLE, Grounds[2].Value, Sceneries[2].Value, JungleLand.Floor(0, Cell),
-            Terrain.Stone(Boulders[1], new(7.4f, Top, Runners + 0.3f), StoneSizes[1], Chips),
-            Terrain.Stone(Boulders[2], new(8.75f, Top, Runners - 0.7f), StoneSizes[2], Chips));
+        ? LandKit.Stones("sand_stones_01", Shows(Grounds[0].Value, Sceneries[0].Value), Stone(Boulders[0], new(8.5f, Top, Runners), StoneSizes[0], Chips))
+            .KeptFor(2 * Cell)
+        : LandKit.Stones("sand_stones_02", Shows(Grounds[2].Value, Sceneries[2].Value),
+            Stone(Boulders[1], new(7.4f, Top, Runners + 0.3f), StoneSizes[1], Chips),
+            Stone(Boulders[2], new(8.75f, Top, Runners - 0.7f), StoneSizes[2], Chips)).KeptFor(2 * Cell);
 
     /// <summary>A blocky boulder of dark red rock, split by the heat into flat facets, with a drift of sand at its foot.</summary>
     static Mesh RedRock(Vector3 size, int seed)
@@ -48,14 +46,9 @@ public static partial class SandLand
     }
 
     /// <summary>Two cells: a shore, a long pit spanned by bleached planks between palm-trunk posts, and a shore again.</summary>
-    static SceneObject BleachedBridge()
-    {
-        var (from, to) = BridgeHole;
-        return Piece("sand_bridge_01", LevelBlockType.GROUND_HOLE, BridgeGround.Value, BridgeScenery.Value,
-            JungleLand.Shown("pit", BridgeMist.Value, Material.Transparent),
-            JungleLand.Floor(0, from), JungleLand.Floor(to, 2 * Cell), Deck(BridgeHole, DeckWidth, [.. Planks.Select(plank => plank.Value)]))
-            .TwoCells().KeptFor(2 * Cell);
-    }
+    static SceneObject BleachedBridge() => Bridge("sand_bridge_01",
+        Shows(BridgeGround.Value, BridgeScenery.Value, Shown("pit", BridgeMist.Value, Material.Transparent)),
+        Deck(BridgeHole, [.. Planks.Select(plank => plank.Value)])).KeptFor(2 * Cell);
 
     static Mesh BridgeShores()
     {
@@ -74,12 +67,7 @@ public static partial class SandLand
             }
         }
         // The hand rope runs only behind the runners, where it crosses nobody.
-        mesh.Push().Faceted().Paint(Rope)
-            .Tube(Curve.Sag(new(from - 0.35f, Top + 1.85f, far), new(to + 0.35f, Top + 1.85f, far), 0.8f, 18), 0.06f, 4, caps: false);
-        foreach (var z in new[] { near, far })
-            mesh.Tube([new(from - 0.6f, Top - 0.2f, z), new(to + 0.6f, Top - 0.2f, z)], 0.07f, 4, caps: false);
-        mesh.Pop();
-        return mesh.Build();
+        return mesh.Push().Faceted().Paint(Rope).Ropes(BridgeHole, near, far, lead: 0.35f, height: 1.85f, sag: 0.8f, radius: 0.06f).Pop().Build();
     }
 
     /// <summary>One sun-bleached plank, split at an end, lying across the deck with its top at the origin.</summary>

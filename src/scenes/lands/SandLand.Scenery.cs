@@ -1,4 +1,4 @@
-using static Dreliorun.Scenes.Terrain;
+using static Dreliorun.Scenes.LandKit;
 
 namespace Dreliorun.Scenes;
 
@@ -186,7 +186,7 @@ public static partial class SandLand
 
     /// <summary>The mask: dunes and flat-topped mesas of banded rock, standing where the field ends.</summary>
     static SceneObject Mask() =>
-        JungleLand.Piece("sand_mask", LevelBlockType.MASK_MIDDLE, JungleLand.Shown("mesas", MaskMesh.Value)).KeptFor(MaskLength);
+        Piece("sand_mask", LevelBlockType.MASK_MIDDLE, Shown("mesas", MaskMesh.Value)).KeptFor(MaskLength);
 
     static Mesh Mesas()
     {

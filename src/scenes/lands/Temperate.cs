@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 /// <summary>
@@ -7,162 +9,44 @@ namespace Dreliorun.Scenes;
 /// </summary>
 static class Temperate
 {
-    public const float Cell = LevelBlock.CellLength;
-    public const float Top = 1;
-    public const float Front = -8.5f;
-    public const float Back = 17;
-
-    /// <summary>The earth goes down out of sight, even when the camera sinks after a hero falling into a pit.</summary>
-    public const float Bottom = -14;
-
-    public const float Runners = -5.1f;
-
-    /// <summary>A plain jump covers about six units, so a hole this wide is cleared by a jump taken a little late.</summary>
-    public const float HoleWidth = 4.2f;
-
-    /// <summary>Nine planks, the longest run a bridge leaves out, are still one plain jump.</summary>
-    public const float PlankPitch = 0.5f;
-
-    public const float DeckWidth = 5;
-
-    public static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
-
-    /// <summary>
-    /// A one-cell hole reaches only this far back: behind it the ground goes on, so that whatever the generator stands at the
-    /// back of the track stands on something. A bridge's pit goes right through, since nothing is stood beside a bridge.
-    /// </summary>
-    public const float HoleBack = -1.5f;
-    public static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
-
-    /// <summary>Rows of the earth face, bottom to top. The ends keep them exactly, so abutting blocks meet without a crack.</summary>
-    public static readonly float[] FaceRows = [Bottom, -8.8f, -6.2f, -4.4f, -3, -1.8f, -0.7f, 0.3f, Top];
-
-    /// <summary>Rows of the top, front to back.</summary>
-    public static readonly float[] TopRows = [Front, -7.4f, -5.8f, -3.4f, 0, 4, 8.5f, 13, Back];
-
     /// <summary>Earth seen edge-on would catch so much rim light that it turned grey.</summary>
     public static readonly Material Earth = Material.Lit with { Rim = 0.3f };
 
-    /// <summary>Distant pieces carry their light and haze in their colours.</summary>
-    public static readonly Material Distant = Material.Unlit with { Fog = 0.5f };
-
-    /// <summary>The earth face from one x to another, bulging a little between its ends, with a hole's cut edge at a jagged end.</summary>
-    public static void Face(MeshBuilder mesh, float from, float to, Paint paint, bool jaggedLeft, bool jaggedRight, int seed, float bulge = 0.25f)
-    {
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 1.4f));
-        var rows = FaceRows.Length - 1;
-        mesh.Push().Faceted().Jitter(0.08f).Paint(paint).Grid(columns, rows, (column, row) =>
-        {
-            var (x, y) = (float.Lerp(from, to, column / (float)columns), FaceRows[row]);
-            if (column == 0 && jaggedLeft)
-                return new(x + EdgeCut(y, Front, seed), y, Front);
-            if (column == columns && jaggedRight)
-                return new(x - EdgeCut(y, Front, seed), y, Front);
-            if (column == 0 || column == columns || row == rows)
-                return new(x, y, Front);
-            var scatter = Noise.Scatter(new(x, y, 1), seed);
-            var out_ = row == 0 ? 0 : 0.1f + bulge * (scatter.Z * 0.5f + 0.5f);
-            return new(x + scatter.X * 0.4f * (to - from) / columns, y + (row == 0 ? 0 : scatter.Y * 0.3f), Front - out_);
-        }).Pop();
-    }
-
-    /// <summary>The flat top from one x to another and from <paramref name="near"/> back, its inner corners shuffled so the facets never line up.</summary>
-    public static void Ground(MeshBuilder mesh, float from, float to, Paint paint, int seed, float near = Front)
-    {
-        float[] rows = [near, .. TopRows.Where(z => z > near + 0.5f)];
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
-        mesh.Push().Faceted().Jitter(0.05f).Paint(paint).Grid(columns, rows.Length - 1, (column, row) =>
-        {
-            var x = float.Lerp(from, to, column / (float)columns);
-            var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, rows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, rows[row]);
-        }).Pop();
-    }
-
-    /// <summary>The wall of a hole from the front to <paramref name="back"/>, at its edge x, facing into the hole (+1: toward +x).</summary>
-    public static void Wall(MeshBuilder mesh, float edge, int facing, Paint paint, int seed, float back = Back)
-    {
-        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
-        mesh.Push().Faceted().Jitter(0.08f).Paint(paint).Grid(depths.Length - 1, FaceRows.Length - 1, (column, row) =>
-        {
-            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
-            var y = FaceRows[row];
-            var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
-            return new(edge - facing * cut, y, z);
-        }).Pop();
-    }
-
-    /// <summary>The wall at the back of a notched hole, facing the camera, ragged below its top edge.</summary>
-    public static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, Paint paint, int seed)
-    {
-        var columns = Math.Max(2, (int)MathF.Round((hole.To - hole.From) / 1.2f));
-        mesh.Push().Faceted().Jitter(0.08f).Paint(paint).Grid(columns, FaceRows.Length - 1, (column, row) =>
-        {
-            var y = FaceRows[row];
-            var edge = column == 0 || column == columns;
-            var x = column == 0 ? hole.From - (y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f)
-                : column == columns ? hole.To + (y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f)
-                : float.Lerp(hole.From, hole.To, column / (float)columns) + Noise.Scatter(new(column, y, back), seed).X * 0.3f;
-            return new(x, y, back + (edge || y >= Top ? 0 : 0.15f + 0.1f * Noise.Scatter(new(y, column, 0), seed).Y));
-        }).Pop();
-    }
-
-    /// <summary>How far a hole's edge is cut back into the earth at a height: a ragged line, straight only at the top.</summary>
-    static float EdgeCut(float y, float z, int seed) => y >= Top ? 0 : 0.12f + 0.3f * (Noise.Scatter(new(y, z, 0), seed).X * 0.5f + 0.5f);
-
     /// <summary>
-    /// The darkness that swallows a hole, from clear at the top to opaque below, in five shades. It stands just behind the
-    /// earth face, which hides its sides, and in front of the runners, who fall into it.
+    /// A temperate land's ground with a hole cut from the front face back to <paramref name="back"/>: the two stretches of
+    /// <paramref name="stretch"/> either side of it, its walls in <paramref name="wall"/>, and if the hole is notched, a back wall
+    /// darker still (facing the light, it must be to look deep), the top behind it and <paramref name="edge"/> along that top.
     /// </summary>
-    public static Mesh Pit((float From, float To) hole, params Color[] shades)
+    public static MeshBuilder Holed(float length, (float From, float To) hole, int seed, float back,
+        Action<MeshBuilder, float, float, bool, bool> stretch, Paint wall, Paint top, Action<MeshBuilder, float, float> edge)
     {
-        float[] heights = [Bottom, -5, -2.5f, -0.5f, Top];
-        var mesh = new MeshBuilder().Graded()
-            .Paint(spot => Paint.Ramp(Array.FindIndex(heights, h => h >= spot.Position.Y - 0.01f) / 4f, shades));
-        return mesh.Grid(1, heights.Length - 1, (column, row) =>
-            new(column == 0 ? hole.From - 0.6f : hole.To + 0.6f, heights[row], Front + 0.2f)).Build();
+        var mesh = new MeshBuilder(seed);
+        stretch(mesh, 0, hole.From, false, true);
+        stretch(mesh, hole.To, length, true, false);
+        Wall(mesh, hole.From, facing: 1, seed, FaceRows, wall, back);
+        Wall(mesh, hole.To, facing: -1, seed, FaceRows, wall, back);
+        if (back < Back)
+        {
+            var columns = Math.Max(2, (int)MathF.Round((hole.To - hole.From) / 1.2f));
+            BackWall(mesh, hole, back, FaceRows, new Paint(spot => wall.At(spot) * float.Lerp(0.6f, 0.1f, Maths.InverseLerp(0.5f, -4, spot.Position.Y))),
+                seed, columns);
+            Ground(mesh, hole.From, hole.To, top, seed, near: back);
+            mesh.Group(behind => edge(behind.Move(0, 0, back - Front), hole.From, hole.To));
+        }
+        return mesh;
     }
 
-    /// <summary>
-    /// The planks across a bridge's pit, each a collider on the ground layer that the bridge may leave out. They are drawn
-    /// together by one <see cref="PlankRow"/> in the looks given.
-    /// </summary>
-    public static SceneObject Deck(float from, float to, Mesh[] looks)
+    /// <summary>The walls of a hole in earth of these colours, lit a little by <paramref name="brightness"/> to stay earthen.</summary>
+    public static Paint HoleWall(Color[] earth, int seed, float brightness) => new(spot =>
     {
-        var count = (int)MathF.Round((to - from) / PlankPitch);
-        var deck = new SceneObject("planks").At(from + PlankPitch / 2, Top, Runners).With(out Bridge bridge).Children(
-            Enumerable.Range(0, count).Select(i => new SceneObject($"plank{i}").At(i * PlankPitch, 0, 0).OnLayer(Layers.Ground)
-                .With(new BoxCollider { Center = new(0, -0.2f, 0), Size = new(PlankPitch, 0.4f, DeckWidth + 0.4f) })));
-        bridge.block = deck;
-        return deck.With(new PlankRow { planks = looks });
-    }
+        var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 5) * 0.9f + 0.5f, earth);
+        var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
+        var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
+        return patch * (brightness * float.Lerp(1, 0.15f, deep) * float.Lerp(1, 0.6f, far));
+    });
 
-    /// <summary>A bridge of two cells: the shores and the pit in <paramref name="shown"/>, and the deck between them.</summary>
-    public static SceneObject PlankBridge(string name, SceneObject shown, SceneObject pit, Mesh[] planks)
-    {
-        var (from, to) = BridgeHole;
-        var block = JungleLand.Piece(name, LevelBlockType.GROUND_HOLE, shown, pit,
-            JungleLand.Floor(0, from), JungleLand.Floor(to, 2 * Cell), Deck(from, to, planks));
-        var info = block.Get<LevelBlock>();
-        info.blocks = 2;
-        // Its second cell is still in view when the first is far enough behind to be given back.
-        info.unspawnOffset = Cell;
-        return block;
-    }
-
-    /// <summary>A one-cell hole: the ground in <paramref name="shown"/>, the pit, a floor on either side and one behind.</summary>
-    public static SceneObject Hole(string name, SceneObject shown, SceneObject pit) =>
-        JungleLand.Piece(name, LevelBlockType.GROUND_HOLE, shown, pit, JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell),
-            JungleLand.Floor(CellHole.From, CellHole.To, near: HoleBack));
-
-    /// <summary>A piece of scenery that stays until <paramref name="reach"/> right of its origin has passed out of view.</summary>
-    public static SceneObject Scenery(string name, LevelBlockType type, Mesh mesh, Material material, float reach)
-    {
-        var piece = JungleLand.Piece(name, type, JungleLand.Shown("mesh", mesh, material));
-        piece.Get<LevelBlock>().unspawnOffset = reach;
-        return piece;
-    }
+    /// <summary>The darkness of a temperate land's pit, in five shades from the bottom up.</summary>
+    public static Mesh Pit((float From, float To) hole, params Color[] shades) => PitMist(hole, DeepMist, shades);
 
     /// <summary>
     /// A fir: a straight trunk, and tiers of drooping needles with ragged hems that narrow to a spire. The foot is at the

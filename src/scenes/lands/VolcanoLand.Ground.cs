@@ -1,21 +1,11 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // The ground: dull olive grass dusted with ash over soil laid down in bands of ash and rusty tuff; holes open onto smouldering
 // dark, the bridge is of charred logs, and the stones are ash-capped boulders thrown out by the mountain.
 public static partial class VolcanoLand
 {
-    const float Top = 1;
-    const float Front = -8.5f;
-    const float Back = 17;
-    const float Bottom = -14;
-    const float Runners = -5.1f;
-    const float HoleWidth = 4.2f;
-    const float LogPitch = 0.5f;
-    const float DeckWidth = 5;
-
-    static readonly float[] SoilRows = [Bottom, -8.8f, -6.2f, -4.4f, -3, -1.8f, -0.7f, 0.3f, Top];
-    static readonly float[] TopRows = [Front, -7.4f, -5.8f, -3.4f, 0, 4, 8.5f, 13, Back];
-
     /// <summary>Bands of the soil from dark to light; they follow height, wavering a little along the run.</summary>
     static readonly Color[] Strata = [Color.Hex(0x2a2220), Color.Hex(0x5c544c), Color.Hex(0x5a3426), Color.Hex(0x38302c), Color.Hex(0x726a60)];
     static readonly Color[] Grass = [Color.Hex(0x7e9644), Color.Hex(0x66803e), Color.Hex(0x526a38), Color.Hex(0x3f5232), Color.Hex(0x32402c)];
@@ -35,13 +25,7 @@ public static partial class VolcanoLand
 
     static readonly Material Earth = Material.Lit with { Rim = 0.3f };
 
-    static readonly (float From, float To) CellHole = (6.2f, 6.2f + HoleWidth);
-    static readonly (float From, float To) BridgeHole = (4.5f, 2 * Cell - 4.5f);
-
     static readonly Lazy<Mesh>[] Grounds = [new(() => PlainGround(0)), new(() => PlainGround(1)), new(() => PlainGround(2))];
-    /// <summary>A one-cell hole stops short of the back of the track, so that scenery placed behind it stands on ground.</summary>
-    const float HoleBack = -1.5f;
-
     static readonly Lazy<Mesh> HoleGround = new(() => Holed(Cell, CellHole, seed: 11, back: HoleBack).Build());
     static readonly Lazy<Mesh> HolePit = new(() => Smoulder(CellHole));
     static readonly Lazy<Mesh> BridgeGround = new(BridgeShores);
@@ -54,14 +38,12 @@ public static partial class VolcanoLand
     ];
     static readonly Lazy<Mesh>[] Logs = [new(() => Log(0)), new(() => Log(1)), new(() => Log(2))];
 
-    static SceneObject Clear(int variant) =>
-        Piece($"volcano_clear_0{variant + 1}", LevelBlockType.GROUND_CLEAR, Earthen(Grounds[variant].Value), JungleLand.Floor(0, Cell));
+    static SceneObject Clear(int variant) => LandKit.Clear($"volcano_clear_0{variant + 1}", [Earthen(Grounds[variant].Value)]);
 
     static SceneObject Earthen(Mesh mesh) => Shown("ground", mesh, Earth);
 
-    static SceneObject Hole() => Piece("volcano_hole_01", LevelBlockType.GROUND_HOLE,
-        Earthen(HoleGround.Value), Shown("pit", HolePit.Value, Material.Transparent),
-        JungleLand.Floor(0, CellHole.From), JungleLand.Floor(CellHole.To, Cell), JungleLand.Floor(CellHole.From, CellHole.To, near: HoleBack));
+    static SceneObject Hole() =>
+        LandKit.Hole("volcano_hole_01", [Earthen(HoleGround.Value), Shown("pit", HolePit.Value, Material.Transparent)], notched: true);
 
     static Mesh PlainGround(int variant)
     {
@@ -96,13 +78,12 @@ public static partial class VolcanoLand
         Wall(mesh, hole.To, -1, back, seed);
         if (back < Back)
         {
-            BackWall(mesh, hole, back, seed);
+            var shade = new Paint(spot => StratumAt(spot.Position, seed) * (0.75f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y))));
+            BackWall(mesh, hole, back, FaceRows, shade, seed, columns: 3, wobble: 0);
             GrassTop(mesh, hole.From, hole.To, seed, near: back);
         }
         return mesh;
     }
-
-    static float EdgeCut(float y, float z, int seed) => y >= Top ? 0 : 0.12f + 0.3f * (Noise.Scatter(new(y, z, 0), seed).X * 0.5f + 0.5f);
 
     static Color StratumAt(Vector3 p, int seed)
     {
@@ -111,77 +92,25 @@ public static partial class VolcanoLand
         return shade * (0.9f + 0.2f * Noise.At(p / 1.8f, seed)) * float.Lerp(1, 0.35f, Maths.InverseLerp(0.5f, -10, p.Y));
     }
 
-    static void SoilFace(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
-    {
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 1.4f));
-        var rows = SoilRows.Length - 1;
-        mesh.Push().Faceted().Jitter(0.07f).Paint(spot => StratumAt(spot.Position, seed)).Grid(columns, rows, (column, row) =>
-        {
-            var (x, y) = (float.Lerp(from, to, column / (float)columns), SoilRows[row]);
-            if (column == 0 && jaggedLeft)
-                return new(x + EdgeCut(y, Front, seed), y, Front);
-            if (column == columns && jaggedRight)
-                return new(x - EdgeCut(y, Front, seed), y, Front);
-            if (column == 0 || column == columns || row == rows)
-                return new(x, y, Front);
-            var scatter = Noise.Scatter(new(x, y, 1), seed);
-            var bulge = row == 0 ? 0 : 0.1f + 0.25f * (scatter.Z * 0.5f + 0.5f);
-            return new(x + scatter.X * 0.4f * (to - from) / columns, y + (row == 0 ? 0 : scatter.Y * 0.3f), Front - bulge);
-        }).Pop();
-    }
+    static void SoilFace(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed) =>
+        Earth(mesh, from, to, new Paint(spot => StratumAt(spot.Position, seed)), jaggedLeft, jaggedRight, seed, jitter: 0.07f);
 
-    /// <summary>The far side of a hole that does not go through, deep in shadow.</summary>
-    static void BackWall(MeshBuilder mesh, (float From, float To) hole, float back, int seed)
-    {
-        const int columns = 3;
-        var shade = new Paint(spot => StratumAt(spot.Position, seed) * (0.75f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y))));
-        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(columns, SoilRows.Length - 1, (column, row) =>
-        {
-            var y = SoilRows[row];
-            var cut = y >= Top ? 0 : EdgeCut(y, back, seed) + 0.15f;
-            var x = column == 0 ? hole.From - cut : column == columns ? hole.To + cut : float.Lerp(hole.From, hole.To, column / (float)columns);
-            return new(x, y, back + (column % columns == 0 || y >= Top ? 0 : 0.15f));
-        }).Pop();
-    }
-
-    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed)
-    {
-        float[] depths = [.. TopRows.Where(z => z < back - 0.5f), back];
-        var shade = new Paint(spot =>
+    static void Wall(MeshBuilder mesh, float edge, int facing, float back, int seed) => LandKit.Wall(mesh, edge, facing, seed, FaceRows,
+        new Paint(spot =>
         {
             var deep = Maths.InverseLerp(0.8f, -7, spot.Position.Y);
             var far = Maths.InverseLerp(Front, Back, spot.Position.Z);
             return StratumAt(spot.Position, seed) * (1.3f * float.Lerp(1, 0.2f, deep) * float.Lerp(1, 0.6f, far));
-        });
-        mesh.Push().Faceted().Jitter(0.08f).Paint(shade).Grid(depths.Length - 1, SoilRows.Length - 1, (column, row) =>
-        {
-            var z = facing > 0 ? depths[column] : depths[^(column + 1)];
-            var y = SoilRows[row];
-            var cut = z == Front ? EdgeCut(y, Front, seed) : y >= Top ? 0 : EdgeCut(y, z, seed) + 0.15f;
-            return new(edge - facing * cut, y, z);
-        }).Pop();
-    }
+        }), back);
 
     /// <summary>Grass gone dull under the ash, which lies thickest toward the back.</summary>
-    static void GrassTop(MeshBuilder mesh, float from, float to, int seed, float near = Front)
+    static void GrassTop(MeshBuilder mesh, float from, float to, int seed, float near = Front) => Ground(mesh, from, to, new Paint(spot =>
     {
-        float[] rows = [near, .. TopRows.Where(z => z > near + 0.5f)];
-        var columns = Math.Max(2, (int)MathF.Round((to - from) / 2.2f));
-        var grass = new Paint(spot =>
-        {
-            var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
-            var patch = 0.08f * Noise.At(spot.Position / 1.7f, seed + 3);
-            var ash = Maths.Clamp01((Noise.At(spot.Position / 3.1f, seed + 8) - 0.1f) * 2.5f) * 0.55f;
-            return Color.Lerp(Paint.Ramp(depth + patch, Grass), Ash * float.Lerp(1, 0.5f, depth), ash);
-        });
-        mesh.Push().Faceted().Jitter(0.05f).Paint(grass).Grid(columns, rows.Length - 1, (column, row) =>
-        {
-            var x = float.Lerp(from, to, column / (float)columns);
-            var inside = column > 0 && column < columns && row > 0;
-            var shift = inside ? Noise.Scatter(new(x, 0, rows[row]), seed).X * 0.5f * (to - from) / columns : 0;
-            return new(x + shift, Top, rows[row]);
-        }).Pop();
-    }
+        var depth = Maths.InverseLerp(Front, Back, spot.Position.Z);
+        var patch = 0.08f * Noise.At(spot.Position / 1.7f, seed + 3);
+        var ash = Maths.Clamp01((Noise.At(spot.Position / 3.1f, seed + 8) - 0.1f) * 2.5f) * 0.55f;
+        return Color.Lerp(Paint.Ramp(depth + patch, Grass), Ash * float.Lerp(1, 0.5f, depth), ash);
+    }), seed, near);
 
     /// <summary>The band of grass over the face, ending in ragged, uneven teeth.</summary>
     static void Lip(MeshBuilder mesh, float from, float to)
@@ -191,8 +120,7 @@ public static partial class VolcanoLand
         var width = (to - from) / teeth;
         var random = mesh.Random;
         mesh.Push().Faceted().Jitter(0.08f).Move(0, 0, Front);
-        mesh.Paint(Paint.Facing(Vector3.UnitY, GrassLipShade, GrassLip))
-            .Quad(new(from, Top - band, -0.3f), new(from, Top + 0.05f, 0.05f), new(to, Top + 0.05f, 0.05f), new(to, Top - band, -0.3f));
+        mesh.Paint(Paint.Facing(Vector3.UnitY, GrassLipShade, GrassLip)).Band(from, to, band, lean: 0.3f, rise: 0.05f, back: 0.05f);
         mesh.Paint(GrassLipShade);
         for (var i = 0; i < teeth; i++)
         {
@@ -237,45 +165,22 @@ public static partial class VolcanoLand
     /// </summary>
     static Mesh Smoulder((float From, float To) hole)
     {
-        float[] heights = [Bottom, -6.5f, -4, -1.5f, -0.2f, Top];
         Color[] shades =
         [
             Color.Hex(0x5a1408, 1), Color.Hex(0x2a0806, 1), Color.Hex(0x0c0504, 0.97f), Color.Hex(0x140a08, 0.78f), Color.Hex(0x2a1a14, 0.35f),
             Color.Hex(0x3a2a22, 0),
         ];
-        var mesh = new MeshBuilder().Graded().Paint(spot => shades[Array.FindIndex(heights, h => h >= spot.Position.Y - 0.01f)]);
-        return mesh.Grid(1, heights.Length - 1, (column, row) =>
-            new(column == 0 ? hole.From - 0.6f : hole.To + 0.6f, heights[row], Front + 0.2f)).Build();
+        return PitMist(hole, [Bottom, -6.5f, -4, -1.5f, -0.2f, Top], band => shades[band]);
     }
+
+    /// <summary>Chips of stone and puffs of ash, for a stone the rhino smashes.</summary>
+    static readonly Color[] Chips = [StoneLight, StoneMid, Ash, StoneDark];
 
     static SceneObject Stones(int variant) => variant == 0
-        ? Piece("volcano_stones_01", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[0].Value), JungleLand.Floor(0, Cell),
-            Stone(Boulders[0], new(8.5f, Top, Runners), new(1.25f, 1.55f, 1.05f)))
-        : Piece("volcano_stones_02", LevelBlockType.GROUND_OBSTACLE, Earthen(Grounds[2].Value), JungleLand.Floor(0, Cell),
-            Stone(Boulders[1], new(7.4f, Top, Runners + 0.3f), new(0.95f, 1.15f, 0.9f)),
-            Stone(Boulders[2], new(8.75f, Top, Runners - 0.7f), new(0.6f, 0.7f, 0.6f)));
-
-    /// <summary>
-    /// A boulder whose touch ends the run, unless the rhino's horn reaches it first and smashes it. Its deadly box is smaller
-    /// than the rock, so a graze that looks like a miss is one.
-    /// </summary>
-    static SceneObject Stone(Lazy<Mesh> mesh, Vector3 at, Vector3 size)
-    {
-        var renderer = new MeshRenderer(mesh.Value);
-        var deadly = new BoxCollider { IsTrigger = true, Center = new(0, size.Y * 0.42f, 0), Size = new(size.X * 1.5f, size.Y * 0.8f, size.Z * 1.6f) };
-        var audio = new AudioSource { Clip = Sounds.StoneBurst, Positional = true };
-        var breakable = new Breakable { layerBreak = Layers.RhinoHorn, mr = renderer, cls = [deadly], audio = audio };
-        return new SceneObject("stone").At(at).OnLayer(Layers.Stone).With(renderer, deadly, new GameOverTrigger(), audio, breakable)
-            .Children(Burst().At(0, size.Y * 0.6f, 0).Into(out breakable.ps));
-    }
-
-    /// <summary>Chips of stone and puffs of ash, flung up and over.</summary>
-    static SceneObject Burst() => new SceneObject("burst").With(new ParticleEmitter
-    {
-        PlaysOnEnable = false, Colors = [StoneLight, StoneMid, Ash, StoneDark], Burst = 22, Duration = 0.1f, Spread = 70, Radius = (0.2f, 0.8f),
-        Speed = (5, 11), Gravity = new(0, -25, 0), Drag = 0.5f, Lifetime = (0.5f, 0.9f), StartSize = (0.18f, 0.42f), StartAngle = (0, 360),
-        Spin = (-500, 500), AlphaOverLife = new(1, 1, 1, 0),
-    });
+        ? LandKit.Stones("volcano_stones_01", [Earthen(Grounds[0].Value)], Stone(Boulders[0], new(8.5f, Top, Runners), new(1.25f, 1.55f, 1.05f), Chips))
+        : LandKit.Stones("volcano_stones_02", [Earthen(Grounds[2].Value)],
+            Stone(Boulders[1], new(7.4f, Top, Runners + 0.3f), new(0.95f, 1.15f, 0.9f), Chips),
+            Stone(Boulders[2], new(8.75f, Top, Runners - 0.7f), new(0.6f, 0.7f, 0.6f), Chips));
 
     /// <summary>A boulder of dark stone with pale ash settled on its top, so it stands out against the dull ground.</summary>
     static Mesh Boulder(Vector3 size, int seed)
@@ -288,23 +193,8 @@ public static partial class VolcanoLand
     }
 
     /// <summary>Two cells: a shore, a long pit spanned by charred logs, and a shore again.</summary>
-    static SceneObject LogBridge()
-    {
-        var (from, to) = BridgeHole;
-        var count = (int)MathF.Round((to - from) / LogPitch);
-        var deck = new SceneObject("planks").At(from + LogPitch / 2, Top, Runners).With(out Bridge bridge).Children(
-            Enumerable.Range(0, count).Select(i => new SceneObject($"plank{i}").At(i * LogPitch, 0, 0).OnLayer(Layers.Ground)
-                .With(new BoxCollider { Center = new(0, -0.2f, 0), Size = new(LogPitch, 0.4f, DeckWidth + 0.4f) })));
-        bridge.block = deck;
-        deck.With(new PlankRow { planks = [.. Logs.Select(log => log.Value)] });
-        var block = Piece("volcano_bridge_01", LevelBlockType.GROUND_HOLE, Earthen(BridgeGround.Value), Shown("pit", BridgePit.Value, Material.Transparent),
-            JungleLand.Floor(0, from), JungleLand.Floor(to, 2 * Cell), deck);
-        var info = block.Get<LevelBlock>();
-        info.blocks = 2;
-        // Its second cell is still in view when the first is far enough behind to be given back.
-        info.unspawnOffset = Cell;
-        return block;
-    }
+    static SceneObject LogBridge() => Bridge("volcano_bridge_01",
+        [Earthen(BridgeGround.Value), Shown("pit", BridgePit.Value, Material.Transparent)], Deck(BridgeHole, [.. Logs.Select(log => log.Value)]));
 
     static Mesh BridgeShores()
     {
@@ -321,12 +211,8 @@ public static partial class VolcanoLand
                     .Paint(Rope).Torus(new(0, z == near ? 1.55f : 2.95f, 0), 0.22f, 0.06f, 6, 3).Pop();
             }
         }
-        mesh.Push().Faceted().Paint(Rope)
-            .Tube(Curve.Sag(new(from - 0.35f, Top + 1.8f, far), new(to + 0.35f, Top + 1.8f, far), 0.75f, 18), 0.05f, 4, caps: false);
-        foreach (var z in new[] { near, far })
-            mesh.Tube([new(from - 0.6f, Top - 0.25f, z), new(to + 0.6f, Top - 0.25f, z)], 0.07f, 4, caps: false);
-        mesh.Pop();
-        return mesh.Build();
+        return mesh.Push().Faceted().Paint(Rope)
+            .Ropes(BridgeHole, near, far, lead: 0.35f, height: 1.8f, sag: 0.75f, radius: 0.05f, drop: 0.25f).Pop().Build();
     }
 
     /// <summary>A round log across the deck, scorched black with pale ash at its cut ends, its top at the origin.</summary>
@@ -334,7 +220,7 @@ public static partial class VolcanoLand
     {
         var mesh = new MeshBuilder(260 + seed);
         var random = mesh.Random;
-        var radius = LogPitch * random.Range(0.4f, 0.46f);
+        var radius = PlankPitch * random.Range(0.4f, 0.46f);
         var length = DeckWidth * random.Range(0.9f, 1);
         var bark = new Paint(spot => MathF.Abs(spot.Normal.Z) > 0.9f ? Color.Hex(0x6e665e)
             : Paint.Ramp(spot.Normal.Y * 0.5f + 0.5f + 0.15f * Noise.At(spot.Position * 2, seed), Char * 0.7f, Char, CharLight));

@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // What stands beside and behind the track: bronze ferns and charred stumps at its back edge, palms and burnt trees above it,
@@ -29,11 +31,11 @@ public static partial class VolcanoLand
     static readonly Lazy<Mesh>[] Middles = [new(() => MistyPalms(290, 1)), new(() => MistyPalms(291, 2)), new(() => MistyPalms(292, 2, burnt: true))];
     static readonly Lazy<Mesh> MaskBank = new(() => Bank(295));
 
-    static SceneObject Lush(string name, LevelBlockType type, Mesh mesh, float reach) => JungleLand.Scenery(name, type, Shown("mesh", mesh), reach);
+    static SceneObject Lush(string name, LevelBlockType type, Mesh mesh, float reach) => LandKit.Scenery(name, type, Shown("mesh", mesh), reach);
 
     /// <summary>Distant pieces are painted with their light and haze already in them.</summary>
     static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) =>
-        JungleLand.Scenery(name, type, Shown("mesh", mesh, Material.Unlit with { Fog = 0.5f }), reach);
+        LandKit.Scenery(name, type, Shown("mesh", mesh, Distant), reach);
 
     /// <summary>A palm's crown: fronds that spring from the top and droop, seen from the side.</summary>
     static void Crown(MeshBuilder mesh, Vector3 top, float length, int fronds, Paint leaves)

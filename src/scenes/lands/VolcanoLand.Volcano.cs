@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 // The mountain and the sky: a volcano far behind the jungle with a glowing crater, lava down its flanks and smoke leaning off
@@ -33,11 +35,11 @@ public static partial class VolcanoLand
     /// <summary>Drawn well to the right of its origin and nearer than it stands, so it neither pops into view nor hides behind the sky.</summary>
     static readonly Lazy<(Mesh Rock, Mesh Glow, Mesh Smoke)> BigVolcano = new(() => BuildVolcano(new(110, -14, -50), 1));
     static readonly Lazy<(Mesh Rock, Mesh Glow, Mesh Smoke)> MenuVolcano = new(() => BuildVolcano(Vector3.Zero, 0.45f));
-    static readonly Lazy<Mesh> Skyline = new(BuildSkyline);
+    static readonly Lazy<Mesh> SkylineMesh = new(BuildSkyline);
 
     static SceneObject Volcano(string name, LevelBlockType type, (Mesh Rock, Mesh Glow, Mesh Smoke) meshes, bool drifts)
     {
-        var piece = JungleLand.Scenery(name, type, Shown("mesh", meshes.Rock, Material.Unlit with { Fog = 0.25f }), 400);
+        var piece = LandKit.Scenery(name, type, Shown("mesh", meshes.Rock, Material.Unlit with { Fog = 0.25f }), 400);
         piece.Children(Shown("glow", meshes.Glow, Material.Additive with { Fog = 0.2f }), Shown("smoke", meshes.Smoke, Material.Transparent with { Fog = 0.3f }));
         // It drifts along with the hero, so it lingers on the skyline as something very far away would.
         return drifts ? piece.With(new FarTranslate { farFactor = 0.45f }) : piece;
@@ -84,9 +86,6 @@ public static partial class VolcanoLand
         }
         return (rock.Build(), glow.Build(), smoke.Build());
     }
-
-    static SceneObject SkylineTemplate() => new SceneObject("skyline")
-        .With(new MeshRenderer(Skyline.Value, Material.Unlit with { Fog = 0, DoubleSided = true }), new LandLight { lighting = Light });
 
     static Mesh BuildSkyline()
     {

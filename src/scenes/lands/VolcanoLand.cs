@@ -1,3 +1,5 @@
+using static Dreliorun.Scenes.LandKit;
+
 namespace Dreliorun.Scenes;
 
 /// <summary>
@@ -10,8 +12,6 @@ public static partial class VolcanoLand
 
     /// <summary>The far skyline, laid out in the camera's space.</summary>
     public const string SkyPath = "_Sky/" + Theme;
-
-    const float Cell = LevelBlock.CellLength;
 
     /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
     public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
@@ -33,11 +33,6 @@ public static partial class VolcanoLand
     {
         foreach (var (name, _, build) in Templates)
             catalog.Add(PathOf(name), build);
-        catalog.Add(SkyPath, SkylineTemplate);
+        catalog.Add(SkyPath, () => Skyline(SkylineMesh.Value, Light, doubleSided: true));
     }
-
-    static SceneObject Piece(string name, LevelBlockType type, SceneObject visible, params IEnumerable<SceneObject?> rest) =>
-        JungleLand.Piece(name, type, visible, rest);
-
-    static SceneObject Shown(string name, Mesh mesh, Material? material = null) => JungleLand.Shown(name, mesh, material);
 }

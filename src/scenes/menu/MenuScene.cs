@@ -20,11 +20,11 @@ public static class MenuScene
         // The sky is cut for the run's narrow lens; this one sees wider.
         var sky = camera.Find("Sky");
         sky.LocalScale = new(SkyWidening, SkyWidening, 1);
-        var stage = MenuStage.Build(out var hero, out var swarm);
+        var stage = MenuStage.Build(out var hero);
         var amulet = AmuletModel.Build();
         var canvas = MenuCanvas.Build(out var menu, amulet.Get<Amulet>());
         menu.cameras[0] = camera.Get<Camera>();
-        (menu.keyIntro, menu.swarm) = (hero, swarm);
+        menu.keyIntro = hero;
 
         // The map room and the rocket room plug in here: each brings its camera and its panels by name ("WorldButtonsPanel",
         // "RocketPanel") to the canvas, and the menu switches them with its rooms.

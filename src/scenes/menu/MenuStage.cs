@@ -12,11 +12,11 @@ public static class MenuStage
     const float GroundTop = -0.2f;
 
     public static SceneObject Camera() =>
-        new SceneObject("Main Camera").Tagged(Engine.Camera.MainTag).At(IntroScenarios.CameraStart).Turned(7, 42, 0)
-            .With(new Camera { FieldOfView = 38, MinAspect = 16f / 9, Near = 0.3f, Far = 900, Mask = ~LayerMask.Of(Layers.Hidden, AmuletModel.Layer, Amulet.SocketLayer) })
+        new SceneObject("Main Camera").Tagged(Engine.Camera.MainTag).At(IntroScenarios.CameraStart).Turned(4, 42, 0)
+            .With(new Camera { FieldOfView = 46, MinAspect = 16f / 9, Near = 0.3f, Far = 900, Mask = ~(LayerMask.Of(Layers.Hidden, AmuletModel.Layer, Amulet.SocketLayer, RocketRoom.Layer, RocketRoom.PreviewLayer) | MapRoom.Mask) })
             .WithSound();
 
-    public static SceneObject Build(out SceneObject hero, out ParticleEmitter swarm)
+    public static SceneObject Build(out SceneObject hero)
     {
         var butterfly = Butterfly.Build().At(-0.6f, 1.4f, -3.5f).With(new Batterfly());
         var cursor = new SceneObject("CursorTarget").At(2, 0, 2);
@@ -42,16 +42,8 @@ public static class MenuStage
 
         var tap = Effects.Sparkles().OnDemand().Named("TapEffect");
         var marker = new IntroTarget { target = cursor, ps = tap.TryGet<ParticleEmitter>(), IK = heroModel };
-        var fireflies = new ParticleEmitter
-        {
-            Rate = 5, Capacity = 48, Box = new(14, 5, 8), Lifetime = (3, 6), Speed = (0.05f, 0.3f), StartSize = (0.05f, 0.11f),
-            Wander = 0.6f, Colors = [Color.Hex(0xfff6a0), Color.Hex(0xd8ff9a)], Prewarms = true, Loops = true,
-            AlphaOverLife = new(0, 1, 1, 0), Material = EffectMaterials.Glow,
-        };
-        swarm = fireflies;
         return new SceneObject("Stage").With(new Intro2(), new IntroScenarios()).Children(
             heroModel, butterfly, cursor, runTarget, daz, tap,
-            new SceneObject("Swarm").At(3, 2.2f, 1).With(fireflies),
             new SceneObject(IntroTarget.GroundName).At(10, GroundTop - 0.5f, 10).With(new BoxCollider { Size = new(80, 1, 60) }),
             new SceneObject("TapMarker").With(marker),
             VideoChestModel.Build().At(2.6f, GroundTop, -0.9f).Turned(0, 210, 0));

@@ -8,6 +8,9 @@ public static class StoreRoom
 {
     const float ItemSize = 116;
     const float AmuletSize = 390;
+
+    /// <summary>The amulet itself, a little smaller than its well, which leaves room for three lines of the hint below it.</summary>
+    const float AmuletShown = AmuletSize - 30;
     const float DescriptionWidth = 580;
 
     public static SceneObject Build(Amulet amulet, out Store built)
@@ -35,7 +38,7 @@ public static class StoreRoom
 
     static SceneObject AmuletView(Amulet amulet) =>
         Ui.Well("AmuletPanel", AmuletSize + 24, AmuletSize + 56).Children(
-            Ui.View(AmuletModel.ScreenOf(amulet), AmuletSize, AmuletSize).Named("AmuletScreen").Pinned(Anchor.Top, 0, -AmuletSize / 2 - 8)
+            Ui.View(AmuletModel.ScreenOf(amulet), AmuletShown, AmuletShown).Named("AmuletScreen").Pinned(Anchor.Top, 0, -AmuletShown / 2 - 4)
                 .Set<UiImage>(image => image.Hittable = true).Into(out amulet.amuletScreen),
             Ui.Paragraph(Loc.Stats("amuletHint"), AmuletSize - 20, 20).Named("Hint").Anchored(Anchor.Bottom, 0, 8).Untouchable());
 

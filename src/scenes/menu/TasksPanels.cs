@@ -9,6 +9,9 @@ public static class TasksPanels
     const float RowWidth = 760;
     const int Order = 60;
 
+    /// <summary>How high the buttons' row slides in: the restart button's energy shows below it, clear of the screen's edge.</summary>
+    const float ButtonsRise = 40;
+
     public static void Register(Catalog catalog) => catalog.Add("GUI/StarEmpty", StarSlot);
 
     /// <summary>A canvas of its own, above the scene's panels.</summary>
@@ -37,9 +40,9 @@ public static class TasksPanels
                         .Children(Ui.Pill("Energy", Icon.Energy, 90).Pinned(Anchor.Bottom, 0, -34)),
                     Ui.Button("ButtonPlay", Icon.Play, panel.PlayButton, size: 96),
                     Ui.Button("ButtonMap", Icon.Map, panel.MapButton, Hue.Blue, 96).Children(Ui.Badge("Notice")))
-                .Named("ButtonsPanel").Gap(28).Anchored(Anchor.Bottom, 0, 56)
-                .With(new PositionTweener { From = new(0, -260, 0), To = Vector3.Zero, Duration = 0.35f, Ease = Ease.OutBack, InRealTime = true })
-                .Do(o => o.LocalPosition = new(0, -260, 0)));
+                .Named("ButtonsPanel").Gap(28).Anchored(Anchor.Bottom)
+                .With(new PositionTweener { From = new(0, ButtonsRise - 260, 0), To = new(0, ButtonsRise, 0), Duration = 0.35f, Ease = Ease.OutBack, InRealTime = true })
+                .Do(o => o.LocalPosition = new(0, ButtonsRise - 260, 0)));
 
     /// <summary>A task: its sign with the text, and three stars, sliding in from the right.</summary>
     static SceneObject Row(int index) =>

@@ -1,7 +1,7 @@
 namespace Dreliorun.Scenes;
 
 /// <summary>The duel scene's HUD: the player on the left, the friend on the right, the shot clock between them.</summary>
-static class DuelHud
+public static class DuelHud
 {
     public static SceneObject Build(SceneObject finalPanel)
     {
@@ -21,6 +21,7 @@ static class DuelHud
                 Cheer("Clear", out hud.clearText),
                 Cheer("Combo", out hud.comboText),
                 Cheer("ClearCombo", out hud.clearComboText)),
+            Panels.Popups(),
             Ui.Button("HomeButton", Icon.Home, hud.HomeButton, Hue.Orange).Anchored(Anchor.BottomLeft, 22, 22),
             finalPanel);
     }

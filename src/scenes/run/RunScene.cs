@@ -11,13 +11,13 @@ public static class RunScene
         var track = TrackObjects.Build(camera);
         camera.Get<CameraFollow2>().sky = track.GetInChildren<GenLevel>().skyRenderer.Object;
         var hud = RunHud.Build();
-        return [camera, hud, track, Manager(hud)];
+        return [camera, hud, track, Manager(hud), BallGame.Build(Drelaball.Mode.SINGLE)];
     }
 
     static SceneObject Manager(SceneObject hud)
     {
         // Without their items, mounts are at their rarest and shortest.
-        var game = new GameManager { playerPrefab = RunTemplates.Hero(), dazPrefab = RunTemplates.Rival(), bird = 0, rhinoValue = 0 };
+        var game = new GameManager { playerPrefab = RunTemplates.Hero(), dazPrefab = RunTemplates.Rival() };
         var clock = new TimeFor();
         hud.AddChild(TimedStateBar(clock)).SiblingIndex = 0;
         return new SceneObject("GameManager")

@@ -28,7 +28,7 @@ public static class SharedElements
     ];
 
     /// <summary>Lit for its shape, and lit from within so that nothing around it outshines it; fog never dims it.</summary>
-    static readonly Material Gold = Material.Lit with { Emission = Color.Hex(0x7a5600), Rim = 2.5f, Fog = 0 };
+    internal static readonly Material Gold = Material.Lit with { Emission = Color.Hex(0x7a5600), Rim = 2.5f, Fog = 0 };
 
     static readonly Material Jewel = Material.Lit with { Emission = Color.Hex(0x5a0a40), Rim = 3, Fog = 0 };
     static readonly Material Streak = Material.Additive with { Fog = 0 };

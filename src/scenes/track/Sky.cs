@@ -57,6 +57,9 @@ public sealed class SkyLine : Component
 
     public SceneObject? skyline;
 
+    /// <summary>Builds the land's skyline in the background, ahead of <see cref="SetLand"/>.</summary>
+    public void PrepareLand(string name) => _ = Resources.Warm(ResourcePrefix + name);
+
     public void SetLand(string name)
     {
         if (name == land && skyline is { IsDestroyed: false })

@@ -2,31 +2,56 @@ using System.Diagnostics;
 
 namespace Dreliorun.Playtest;
 
-/// <summary>Measures steady play and holds it to the budget. Unlike other scenarios it keeps the hero alive by hand.</summary>
+/// <summary>
+/// Measures steady play and holds it to the budget. Unlike other scenarios it keeps the hero alive by hand.
+/// The drawing is measured in every land, and in mid-run as each Earth land loads the next; --only LAND measures one land.
+/// </summary>
 public sealed class BenchScenario() : Scenario("bench", "Speed, garbage, drawing cost and memory of a long run, and the server under load")
 {
     const int Early = 1000, Late = 10_000, Stretch = 500;
     const int WarmUpFrames = 60, DrawnFrames = 600;
 
+    /// <summary>Where the map task's land begins: far enough that its loading starts in mid-run.</summary>
+    const int TaskMeters = 700;
+
+    /// <summary>No frame while a land loads may cost more than this many times the median.</summary>
+    const double MostSpike = 3;
+
+    /// <summary>Each Earth land loads the next, the last the first; the Moon has no map task.</summary>
+    static readonly MapCellType[] Lands =
+    [
+        MapCellType.JUNGLE, MapCellType.FOREST, MapCellType.FIELD, MapCellType.CAVE, MapCellType.JUNGLE_VOLCANO,
+        MapCellType.JUNGLE_MOUNT, MapCellType.ICE, MapCellType.SAND, MapCellType.MOON,
+    ];
+
     readonly List<string> overBudget = [];
+    readonly Dictionary<string, Dictionary<string, double>> byLand = [];
 
     public override Pace Pace => Pace.Timed;
 
     protected override void Play(Trial trial)
     {
-        if (trial.Wants("drawing"))
-            MeasureDrawing(trial);
-        if (trial.Wants("simulation"))
+        var oneLand = Enum.TryParse<MapCellType>(trial.Options.Only, ignoreCase: true, out var chosen) && Lands.Contains(chosen);
+        foreach (var (i, land) in Lands.Index())
+        {
+            if (oneLand ? land != chosen : !trial.Wants("drawing"))
+                continue;
+            MeasureDrawing(trial, land);
+            if (land != MapCellType.MOON)
+                MeasureLoading(trial, land, Lands[(i + 1) % (Lands.Length - 1)]);
+        }
+        ReportWorst(trial);
+        if (!oneLand && trial.Wants("simulation"))
             MeasureSimulation(trial);
         Report(trial, "rssMb", Environment.WorkingSet / 1024.0 / 1024, atMost: 400);
-        if (trial.Wants("server"))
+        if (!oneLand && trial.Wants("server"))
             MeasureServer(trial);
         Check.That(overBudget.Count == 0, $"every figure is within its budget, but {string.Join(", ", overBudget)}");
     }
 
-    static Session StartRun(Trial trial)
+    static Session StartRun(Trial trial, MapCellType land = MapCellType.JUNGLE, MapCellType? next = null)
     {
-        var game = trial.BootInto(SceneNames.Run, new() { Level = 10 });
+        var game = trial.BootInto(SceneNames.Run, new() { Level = 10, Land = land, Heading = next is { } into ? (into, TaskMeters) : null });
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () =>
@@ -54,11 +79,11 @@ public sealed class BenchScenario() : Scenario("bench", "Speed, garbage, drawing
 
     static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
-    void MeasureDrawing(Trial trial)
+    void MeasureDrawing(Trial trial, MapCellType land)
     {
         using var timer = new FrameTimer(trial.Options.Screen);
         var reference = trial.Stage(FrameTimer.ReferenceScene);
-        var game = StartRun(trial);
+        var game = StartRun(trial, land);
         List<double> played = [], spheres = [];
 
         // In turns, so that whatever else the machine is doing weighs on both alike.
@@ -70,18 +95,68 @@ public sealed class BenchScenario() : Scenario("bench", "Speed, garbage, drawing
             played.Add(costs.Played);
             spheres.Add(costs.Spheres);
         }
-        Report(trial, "frameMs", Median(played));
-        Report(trial, "referenceMs", Median(spheres));
-        Report(trial, "frameRatio", Median(played) / Median(spheres), atMost: 1);
+        ReportLand(land, "frameMs", Median(played));
+        ReportLand(land, "referenceMs", Median(spheres));
+        ReportLand(land, "frameRatio", Median(played) / Median(spheres), atMost: 1);
 
         var census = new FrameCensus();
         game.Target = census;
         game.World.MakeCurrent();
         RunTo(game, 2 * Early);
-        Report(trial, "triangles", census.MostTriangles, atMost: 40_000);
-        Report(trial, "drawCalls", census.MostDrawCalls, atMost: 250);
+        ReportLand(land, "triangles", census.MostTriangles, atMost: 40_000);
+        ReportLand(land, "drawCalls", census.MostDrawCalls, atMost: 250);
         game.Close();
         reference.Close();
+    }
+
+    /// <summary>Draws every frame from before the next land starts to load until well into it, and compares the worst with the median.</summary>
+    void MeasureLoading(Trial trial, MapCellType land, MapCellType next)
+    {
+        const int LoadStarts = TaskMeters - 300;
+        using var timer = new FrameTimer(trial.Options.Screen);
+        var game = StartRun(trial, land, next);
+        // Every frame is drawn, as in the game, so that the first drawing of the land is not mistaken for the load.
+        List<double> costs = [];
+        var worst = (Ms: 0.0, Meters: 0);
+        while (DrelioControl._KC.checkM < TaskMeters + 60)
+        {
+            var cost = timer.Time(game);
+            if (DrelioControl._KC.checkM < LoadStarts - 40)
+                continue;
+            costs.Add(cost);
+            if (cost > worst.Ms)
+                worst = (cost, DrelioControl._KC.checkM);
+            Check.That(game.World.Time.Frame < 200 * 60, "the hero keeps running");
+        }
+        Check.That(GenLevel._GL.currentTheme == $"{next}", $"the track turned from {land} into {next}");
+        var median = Median(costs);
+        ReportLand(land, "loadingWorstMs", worst.Ms);
+        ReportLand(land, "loadingWorstAtMeters", worst.Meters);
+        ReportLand(land, "loadingSpike", worst.Ms / median, atMost: MostSpike);
+        game.Close();
+    }
+
+    void ReportLand(MapCellType land, string name, double value, double atMost = double.MaxValue)
+    {
+        (byLand.TryGetValue($"{land}", out var figures) ? figures : byLand[$"{land}"] = [])[name] = Math.Round(value, 2);
+        if (value > atMost)
+            overBudget.Add($"{name} in {land} is {value:0.##}");
+    }
+
+    /// <summary>Each figure of the worst land, and which land that is.</summary>
+    void ReportWorst(Trial trial)
+    {
+        if (byLand.Count == 0)
+            return;
+        trial.Figures["lands"] = byLand;
+        foreach (var name in (ReadOnlySpan<string>)["triangles", "drawCalls", "frameRatio", "loadingSpike"])
+        {
+            var worst = byLand.Where(land => land.Value.ContainsKey(name)).MaxBy(land => land.Value[name]);
+            if (worst.Value is null)
+                continue;
+            trial.Figures[name] = worst.Value[name];
+            trial.Figures[$"{name}Land"] = worst.Key;
+        }
     }
 
     void MeasureSimulation(Trial trial)

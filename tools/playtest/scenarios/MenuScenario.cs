@@ -16,7 +16,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
     {
         Level = 3,
         Coins = 60000,
-        Gems = 40,
+        Gems = 400,
         Equipped = [(ItemId.DoubleJump, 1)],
         Tasks =
         [
@@ -31,10 +31,45 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
     [ThreadStatic]
     static bool pictures;
 
+    static readonly MapCellType[] Lands =
+    [
+        MapCellType.JUNGLE, MapCellType.FOREST, MapCellType.FIELD, MapCellType.CAVE, MapCellType.ICE, MapCellType.SAND,
+        MapCellType.JUNGLE_MOUNT, MapCellType.JUNGLE_VOLCANO, MapCellType.MOON,
+    ];
+
     protected override void Play(Trial trial)
     {
-        var game = trial.Boot(Player);
         pictures = trial.TakesPictures;
+        if (trial.Wants("visit"))
+            Visit(trial);
+        foreach (var land in Lands)
+        {
+            if (trial.Wants("stage") || trial.WantsLand(land))
+                Stage(trial, land);
+        }
+    }
+
+    /// <summary>The home stage of each land, built from its blocks, while the camera flies in and once it has come to rest.</summary>
+    static void Stage(Trial trial, MapCellType land)
+    {
+        var game = trial.Boot(new() { Level = 3, Land = land });
+        game.WaitForScene(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        Check.Equal($"{land}", Intro2._I2.currentPoolName);
+        if (pictures)
+        {
+            game.Resize(Screens[1]);
+            game.Wait(0.4f);
+            game.Shot($"stage-{land}-flying");
+        }
+        game.Wait(4);
+        Shots(game, $"stage-{land}");
+        game.Close();
+    }
+
+    static void Visit(Trial trial)
+    {
+        var game = trial.Boot(Player);
         game.WaitForScene(SceneNames.Menu);
         game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
         game.Wait(2.5f);
@@ -43,7 +78,8 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         Options(game);
         Tasks(game);
         Shop(game);
-        var kept = Run(game);
+        Run(game);
+        var kept = CellTask(game);
 
         game.Restart();
         game.FinishBoot();
@@ -148,7 +184,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
     }
 
     /// <summary>A run that ends at the first obstacle, whose results pay the tasks' stars into a level and its wheel.</summary>
-    static Kept Run(Session game)
+    static void Run(Session game)
     {
         var level = LevelManager._LM.charLevel.levelCount;
         game.Click("GoButton");
@@ -187,6 +223,66 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         game.WaitForScene(SceneNames.Menu, 30);
         game.Wait(3);
         Check.Equal(level + 1, LevelManager._LM.charLevel.levelCount);
+    }
+
+    /// <summary>
+    /// On the map, a new land next to the player's cell offers its task; a run covers it, reviving for gems after a fall, and from
+    /// the results the map button leads back to the map, which moves the player in.
+    /// </summary>
+    static Kept CellTask(Session game)
+    {
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        game.SettleMap();
+        Shots(game, "map");
+        var map = HexMapGen._HMG;
+        var target = HexGrid.Neighbours(MapHands.Player.currentCell.coords).First(at =>
+            at.x >= 0 && at.y >= 0 && at.x < map.gridWidth && at.y < map.gridHeight
+            && map.GetCell(at).hexCell is { locked: true, cellType: not MapCellType.WATER }
+            && game.PointOf(at) is var seen && seen.X > 0 && seen.Y > 0 && seen.X < game.World.Screen.X && seen.Y < game.World.Screen.Y);
+        game.TapCell(target);
+        game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/TaskPanel/RunButton"));
+        Shots(game, "map-task");
+        game.Click("RunButton");
+        Check.That(MapHands.Player.currentTask is { complete: false } task && task.targetCell.coords == target, "the task is taken");
+
+        game.WaitForScene(SceneNames.Run, 60);
+        var bot = new RunBot(game);
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { IsRunning: true });
+        for (var life = 0; life < 8 && MapHands.Player.currentTask is { complete: false }; life++)
+        {
+            bot.PlayOut(120, enoughMeters: MapHands.Player.currentTask.meters + 20);
+            if (GameManager._GM.gameOver && MapHands.Player.currentTask is { complete: false })
+            {
+                game.WaitUntil(() => game.Sees("Revive"));
+                game.Click("GemButton");
+                game.WaitUntil(() => !GameManager._GM.gameOver && Singleton<DrelioControl>.Live is { IsRunning: true });
+            }
+        }
+        Check.That(MapHands.Player.currentTask is { complete: true }, "the run finished the task");
+
+        // Left alone, the hero falls; the results lead to the map.
+        bot.Plays = false;
+        game.WaitUntil(() => GameManager._GM.gameOver, 150);
+        game.WaitUntil(() => game.Sees("Revive"));
+        game.Click("Revive/CloseButton");
+        game.WaitUntil(() => game.Sees("ResultPanel"));
+        for (var press = 0; press < 3 && game.Sees("ResultPanel"); press++)
+        {
+            game.Wait(1.5f);
+            game.Click("ResultPanel/Panel/Buttons/PanelButton/Button", 30);
+        }
+        game.WaitUntil(() => game.Sees("DazProposition") || game.CanClick("ButtonMap"), 60);
+        if (game.Sees("DazProposition"))
+            game.Click("DealButton");
+        game.WaitUntil(() => game.CanClick("ButtonMap"), 60);
+        Shots(game, "results");
+        game.Click("ButtonMap");
+        game.WaitForScene(SceneNames.Menu, 30);
+        game.WaitUntil(() => MapHands.Player.currentCell.coords == target, 30, "the player to move into the new land");
+        Check.That(MapHands.Player.currentTask is null && !HexMapGen._HMG.GetCell(target).hexCell.locked, "the land is open and the task done");
+        game.Wait(3);
+        Shots(game, "entered");
         return new(
             LevelManager._LM.charLevel.levelCount, Market.GetMarketItem(ItemId.Magnet).currentLevel, Market.GetSlotsSize(),
             [.. Market.equipedList], StatsManager._ST.GetStats(MAIN_COINS), StatsManager._ST.GetStats(MAIN_GEMS), LocM2._LC2.lang,

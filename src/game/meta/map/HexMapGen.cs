@@ -13,7 +13,11 @@ public sealed class HexMapGen : Component
     // Rows of hexagons interlock.
     const float RowPitch = 0.75f;
 
-    static readonly Color Fogged = HexColor(100, 100, 100, 255);
+    // Light enough that the land under the clouds still reads, on the pale Moon as on the Earth.
+    static readonly Color Fogged = HexColor(150, 152, 160, 255);
+
+    /// <summary>The tile of the Moon's seas, after those of the lands.</summary>
+    const int MoonSeaTile = 14;
     static readonly Color Distant = new(0.8f, 0.8f, 0.8f, 1);
 
     public static HexMapGen _HMG => Singleton<HexMapGen>.Instance;
@@ -200,7 +204,7 @@ public sealed class HexMapGen : Component
     /// <summary>An index into <see cref="landsSprites"/>; -1 for a type that has no sprite.</summary>
     public int GetRandomSpriteByType(MapCellType type) => type switch
     {
-        MapCellType.WATER => 0,
+        MapCellType.WATER => currentSetts?.name == WorldManager.Moon && landsSprites.Length > MoonSeaTile ? MoonSeaTile : 0,
         MapCellType.FOREST => Random.Range(1, 3),
         MapCellType.JUNGLE => Random.Range(3, 5),
         MapCellType.CAVE => 5,

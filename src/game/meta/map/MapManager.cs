@@ -65,6 +65,7 @@ public sealed partial class MapManager : Component
         playerIcon.Position = new(0, MarkerHeight, 0);
         PlayerSetToCoords(Player.currentCell.coords);
         LoadMapObj(Worlds.currentWorldName);
+        Singleton<WimpManager>.Live?.ReSetupWimps();
         Worlds.SetupPlayersObjList();
         foreach (var shown in mapObjectsList.Where(shown => Worlds.HavePlayerObj(shown.mapObj)))
             shown.mapObj.collected = true;
@@ -82,9 +83,19 @@ public sealed partial class MapManager : Component
         Worlds.currentWorldName = name;
         if (Map.LoadWorld(name))
             LoadSave._LS.SavePlayer("");
+        ShowSky(name == WorldManager.Moon);
         Worlds.SetWorldToList();
         SetToPos(Player.currentCell.coords);
         PlayerSetToCoords(Player.currentCell.coords);
+    }
+
+    /// <summary>The sea around the islands and the sky beyond: blue on the Earth, night-dark on the Moon.</summary>
+    void ShowSky(bool moon)
+    {
+        if (Object.TryFind("Sea")?.TryGet<MeshRenderer>() is { } sea)
+            sea.Tint = moon ? new(0.3f, 0.3f, 0.42f, 1) : Color.White;
+        if (cam is not null && moon)
+            (cam.Background, cam.BackgroundTop) = (Color.Hex(0x0b0e1c), Color.Hex(0x1a2038));
     }
 
     public void UpdateMap()

@@ -52,8 +52,6 @@ public sealed partial class IntroMenu : Component
 
     public SceneObject? keyIntro;
 
-    /// <summary>The ambient swarm of the home stage, drawn after the hero by GO.</summary>
-    public ParticleEmitter? swarm;
 
     /// <summary>Shown while a run loads.</summary>
     public Win_CurrentTasks? currentTasksPanel;
@@ -366,10 +364,11 @@ public sealed partial class IntroMenu : Component
 
     void PullSwarmToHero()
     {
-        if (swarm.Live() is null || Singleton<Intro_Key>.Live is not { } hero)
+        if (Singleton<WimpManager>.Live?.currentWimp.Live()?.TryGetInChildren<ParticleEmitter>() is not { } swarm
+            || Singleton<Intro_Key>.Live is not { } hero)
             return;
         var target = hero.Object.Position;
-        foreach (ref var particle in swarm!.Particles)
+        foreach (ref var particle in swarm.Particles)
         {
             var d = target - particle.Position;
             particle.Velocity += d * (1 / (d.Length() + 0.001f));

@@ -4,22 +4,12 @@ namespace Dreliorun;
 public sealed class DazControll : Component
 {
     /// <summary>His origin rides this far above the ground.</summary>
-    public const float Clearance = 0.1f;
-
-    const float ProbeLength = 0.7f;
-    const float JumpImpulse = 600;
-    const float JumpLock = 0.5f;
-    const float LookInterval = 0.1f;
-    const float PickupSight = 10;
-    const float ObstacleSight = 6;
-    const float RescueHeight = -0.1f;
+    public const float Clearance = DazLegs.Clearance;
 
     // A player with little history is given a long chase.
     const int ShortestAverage = 1000;
     const int DefaultDistance = 3000;
     const int DistanceSpread = 500;
-
-    static readonly LayerMask Obstacles = LayerMask.Of(Layers.Default, Layers.Stone);
 
     public static DazControll _AC => Singleton<DazControll>.Instance;
 
@@ -31,27 +21,8 @@ public sealed class DazControll : Component
     public float speedInc;
     public float boost = 2;
     public bool boosted;
-    public LayerMask groundMask = Layers.GroundMask;
-    public LayerMask coinsMask = LayerMask.Of(Layers.Coin, Layers.Ball);
-    public float floorOffset = GroundProbe.Tolerance;
-
-    /// <summary>The depth at which pickups fly.</summary>
-    public float zDepth = -5.1f;
-
-    public bool grounded;
-
-    /// <summary>There is ground behind him and none ahead.</summary>
-    public bool pit;
-
-    /// <summary>Jumps since the last landing.</summary>
-    public int jump;
-
-    public bool noJump;
-    public float checkCoinsTimer;
-    public float checkObstaclesTimer;
-    public bool noCoinsPick;
-    public bool noBallsPick;
-    public RayHit hit;
+    /// <summary>His running and jumping, which he shares with the runner's Daz.</summary>
+    public DazLegs legs = null!;
 
     /// <summary>He has been overtaken.</summary>
     public bool stopped;
@@ -104,31 +75,13 @@ public sealed class DazControll : Component
     protected override void OnStep()
     {
         rb.Velocity = new(speed + (boosted ? boost : 0), rb.Velocity.Y, 0);
-        grounded = Grounded();
-        if (!grounded && rb.Velocity.Y < 0 && rb.Position.Y < RescueHeight)
-        {
-            Jump();
-            return;
-        }
-
-        animator.SetBool("grounded", grounded);
-        animator.SetFloat("yVel", rb.Velocity.Y);
-        if (grounded)
-            jump = 0;
-        else
-            (rb.UseGravity, pit) = (true, false);
-        if (pit)
-            Jump();
-
-        if (IsDue(ref checkCoinsTimer) && jump <= 1 && SeesPickup())
-            Jump();
-        if (IsDue(ref checkObstaclesTimer) && Physics.Raycast(mT.Position + Vector3.UnitY, rb.Velocity, out _, ObstacleSight, Obstacles))
-            Jump();
+        legs.Step();
     }
 
     void SetUp()
     {
         (mT, rb, animator) = (Object, Object.Get<RigidBody>(), Object.Get<Animator>());
+        legs ??= new(this, rb, animator) { onLand = Land };
         SuitsManager._SM.SetDazByType(mT, SuitsManager.BodyType.GAME);
         if (Singleton<GameManager>.Live is { } game)
         {
@@ -141,60 +94,10 @@ public sealed class DazControll : Component
         Turn(true);
     }
 
-    bool IsDue(ref float timer)
-    {
-        var due = timer > LookInterval;
-        timer = (due ? 0 : timer) + Time.Delta;
-        return due;
-    }
-
-    bool Grounded()
-    {
-        if (rb.Velocity.Y > 0)
-            return false;
-        var probe = GroundProbe.Below(mT, ProbeLength, groundMask, floorOffset);
-        if (probe.IsSupported)
-        {
-            mT.Position = mT.Position with { Y = probe.Height + Clearance };
-            if (rb.Velocity.Y < 0)
-                Land();
-        }
-
-        pit = probe.Rear && !probe.Front;
-        return probe.Hit;
-    }
-
     void Land()
     {
-        (rb.UseGravity, rb.Velocity) = (false, rb.Velocity with { Y = 0 });
         Singleton<GenElements>.Live?.GetElement(SharedElementType.LANDING_DUST, rb.Position);
         if (stopped)
             (rb.IsKinematic, Enabled) = (true, false);
-    }
-
-    void Jump()
-    {
-        if (noJump)
-            return;
-        rb.Velocity = new(rb.Velocity.X, 0, 0);
-        rb.AddForce(Vector3.UnitY * JumpImpulse, ForceMode.Impulse);
-        jump++;
-        animator.SetBool("jump", true);
-        Run(NoJump());
-    }
-
-    IEnumerator<Wait> NoJump()
-    {
-        noJump = true;
-        yield return Wait.Seconds(JumpLock);
-        noJump = false;
-    }
-
-    bool SeesPickup()
-    {
-        var eyes = new Vector3(mT.Position.X, mT.Position.Y + 1, zDepth);
-        return !noCoinsPick && Sees(new(1, 1, 0)) || !noBallsPick && Sees(Vector3.UnitY);
-
-        bool Sees(Vector3 direction) => Physics.Raycast(eyes, direction, out hit, PickupSight, coinsMask) && hit.Point.Y > mT.Position.Y;
     }
 }

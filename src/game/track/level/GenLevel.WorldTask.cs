@@ -54,6 +54,8 @@ public sealed partial class GenLevel
         newPoolLoaded = true;
         var theme = ThemeOf(task.targetCell);
         LoadPool(theme);
+        // The new skyline is put up at the change itself; built now, in the background, it costs that frame nothing.
+        skyRenderer.Object.Parent!.Send("PrepareLand", theme);
         Log.Info($"START TO LOAD A NEW POOL BY WORLD TASK> {theme}");
         PlaceNewLevelBlock(LevelBlockType.MASK_MIDDLE, new(task.meters - 3 * blockSize, 0, 42)).Object.Name = "MASK";
     }

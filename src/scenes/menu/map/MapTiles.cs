@@ -21,8 +21,18 @@ static class MapTiles
     public static Mesh[] All() =>
     [
         Water(), Forest(1), Forest(2), Jungle(3), Jungle(4), Cave(), Field(6), Field(7), Ice(), Sand(), Stones(), Volcano(), Moon(),
-        Start(),
+        Start(), MoonSea(),
     ];
+
+    /// <summary>The Moon's seas: dark, still basins of dust with a glint of starlight.</summary>
+    static Mesh MoonSea() => Slab(21, 0x262d48, 0x303a5e, 0x1c2136, 0x121526, (x, z) => -0.07f + 0.015f * Noise.At(x * 3, z * 3),
+        (mesh, spots) =>
+        {
+            mesh.Paint(Color.Hex(0x8a93b8));
+            foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.4f, -0.2f), (0.2f, 0.42f), (0.5f, -0.3f), (-0.1f, 0.1f)])
+                mesh.Box(new(x, Top - 0.05f, z), new(0.05f, 0.012f, 0.05f));
+            Rock(mesh, new(0.3f, Top - 0.07f, 0.05f), 0.1f, 0x4b4f5c);
+        });
 
     static Mesh Water() => Slab(20, 0x3fa9d6, 0x63c8e8, 0x2a6f96, 0x1f4f72, (x, z) => -0.08f + 0.02f * Noise.At(x * 3, z * 3),
         (mesh, spots) =>

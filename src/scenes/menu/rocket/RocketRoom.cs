@@ -7,8 +7,9 @@ namespace Dreliorun.Scenes;
 /// </summary>
 public static class RocketRoom
 {
-    public const int Layer = 26;
-    const int PreviewLayer = 25;
+    /// <summary>The rocket's own layers, which no other camera of the menu draws.</summary>
+    public const int Layer = 20;
+    public const int PreviewLayer = 18;
     static readonly Vector3 Place = new(0, -300, 0);
     const float ViewHeight = 3;
     const float StartDistance = -20;

@@ -2,7 +2,7 @@ using Dreliorun.Scenes;
 
 namespace Dreliorun.Tests;
 
-public sealed class JungleLandTests : TestWorld
+public sealed class LandTemplateTests : TestWorld
 {
     const float Cell = LevelBlock.CellLength;
     const float Runners = -5.1f;
@@ -122,6 +122,43 @@ public sealed class JungleLandTests : TestWorld
         Assert.False(stone._active);
         Assert.False(stone.mr.Enabled);
         Assert.False(ride.Get<Told>().GameOver);
+    }
+
+    [Theory]
+    [InlineData("bush_01", "FIELD")]
+    [InlineData("bush_02", "FOREST")]
+    [InlineData("bush_01", "JUNGLE_VOLCANO")]
+    [InlineData("fogSpot_01", "FIELD")]
+    [InlineData("jungle_mask", "FIELD")]
+    public void A_borrowed_piece_shows_the_look_of_the_land_it_is_placed_in_and_its_own_again_at_home(string name, string land)
+    {
+        var piece = World.Add(JungleLand.Templates.Single(template => template.Name == name).Build());
+        var shown = piece.Children[0].Get<MeshRenderer>();
+        var home = shown.Mesh;
+
+        Assert.True(piece.Send("DressFor", land));
+        var away = shown.Mesh;
+        piece.Send("DressFor", JungleLand.Theme);
+
+        Assert.NotSame(home, away);
+        Assert.Same(home, shown.Mesh);
+        // Built once for the land, and shared by every copy placed there.
+        var other = World.Add(JungleLand.Templates.Single(template => template.Name == name).Build());
+        other.Send("DressFor", land);
+        Assert.Same(away, other.Children[0].Get<MeshRenderer>().Mesh);
+    }
+
+    [Theory]
+    [InlineData("JUNGLE", true)]
+    [InlineData("JUNGLE_VOLCANO", true)]
+    [InlineData("FIELD", false)]
+    [InlineData("FOREST", false)]
+    [InlineData("JUNGLE_MOUNT", false)]
+    public void Fireflies_rise_under_a_fog_spot_only_where_the_light_is_dim(string land, bool glows)
+    {
+        var fog = World.Add(JungleLand.Templates.Single(template => template.Name == "fogSpot_02").Build());
+        fog.Send("DressFor", land);
+        Assert.Equal(glows, fog.Find("fireflies").IsActiveSelf);
     }
 
     void Play(float seconds)

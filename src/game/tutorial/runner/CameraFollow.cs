@@ -1,0 +1,104 @@
+namespace Dreliorun.RunnerLevel;
+
+/// <summary>Keeps the runner's camera a little ahead of the anchor, and follows the hero's height, calmly on foot and closely in flight.</summary>
+public sealed class CameraFollow : Component
+{
+    public const float Depth = -36;
+
+    public float offset = 7;
+    public float currY = 2.75f;
+    public Vector3 forestCamRot = new(-5, 0, 0);
+    public Vector3 forestCamPos = new(0, 2.75f, 0);
+    public float speedBird = 10;
+    public float speedDefaultX = 50;
+    public float speedDefaultY = 2;
+    public Rivals cameraMode = Rivals.player;
+    public float posY;
+    public float vel;
+    public Vector2 targetVel;
+    public float addPosY;
+
+    IRunnerController controller = null!;
+    IRunnerMotor motor = null!;
+    IPlayerController hero = null!;
+    RigidBody target = null!;
+    SceneObject anchor = null!;
+
+    public void Setup(IRunnerController controller)
+    {
+        this.controller = controller;
+        (motor, hero) = (controller.GetRunnerMotor(), controller.GetPlayerController());
+        (target, anchor) = (hero.GetRigidbody(), motor.GetAnchor());
+        offset = 6;
+        currY = 2.75f;
+        Object.Position = new(target.Position.X + offset, currY, Depth);
+        Object.Rotation = Rotations.Euler(forestCamRot.X, forestCamRot.Y, forestCamRot.Z);
+        posY = currY;
+        controller.RunnerLevelActions.onRivalCaught.Subscribe(this, OnRivalCaught);
+        Enabled = true;
+    }
+
+    public void OnRivalCaught(Rivals rival)
+    {
+        if (rival == Rivals.player)
+        {
+            var (from, to) = (Object.Position.Y, forestCamPos.Y);
+            Object.Animate(from, to, 1, y => posY = y);
+        }
+        cameraMode = rival;
+    }
+
+    protected override void OnCreate() => Enabled = false;
+
+    protected override void OnLateFrame()
+    {
+        float k;
+        var dt = Time.Delta;
+        var heroY = target.Object.Position.Y;
+        switch (cameraMode)
+        {
+            case Rivals.bird:
+                targetVel = new(target.Velocity.X, target.Velocity.Y);
+                addPosY = target.Velocity.Y * dt;
+                posY = Maths.SmoothDamp(posY, posY + addPosY, ref vel, dt, dt);
+                k = speedBird;
+                break;
+            case Rivals.player:
+                posY = Maths.Lerp(Object.Position.Y, (heroY + currY) / 2, dt * speedDefaultY);
+                k = speedDefaultX;
+                break;
+            default:
+                return;
+        }
+        var to = new Vector3(anchor.Position.X + offset, posY, Object.Position.Z);
+        Object.Position = Vector3.Lerp(Object.Position, to, Math.Clamp(dt * k, 0, 1));
+    }
+}
+
+/// <summary>The button that asks for the hero's ability. It hides while the ability is at work.</summary>
+public sealed class AbilityButton : Component
+{
+    public void OnClick()
+    {
+        Object.SetActive(false);
+        if (RunnerController.instance is { } runner)
+            runner.RunnerLevelActions.onAbilityButton.Raise(() => Object.SetActive(true));
+    }
+}
+
+/// <summary>The death window of the runner, whose one way on is a rewarded video.</summary>
+public sealed class PlayerDeadPanel : Win_Basic
+{
+    public void VideoButton() => GameMem._GM.GameStateTools.ShowRewarded(AnalyticsPlace.failLevel, 0, rewarded =>
+    {
+        if (!rewarded)
+            return;
+        onCloseComplete = () =>
+        {
+            Log.Info("Video revive complete");
+            RunnerController.instance?.RunnerLevelActions.onPlayerRevive.Raise();
+            onCloseComplete = null;
+        };
+        WindowsManager.instance.CloseWindow(Object, null);
+    });
+}

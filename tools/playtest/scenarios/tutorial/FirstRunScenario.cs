@@ -1,0 +1,150 @@
+using Dreliorun.RunnerLevel;
+
+namespace Dreliorun.Playtest;
+
+/// <summary>A new player's first launch: the runner's lessons, played with the space bar and clicks, and on to the map.</summary>
+public sealed class FirstRunScenario() : Scenario("first-run",
+    "From an empty data folder, plays the scripted first run by input alone, dawdling and pressing stray keys, and reaches the map.")
+{
+    protected override void Play(Trial trial)
+    {
+        var game = trial.Launch();
+        game.WaitForScene(SceneNames.FirstRun, 60);
+        var lessons = new Lessons(game);
+
+        lessons.Await("tutJumpByTap");
+        // A slow player: the lesson waits for him.
+        game.Wait(trial.Options.Only == "quick" ? 2 : 60);
+        lessons.Shot("lesson-jump");
+        game.Tap(Key.Escape);
+        // A click on the message puts it away; the lesson still counts the jumps.
+        game.Click("Message");
+        lessons.Jump();
+        game.Wait(1);
+        lessons.Jump();
+
+        lessons.Await("tutOvertakeDaz", 20);
+        lessons.Shot("lesson-daz");
+
+        lessons.Await("tutJumpMidAir", 20);
+        lessons.Shot("lesson-double-jump");
+        lessons.JumpTwice();
+        Check.That(TutorialSteps.GetTutorialStep() == TutorialSteps.Steps.firstRunDoubleJump, "the double jump is learnt");
+
+        lessons.CatchBird();
+        lessons.Await("tutHoldFingerForFly", 20);
+        lessons.Shot("lesson-fly");
+        lessons.FlyUp();
+        lessons.Await("tutReleaseFinger", 20);
+        lessons.Shot("lesson-glide");
+
+        lessons.Await("tutCollectXCoins", 30);
+        lessons.Shot("lesson-coins");
+        lessons.CollectCoins();
+        lessons.Await("tutGoToMap", 20);
+        lessons.Shot("lesson-end");
+
+        game.WaitForScene(SceneNames.Menu, 60);
+        Check.That(TutorialSteps.GetTutorialStep() == TutorialSteps.Steps.firstRunEnd, "the first run is over");
+        Check.That(StatsManager._ST.GetStats(StatsNames.MAIN_COINS) >= 50, "the coins of the first run are the player's");
+        trial.Figures["coins"] = StatsManager._ST.GetStats(StatsNames.MAIN_COINS);
+        trial.Figures["seconds"] = MathF.Round(game.World.Time.Now, 1);
+    }
+
+    /// <summary>What a player does who reads the messages and watches the hero.</summary>
+    sealed class Lessons(Session game)
+    {
+        static PlayerController Hero => Singleton<RunnerController>.Live!.playerController as PlayerController ?? throw new ScenarioFailure("no hero");
+
+        public void Await(string key, float seconds = 30)
+        {
+            game.World.MakeCurrent();
+            string text = Loc.Stats(key);
+            var start = text.Split('{', '\n')[0];
+            game.WaitUntil(() => game.SeesText(start), seconds, $"the lesson \"{key}\"");
+            game.Wait(0.4f);
+        }
+
+        public void Shot(string name) => game.Shot(name);
+
+        public void Jump()
+        {
+            if (!game.TryWaitUntil(() => Hero.grounded, 5))
+                throw new ScenarioFailure($"hero at {Hero.Object.Position} moving {Hero.rb.Velocity} jump {Hero.jump}");
+            game.Tap(Key.Space);
+            game.Wait(0.3f);
+        }
+
+        public void JumpTwice()
+        {
+            game.WaitUntil(() => Hero.grounded, 5);
+            game.Tap(Key.Space);
+            game.Wait(0.3f);
+            game.Tap(Key.Space);
+            game.WaitUntil(() => Hero.grounded, 5);
+        }
+
+        /// <summary>Jumps whenever the bird hovers just ahead, until it has him.</summary>
+        public void CatchBird()
+        {
+            var shot = false;
+            game.WaitUntil(() =>
+            {
+                if (Hero.bird)
+                    return true;
+                var birds = game.World.Roots.Select(root => root.TryGet<BirdRivalController>()).OfType<BirdRivalController>().ToList();
+                if (birds is [var bird] && !bird.LockForCatching && Hero.grounded && bird.Object.Position.X - Hero.Object.Position.X < 2)
+                {
+                    if (!shot)
+                        (shot, _) = (true, Snap("lesson-bird"));
+                    game.Tap(Key.Space);
+                    game.Wait(0.35f);
+                    if (!Hero.bird)
+                        game.Tap(Key.Space);
+                }
+                return false;
+            }, 40, "the bird to carry the hero");
+        }
+
+        public void FlyUp()
+        {
+            game.Press(Key.Space);
+            game.WaitUntil(() => Hero.Object.Position.Y >= 9, 10);
+            game.Wait(0.6f);
+            game.Release(Key.Space);
+        }
+
+        /// <summary>Flies along the coin waves: holds on while the next coins are above, lets go while they are below.</summary>
+        public void CollectCoins()
+        {
+            var held = false;
+            game.WaitUntil(() =>
+            {
+                if (!Hero.PlayerControl)
+                    return true;
+                var hero = Hero.Object.Position;
+                var ahead = game.World.FindAll("coin").Where(coin => coin.IsActive && coin.Position.X > hero.X + 0.5f && coin.Position.X < hero.X + 4)
+                    .OrderBy(coin => coin.Position.X).FirstOrDefault();
+                var want = ahead is null ? hero.Y : ahead.Position.Y - 1;
+                var hold = hero.Y < want;
+                if (hold != held)
+                {
+                    if (hold)
+                        game.Press(Key.Space);
+                    else
+                        game.Release(Key.Space);
+                    held = hold;
+                }
+                return false;
+            }, 120, "the coin lesson's goal");
+            if (held)
+                game.Release(Key.Space);
+        }
+
+        bool Snap(string name)
+        {
+            game.Shot(name);
+            return true;
+        }
+    }
+}
