@@ -21,23 +21,10 @@ public sealed class EnemyPlacementTests
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () => hero.godMode = true;
-        game.Wait(25);
+        List<(float From, float To)> stones = [], holes = [];
+        game.WaitUntil(() => Look(game, stones, holes) is var ahead && stones.Any(stone => stone.From > ahead.From) && holes.Any(hole => hole.From > ahead.From), 120);
         GameManager._GM.raptor = 0;
-
-        var boxes = game.World.Physics.Colliders.ToArray().Where(collider => collider.Enabled && collider.Object.IsActive
-            && collider.Bounds.Min.Z < Runners && collider.Bounds.Max.Z > Runners).ToList();
-        var stones = boxes.Where(collider => collider.Object.Layer == Layers.Stone).Select(collider => (collider.Bounds.Min.X, collider.Bounds.Max.X)).ToList();
-        var ground = boxes.Where(collider => collider.Object.Layer == Layers.Ground).Select(collider => (collider.Bounds.Min.X, collider.Bounds.Max.X))
-            .OrderBy(span => span.Item1).ToList();
-        var (from, to) = (hero.rb.Position.X + 10, ground.Max(span => span.Item2) - 10);
-        List<(float From, float To)> holes = [];
-        for (var (i, reach) = (1, ground[0].Item2); i < ground.Count; reach = MathF.Max(reach, ground[i++].Item2))
-        {
-            if (ground[i].Item1 - reach > WidestCrack)
-                holes.Add((reach, ground[i].Item1));
-        }
-        Assert.NotEmpty(stones);
-        Assert.NotEmpty(holes);
+        var (from, to) = Look(game, stones, holes);
 
         List<float> placed = [];
         for (var x = from; x < to; x += 0.5f)
@@ -51,9 +38,27 @@ public sealed class EnemyPlacementTests
         Assert.NotEmpty(placed);
         Assert.All(placed, x =>
         {
-            Assert.DoesNotContain(stones, stone => x > stone.Item1 - 3.9f && x < stone.Item2 + 3.9f);
+            Assert.DoesNotContain(stones, stone => x > stone.From - 3.9f && x < stone.To + 3.9f);
             Assert.DoesNotContain(holes, hole => x > hole.From - 3.9f && x < hole.To + 3.9f);
         });
+    }
+
+    /// <summary>The stones and the holes along the runners' line, and the stretch of laid track ahead of the hero to test.</summary>
+    static (float From, float To) Look(Session game, List<(float From, float To)> stones, List<(float From, float To)> holes)
+    {
+        var boxes = game.World.Physics.Colliders.ToArray().Where(collider => collider.Enabled && collider.Object.IsActive
+            && collider.Bounds.Min.Z < Runners && collider.Bounds.Max.Z > Runners).ToList();
+        stones.Clear();
+        stones.AddRange(boxes.Where(collider => collider.Object.Layer == Layers.Stone).Select(collider => (collider.Bounds.Min.X, collider.Bounds.Max.X)));
+        var ground = boxes.Where(collider => collider.Object.Layer == Layers.Ground).Select(collider => (From: collider.Bounds.Min.X, To: collider.Bounds.Max.X))
+            .OrderBy(span => span.From).ToList();
+        holes.Clear();
+        for (var (i, reach) = (1, ground[0].To); i < ground.Count; reach = MathF.Max(reach, ground[i++].To))
+        {
+            if (ground[i].From - reach > WidestCrack)
+                holes.Add((reach, ground[i].From));
+        }
+        return (DrelioControl._KC.rb.Position.X + 10, ground.Max(span => span.To) - 10);
     }
 
     static int Enemies(Session game) => game.World.AllObjects().Count(thing => thing.IsActive && thing.Name is "zoy" or "electro" or "raptor");
