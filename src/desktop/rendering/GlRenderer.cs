@@ -140,13 +140,13 @@ public sealed partial class GlRenderer : IFrameTarget
             TextureOf(texture).Bind();
 
         var mirrored = uniforms.SetCall(call, list.ViewProjection);
-        var program = material.Texture is null ? plain : textured;
+        var (program, vectors) = material.Texture is null ? (plain, SurfaceUniforms.Untextured) : (textured, SurfaceUniforms.Textured);
         pipeline.Apply(new(
             program,
             Blends: material.Blend != Blend.Opaque,
             material.DepthTest ? DepthFunction.Lequal : DepthFunction.Always,
             Culls: material.DoubleSided ? null : mirrored ? GLEnum.Front : GLEnum.Back));
-        program.Set(uniforms);
+        program.Set(uniforms, vectors);
         uploaded.Draw();
     }
 

@@ -28,10 +28,13 @@ sealed unsafe class ShaderProgram
     public void Use() => gl.UseProgram(handle);
 
     /// <summary>Fills the uniforms of the program, which must be in use, from a struct of four-float vectors.</summary>
-    public void Set<T>(in T uniforms) where T : unmanaged
+    public void Set<T>(in T uniforms) where T : unmanaged => Set(uniforms, sizeof(T) / sizeof(Vector4));
+
+    /// <summary>Fills only the first vectors, for a program that reads no more of the struct than those.</summary>
+    public void Set<T>(in T uniforms, int vectors) where T : unmanaged
     {
         fixed (T* first = &uniforms)
-            gl.Uniform4(data, (uint)(sizeof(T) / sizeof(Vector4)), (float*)first);
+            gl.Uniform4(data, (uint)Math.Min(vectors, sizeof(T) / sizeof(Vector4)), (float*)first);
     }
 
     void Attach(ShaderType stage, string source)

@@ -10,6 +10,13 @@ struct SurfaceUniforms
     Vector4 normalX, normalY, normalZ;
     Vector4 tint, emission, shares, sides;
     Vector4 sky, ground, key, keyDirection, rim, fogColor, eye, fogPlane;
+    Vector4 textureWindow;
+
+    /// <summary>How many vectors a program without a texture reads: all but the texture window.</summary>
+    public const int Untextured = 23;
+
+    /// <summary>How many vectors a program with a texture reads.</summary>
+    public const int Textured = Untextured + 1;
 
     public void SetView(DrawList list)
     {
@@ -30,6 +37,7 @@ struct SurfaceUniforms
         emission = new(call.Emission.ToVector3(), Flag(material.Blend == Blend.Opaque));
         shares = new(Flag(material.IsLit), material.Rim, material.Fog * fogColor.W, Flag(material.Blend != Blend.Additive));
         sides.X = Flag(material.DoubleSided);
+        textureWindow = new(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y);
 
         // The cofactors carry normals through any scale without an inverse.
         var (x, y, z) = (toWorld.X.AsVector3(), toWorld.Y.AsVector3(), toWorld.Z.AsVector3());

@@ -23,6 +23,13 @@ public sealed class Animator() : Component
 
     public Animator(Rig rig, params StateMachine[] machines) : this() => (this.rig, this.machines) = (rig, machines);
 
+    /// <summary>
+    /// Raised for each event of a clip as the clip passes it, after the message of that name has gone to the object's components:
+    /// for a listener that sits elsewhere.
+    /// </summary>
+    [field: NotCopied]
+    public Signal<ClipEvent> ClipEvents { get; } = new();
+
     /// <summary>Multiplies game time; 0 freezes the pose.</summary>
     public float Speed { get; set; } = 1;
 

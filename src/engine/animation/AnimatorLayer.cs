@@ -106,11 +106,15 @@ sealed class AnimatorLayer
 
     void SendEvents(Clip clip, float from, float to)
     {
-        foreach (var (phase, message) in clip.Events)
+        foreach (var clipEvent in clip.Events)
         {
+            var (phase, message) = clipEvent;
             var due = clip.Loops ? phase + MathF.Ceiling(from - phase) : phase;
             if (from <= due && due < to)
+            {
                 owner.Object.Send(message);
+                owner.ClipEvents.Raise(clipEvent);
+            }
         }
     }
 }

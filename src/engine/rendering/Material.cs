@@ -24,6 +24,12 @@ public sealed record Material : IShared
 
     public Color Color { get; init; } = Color.White;
     public Texture? Texture { get; init; }
+
+    /// <summary>Where the part of the texture that a mesh's coordinates 0 to 1 cover begins. A sprite sheet shows one cell.</summary>
+    public Vector2 TextureOffset { get; init; }
+
+    /// <summary>How much of the texture a mesh's coordinates 0 to 1 cover: all of it to begin with.</summary>
+    public Vector2 TextureScale { get; init; } = Vector2.One;
     public Blend Blend { get; init; }
     public bool IsLit { get; init; } = true;
     public bool DoubleSided { get; init; }

@@ -64,6 +64,15 @@ public static class Effects
         Lifetime = 0.8f, StartSize = 5, SizeOverLife = new(0.6f, 0.48f, 0.15f), AlphaOverLife = new(0, 1, 0.8f, 0),
     });
 
+    /// <summary>
+    /// The sparkle played over a gem from <see cref="EffectMaterials.GemSparkle"/>, <paramref name="width"/> across and half as
+    /// high. Every gem plays the same cell of the sheet at the same time.
+    /// </summary>
+    public static SceneObject GemSparkle(Color color, float width, float cellsPerSecond = 15) => new SceneObject("GemSparkle").With(
+        new SpriteRenderer(EffectMaterials.GemSparkle) { Size = new(width, width / 2), Tint = color, SortingOrder = 1 },
+        new VeskSpriteAnim(),
+        new VeskAllGemsAnimator { framePerSecond = cellsPerSecond });
+
     /// <summary>A halo that faces the camera.</summary>
     public static SceneObject Glow(Color color, float size) =>
         new SceneObject("Glow").With(new SpriteRenderer(EffectMaterials.Glow, size) { Tint = color });

@@ -17,7 +17,7 @@ public static class RunScene
     static SceneObject Manager(SceneObject hud)
     {
         // Without their items, mounts are at their rarest and shortest.
-        var game = new GameManager { playerPrefab = RunTemplates.Hero(), dazPrefab = RunTemplates.Rival() };
+        var game = new GameManager { playerPrefab = RunTemplates.Hero(), dazPrefab = RunTemplates.Rival(), bird = 0, rhinoValue = 0 };
         var clock = new TimeFor();
         hud.AddChild(TimedStateBar(clock)).SiblingIndex = 0;
         return new SceneObject("GameManager")

@@ -24,7 +24,7 @@ public static class SharedElements
         ("sound", SharedElementType.SOUND, () => new SceneObject("sound").WithPositionalSound().With(new Element())),
         ("dropped_gem", SharedElementType.DROPPED_GEM, DroppedGem),
         ("sound_volume", SharedElementType.SOUND_VOLUME, () => new SceneObject("sound_volume").WithPositionalSound().With(new Element())),
-        ("gem", SharedElementType.GEM, () => Prize("gem", FlyPrizeType.GEM, Icon.Gem, Color.Hex(0xff6ad5))),
+        ("gem", SharedElementType.GEM, () => Prize("gem", FlyPrizeType.GEM, Icon.Gem, Color.Hex(0xff6ad5), Effects.GemSparkle(GemShine, 3.4f))),
     ];
 
     /// <summary>Lit for its shape, and lit from within so that nothing around it outshines it; fog never dims it.</summary>
@@ -32,6 +32,9 @@ public static class SharedElements
 
     static readonly Material Jewel = Material.Lit with { Emission = Color.Hex(0x5a0a40), Rim = 3, Fog = 0 };
     static readonly Material Streak = Material.Additive with { Fog = 0 };
+
+    /// <summary>The light of a gem's sparkle: nearly white, with a touch of the gem's pink.</summary>
+    static readonly Color GemShine = Color.Hex(0xffe4f6);
 
     public static void Register(Catalog catalog)
     {
@@ -57,15 +60,16 @@ public static class SharedElements
 
     /// <summary>
     /// A prize is its icon, the same picture that the HUD shows for it, before a halo of its own colour. It twinkles while it
-    /// waits and bursts into stars when it is taken.
+    /// waits and bursts into stars when it is taken. A sparkle, if it has one, goes with the halo.
     /// </summary>
-    static SceneObject Prize(string name, FlyPrizeType type, Sprite icon, Color glow)
+    static SceneObject Prize(string name, FlyPrizeType type, Sprite icon, Color glow, SceneObject? sparkle = null)
     {
         var prize = new Prize { prizeType = type };
         return new SceneObject(name)
             .With(new Element(), new PrizeFlyControl(), prize, new SphereCollider { IsTrigger = true, Radius = 0.95f })
             .Children(
-                Effects.Glow(glow.WithAlpha(0.75f), 3.4f).Set<SpriteRenderer>(halo => halo.SortingOrder = -1).Into(out prize.flare),
+                Effects.Glow(glow.WithAlpha(0.75f), 3.4f).Set<SpriteRenderer>(halo => halo.SortingOrder = -1).Children(sparkle)
+                    .Into(out prize.flare),
                 new SceneObject("icon").With(new SpriteRenderer { Sprite = icon, Size = new(1.6f) }).Into(out prize.sr),
                 Effects.Stars(glow).OnDemand().Into(out prize.ps),
                 Twinkle(glow).Into(out prize.sp));
@@ -95,6 +99,7 @@ public static class SharedElements
             .Children(
                 new SceneObject("body").OnLayer(Layers.Debris).With(new SphereCollider { Radius = 0.25f, Bounce = 0.4f }),
                 new SceneObject("jewel").With(new MeshRenderer(Pickups.Jewel.Value, Jewel)),
+                Effects.GemSparkle(GemShine, 2.2f),
                 Twinkle(Color.Hex(0xff6ad5)));
     }
 

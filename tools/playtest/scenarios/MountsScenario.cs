@@ -256,7 +256,7 @@ public sealed class MountsScenario() : Scenario("mounts",
         run.Session.WaitUntil(() => run.Hero.checkM > 5);
         var (hero, game) = (run.Hero, run.Game_);
         Check.That(game.hearts == 0 && !hero.CM.parachute && !hero.CM.magnet && hero.CM.doubleJump == 0, "no ability from them");
-        Check.That(game.bird == 5 && game.rhinoValue == 5 && game.raptor == 0 && game.lucky == 0, $"no odds from them: {game.bird} {game.rhinoValue} {game.raptor} {game.lucky}");
+        Check.That(game.bird == 0 && game.rhinoValue == 0 && game.raptor == 0 && game.lucky == 0, $"no odds from them: {game.bird} {game.rhinoValue} {game.raptor} {game.lucky}");
         run.Close();
     }
 

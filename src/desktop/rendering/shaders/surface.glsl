@@ -13,8 +13,13 @@ layout(location = 1) in vec3 normal;
 layout(location = 2) in vec4 color;
 layout(location = 3) in vec2 coordinates;
 
-// Laid out as SurfaceUniforms.
+// Laid out as SurfaceUniforms. Only textured surfaces are given its last vector, the window onto their texture.
+#ifdef TEXTURED
+uniform vec4 data[24];
+#define textureWindow data[23]
+#else
 uniform vec4 data[23];
+#endif
 #define toClip mat4(data[0], data[1], data[2], data[3])
 #define toWorld mat4(data[4], data[5], data[6], data[7])
 #define normalToWorld mat3(data[8].xyz, data[9].xyz, data[10].xyz)
@@ -57,7 +62,7 @@ void main()
 #ifdef TEXTURED
     shade = vec4(surface * (1.0 - fog), covers) * alpha;
     added = (glow * (1.0 - fog) + haze) * alpha;
-    uv = coordinates;
+    uv = coordinates * textureWindow.zw + textureWindow.xy;
 #else
     shade = vec4(min(surface + glow, 1.0) * (1.0 - fog) + haze, covers) * alpha;
 #endif
