@@ -67,9 +67,14 @@ public sealed class AnimationTests : TestWorld
         World.Instantiate(Rhino.BuildRidden());
         var dust = World.Instantiate(Effects.DustTrail().With<TrailRenderer>()).Get<ParticleEmitter>();
         Game.Wait(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Game.Wait(1);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        // Garbage made every frame shows in every second; the runtime's own one-off work, such as a method compiled anew, in one at most.
+        var seconds = Enumerable.Range(0, 3).Select(_ =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Game.Wait(1);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }).ToList();
+        Assert.True(seconds.Count(bytes => bytes > 0) <= 1, $"allocated {string.Join(", ", seconds)} bytes in three seconds");
         Assert.Equal(new Rng(World.Host.Seed).Value, World.Random.Value);
 
         Assert.NotEqual(0, dust.Particles.Length);
