@@ -13,7 +13,7 @@ public static partial class CaveLand
     [
         ("stalac_00", LevelBlockType.NONE, () => Deep("stalac_00", LevelBlockType.NONE, Roof.Value, 100)),
         ("column_00", LevelBlockType.NONE, () => Deep("column_00", LevelBlockType.NONE, Column.Value, 40)),
-        ("cave_mask", LevelBlockType.MASK_MIDDLE, () => Deep("cave_mask", LevelBlockType.MASK_MIDDLE, RockWall.Value, 3 * Cell + 10)),
+        ("cave_mask", LevelBlockType.MASK_MIDDLE, () => Deep("cave_mask", LevelBlockType.MASK_MIDDLE, RockWall.Value, 3 * Cell + 10).Framed(0, MaskDepth)),
         ("cave_far", LevelBlockType.BACKGROUND_FAR_2, CaveFar),
     ];
 

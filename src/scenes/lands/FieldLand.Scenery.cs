@@ -24,7 +24,7 @@ public static partial class FieldLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Surroundings() =>
     [
-        ("field_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("field_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", Hedgerow.Value, Distant), 3 * Cell + 8)),
+        ("field_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("field_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", Hedgerow.Value, Distant), 3 * Cell + 8).Framed(0, MaskDepth)),
         ("wheal_field", LevelBlockType.BACKGROUND_FAR_1, Windmill),
         ("field_far_01", LevelBlockType.BACKGROUND_FAR_2,
             () => Scenery("field_far_01", LevelBlockType.BACKGROUND_FAR_2, Shown("mesh", Downs.Value, Distant with { Fog = 0 }), 220)),
@@ -92,8 +92,7 @@ public static partial class FieldLand
         var sails = Shown("wings", MillSails.Value, Distant).At(0.8f, hub, -4.4f).Turned(-90, 0, 0);
         var piece = Piece("wheal_field", LevelBlockType.BACKGROUND_FAR_1, Shown("hill", MillHill.Value, Distant),
             Shown("tower", MillTower.Value, Distant), sails);
-        piece.Get<LevelBlock>().unspawnOffset = 110;
-        return piece.With(new Mill { wings = sails, speed = 24 }, new FarTranslate());
+        return piece.Framed(3 * Cell, 123).With(new Mill { wings = sails, speed = 24 }, new FarTranslate());
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public static partial class JungleLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Scenery() =>
     [
-        ("jungle_mask", LevelBlockType.MASK_MIDDLE, () => Dressed(Far("jungle_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell), MaskLooks)),
+        ("jungle_mask", LevelBlockType.MASK_MIDDLE, () => Dressed(Far("jungle_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell).Framed(0, MaskDepth, looks: FieldLand.TreeLine.Value), MaskLooks)),
         ("near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("near_01", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[0].Value)),
         ("near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("near_02", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[1].Value)),
         ("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[0].Value, 18)),

@@ -38,7 +38,7 @@ public static partial class MoonLand
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Backdrop() =>
     [
         ("moon_mask", LevelBlockType.MASK_MIDDLE,
-            () => Scenery("moon_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", CraterWall.Value, Material.Lit with { Rim = 0.3f }), MaskReach)),
+            () => Scenery("moon_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", CraterWall.Value, Material.Lit with { Rim = 0.3f }), MaskReach).Framed(0, MaskDepth)),
         ("moon_field", LevelBlockType.BACKGROUND_FAR_1, Field),
         ("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1,
             () => Scenery("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1, Shown("mesh", Ranges.Value, Distant), RangeReach)),

@@ -24,15 +24,15 @@ public static partial class MountLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Scenery() =>
     [
-        ("mount_mask", LevelBlockType.MASK_MIDDLE, () => Far("mount_mask", LevelBlockType.MASK_MIDDLE, CliffBank.Value, MaskLength)),
+        ("mount_mask", LevelBlockType.MASK_MIDDLE, () => Far("mount_mask", LevelBlockType.MASK_MIDDLE, CliffBank.Value, MaskLength).Framed(0, MaskDepth)),
         ("mount_near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Near("mount_near_01", LevelBlockType.BACKGROUND_NEAR_1, NearStones[0].Value, 6)),
         ("mount_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Near("mount_near_02", LevelBlockType.BACKGROUND_NEAR_1, NearStones[1].Value, 4)),
         ("mount_pillar_01", LevelBlockType.BACKGROUND_NEAR_2, () => Near("mount_pillar_01", LevelBlockType.BACKGROUND_NEAR_2, Pillars[0].Value, 8)),
         ("mount_pillar_02", LevelBlockType.BACKGROUND_NEAR_2, () => Near("mount_pillar_02", LevelBlockType.BACKGROUND_NEAR_2, Pillars[1].Value, 10)),
         ("mount_rock_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_01", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[0].Value, 14)),
-        ("mount_rock_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_02", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[1].Value, 12)),
-        ("mount_rock_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_03", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[2].Value, 18)),
-        ("mount_00", LevelBlockType.BACKGROUND_FAR_1, () => Far("mount_00", LevelBlockType.BACKGROUND_FAR_1, Massif.Value, 260)),
+        ("mount_rock_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_02", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[1].Value, 24)),
+        ("mount_rock_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_03", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[2].Value, 40)),
+        ("mount_00", LevelBlockType.BACKGROUND_FAR_1, () => Far("mount_00", LevelBlockType.BACKGROUND_FAR_1, Massif.Value, 260).Framed(200, 279, (-30, -1), (11, 49))),
         ("mount_far_01", LevelBlockType.BACKGROUND_FAR_2, () => Far("mount_far_01", LevelBlockType.BACKGROUND_FAR_2, MenuMassif.Value, 260)),
     ];
 
@@ -158,24 +158,30 @@ public static partial class MountLand
         return mesh.Build();
     }
 
-    /// <summary>Deep in the forest: one tower of rock or a knot of them, rising from the canopy.</summary>
+    /// <summary>
+    /// Deep in the forest: one tower of rock or a knot of them, rising from the canopy. A knot grows rightwards from its origin,
+    /// so that one stood at a group's start has nothing reaching back into the picture when it comes.
+    /// </summary>
     static Mesh RockTower(int seed, int count)
     {
         var mesh = new MeshBuilder(seed);
         var random = mesh.Random;
         for (var i = 0; i < count; i++)
-            Tower(mesh, new(i * 7 - (count - 1) * 3.5f, 0, random.Range(-2, 2)), random.Range(13, 24) + (count == 1 ? 6 : 0), random.Range(3.5f, 5),
+            Tower(mesh, new(i * 7, 0, random.Range(-2, 2)), random.Range(13, 24) + (count == 1 ? 6 : 0), random.Range(3.5f, 5),
                 StonePaint(0.5f), ForestPaint(0.5f));
-        Canopy(mesh, 6 + count * 5, 0.55f);
+        var reach = 6 + count * 2.5f;
+        Canopy(mesh, -reach, (count - 1) * 7 + reach, 0.55f);
         return mesh.Build();
     }
 
     /// <summary>The forest's roof around the foot of a piece, hiding where it meets the ground.</summary>
-    static void Canopy(MeshBuilder mesh, float width, float haze)
+    static void Canopy(MeshBuilder mesh, float width, float haze) => Canopy(mesh, -width, width, haze);
+
+    static void Canopy(MeshBuilder mesh, float from, float to, float haze)
     {
         var random = mesh.Random;
         mesh.Push().Faceted().Jitter(0.06f).Paint(ForestPaint(haze));
-        for (var x = -width; x <= width; x += random.Range(2.5f, 4))
+        for (var x = from; x <= to; x += random.Range(2.5f, 4))
             mesh.Blob(new(x, random.Range(2, 3.5f), random.Range(-3, -1)), new Vector3(3, 2, 2) * random.Range(0.8f, 1.3f), 0.3f, 1);
         mesh.Pop();
     }

@@ -186,7 +186,7 @@ public static partial class SandLand
 
     /// <summary>The mask: dunes and flat-topped mesas of banded rock, standing where the field ends.</summary>
     static SceneObject Mask() =>
-        Piece("sand_mask", LevelBlockType.MASK_MIDDLE, Shown("mesas", MaskMesh.Value)).KeptFor(MaskLength);
+        Piece("sand_mask", LevelBlockType.MASK_MIDDLE, Shown("mesas", MaskMesh.Value)).KeptFor(MaskLength).Framed(0, MaskDepth);
 
     static Mesh Mesas()
     {

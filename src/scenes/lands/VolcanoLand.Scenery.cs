@@ -16,7 +16,7 @@ public static partial class VolcanoLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Scenery() =>
     [
-        ("volcano_mask", LevelBlockType.MASK_MIDDLE, () => Far("volcano_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell + 12)),
+        ("volcano_mask", LevelBlockType.MASK_MIDDLE, () => Far("volcano_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell + 12).Framed(0, MaskDepth)),
         ("volcano_near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("volcano_near_01", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[0].Value, 4)),
         ("volcano_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("volcano_near_02", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[1].Value, 4)),
         ("volcano_tree_01", LevelBlockType.BACKGROUND_NEAR_2, () => Lush("volcano_tree_01", LevelBlockType.BACKGROUND_NEAR_2, Trees[0].Value, 7)),

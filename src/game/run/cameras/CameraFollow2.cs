@@ -8,9 +8,9 @@ public sealed class CameraFollow2 : Component
     public const float Depth = -36;
     public const float RestHeight = 2.75f;
 
-    const float WideView = 30;
+    public const float WideView = 30;
     const float WideSkyScale = 418;
-    const float RunLead = 6;
+    public const float RunLead = 6;
 
     public static CameraFollow2 _CF2 => Singleton<CameraFollow2>.Instance;
 
