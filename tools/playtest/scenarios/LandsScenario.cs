@@ -60,7 +60,11 @@ public sealed class LandsScenario() : Scenario("lands", "The bot runs in each la
             if (left < 0)
                 return false;
             if (GameManager._GM.gameOver && game.Sees("GemButton"))
+            {
                 game.Click("GemButton");
+                // The window slides away before the hero is back; its button stays in sight meanwhile.
+                game.WaitUntil(() => !GameManager._GM.gameOver, 10);
+            }
             game.Step();
         }
         return true;
