@@ -133,7 +133,10 @@ public sealed class BallScenario() : Scenario("ball",
         game.WaitUntil(() => game.Sees("DazProposition"), 20);
         Check.That(manager.BallsInHand >= balls, "the balls wait to be sold or thrown");
         if (balls == 8)
+        {
+            game.Wait(1);
             game.Shot("offer");
+        }
         run = manager;
         return game;
     }
