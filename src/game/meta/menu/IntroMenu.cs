@@ -212,8 +212,13 @@ public sealed partial class IntroMenu : Component
             botomPanel.Find("Panel (1)/StorePanel").SetActive(false);
         yield return Wait.Until(() => Singleton<Intro2>.Live is not { building: true });
 
-        Singleton<IntroScenarios>.Live?.IntroCamForward();
-        Run(FadeFromBlack(RoomFade));
+        // A player who went to another room while the stage was being built stays there, unfaded.
+        var moved = menuState != MenuState.INIT;
+        if (!moved)
+        {
+            Singleton<IntroScenarios>.Live?.IntroCamForward();
+            Run(FadeFromBlack(RoomFade));
+        }
         yield return Wait.Frame;
 
         EnergyManager2._EM2.AddUpdateText(energyText);
@@ -229,13 +234,11 @@ public sealed partial class IntroMenu : Component
             CamManage(MenuState.INIT);
             yield break;
         }
-        if (wanted != MenuState.INIT)
-        {
+        if (wanted != MenuState.INIT && !moved)
             ToggleState(wanted, fade: true);
-            GameMem._GM.initMenuState = MenuState.INIT;
-        }
         else
-            CamManage(MenuState.INIT);
+            CamManage(menuState);
+        GameMem._GM.initMenuState = MenuState.INIT;
 
         // A level whose wheel was never spun, because the game was left in the middle of it, is paid now.
         Singleton<TasksPanel>.Live?.PayOwedWheels();
