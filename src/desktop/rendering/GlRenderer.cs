@@ -156,7 +156,7 @@ public sealed partial class GlRenderer : IFrameTarget
     /// <summary>
     /// Draws, out of sight, one triangle in every combination of switches and kind of texture that a surface can be drawn
     /// with. A software renderer builds its code for each combination on the first draw that needs it, which would otherwise
-    /// cost whichever frame first shows, say, an additive sparkle.
+    /// cost whichever frame first shows, say, an additive sparkle or the first picture with mipmaps.
     /// </summary>
     void WarmUp()
     {
@@ -164,7 +164,8 @@ public sealed partial class GlRenderer : IFrameTarget
         using var triangle = new GpuMesh(gl);
         // With no matrices set every corner lands at w = 0, so the triangle is clipped away whole and changes no pixel.
         triangle.Upload(new Vertex[3], [0, 1, 2], changesOften: false);
-        var pixel = new Bitmap(1, 1);
+        // Big enough to have smaller levels, so that making mipmaps, which the software renderer also builds code for, is done too.
+        var pixel = new Bitmap(4, 4);
         GpuTexture[] kinds =
         [
             new(gl, pixel, repeats: false), new(gl, pixel, repeats: true),
