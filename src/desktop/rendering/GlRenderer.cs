@@ -30,6 +30,7 @@ public sealed partial class GlRenderer : IFrameTarget
     PixelArea picture;
     bool isCovered;
     int frameCount;
+    bool isWarm;
 
     /// <param name="smooth">Whether edges are anti-aliased, which a software renderer cannot afford in play.</param>
     public GlRenderer(GL gl, SvgArt art, bool smooth)
@@ -80,6 +81,8 @@ public sealed partial class GlRenderer : IFrameTarget
         var area = (target?.Area ?? picture).Share(camera.Viewport);
         var skyTop = camera.ClearsColor ? camera.BackgroundTop : null;
         pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
+        if (!isWarm)
+            WarmUp();
         pipeline.Clear(camera.ClearsColor && skyTop is null ? camera.Background : null);
         uniforms.SetView(list);
 
@@ -148,6 +151,42 @@ public sealed partial class GlRenderer : IFrameTarget
             Culls: material.DoubleSided ? null : mirrored ? GLEnum.Front : GLEnum.Back));
         program.Set(uniforms, vectors);
         uploaded.Draw();
+    }
+
+    /// <summary>
+    /// Draws, out of sight, one triangle in every combination of switches and kind of texture that a surface can be drawn
+    /// with. A software renderer builds its code for each combination on the first draw that needs it, which would otherwise
+    /// cost whichever frame first shows, say, an additive sparkle or the first picture with mipmaps.
+    /// </summary>
+    void WarmUp()
+    {
+        isWarm = true;
+        using var triangle = new GpuMesh(gl);
+        // With no matrices set every corner lands at w = 0, so the triangle is clipped away whole and changes no pixel.
+        triangle.Upload(new Vertex[3], [0, 1, 2], changesOften: false);
+        // Big enough to have smaller levels, so that making mipmaps, which the software renderer also builds code for, is done too.
+        var pixel = new Bitmap(4, 4);
+        GpuTexture[] kinds =
+        [
+            new(gl, pixel, repeats: false), new(gl, pixel, repeats: true),
+            new GpuTexture(gl, pixel, repeats: false).WithMipmaps(), new GpuTexture(gl, pixel, repeats: true).WithMipmaps(),
+        ];
+        var hidden = default(SurfaceUniforms);
+        foreach (var texture in kinds.Prepend(null))
+        {
+            texture?.Bind();
+            var (program, vectors) = texture is null ? (plain, SurfaceUniforms.Untextured) : (textured, SurfaceUniforms.Textured);
+            foreach (var blends in (ReadOnlySpan<bool>)[false, true])
+            foreach (var depth in (ReadOnlySpan<DepthFunction>)[DepthFunction.Lequal, DepthFunction.Always])
+            foreach (var culls in (ReadOnlySpan<GLEnum?>)[null, GLEnum.Back, GLEnum.Front])
+            {
+                pipeline.Apply(new(program, blends, depth, culls));
+                program.Set(hidden, vectors);
+                triangle.Draw();
+            }
+        }
+        foreach (var texture in kinds)
+            texture.Dispose();
     }
 
     /// <summary>A render texture that no camera has drawn into is clear.</summary>

@@ -24,6 +24,13 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
             _ = Entry(path).Value;
     });
 
+    /// <summary>Builds, in the background and in this order, each of these resources that exists.</summary>
+    public Task Warm(IEnumerable<string> paths) => Task.Run(() =>
+    {
+        foreach (var path in paths.Where(Has))
+            _ = Entry(path).Value;
+    });
+
     /// <summary>The file <paramref name="path"/>.txt of the content folder.</summary>
     public string LoadText(string path) => TryLoadText(path) ?? throw new MissingContentException($"There is no text \"{path}\".");
 

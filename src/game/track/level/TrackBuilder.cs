@@ -77,19 +77,23 @@ public abstract partial class TrackBuilder : Component
             yield break;
         }
 
+        var entries = levelList[theme].Where(entry => !string.IsNullOrWhiteSpace(entry))
+            .Select(entry => entry.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
+                ? (Folder: other, Name: block)
+                : (Folder: theme, Name: entry))
+            .ToList();
+
+        // The theme may borrow templates from other folders, so it is the list that is built ahead, in the order it is used.
         // Waiting a fixed time instead of for the background work lets a seed decide a run on any machine.
-        _ = Resources.Warm($"_Levels/{theme}/");
+        _ = Resources.Warm(entries.Where(entry => !poolKeys.ContainsKey(entry.Name)).Select(entry => $"_Levels/{entry.Folder}/{entry.Name}").ToList());
         if (loadedThemes.Count > 0)
             yield return Wait.RealSeconds(HeadStart);
 
         List<SceneObject?> templates = [];
         Dictionary<string, LevelObj> newKeys = [];
         Dictionary<LevelBlockType, List<string>> namesByType = [];
-        foreach (var entry in levelList[theme].Where(entry => !string.IsNullOrWhiteSpace(entry)))
+        foreach (var (folder, name) in entries)
         {
-            var (folder, name) = entry.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
-                ? (other, block)
-                : (theme, entry);
             if (!poolKeys.TryGetValue(name, out var key) && !newKeys.TryGetValue(name, out key))
             {
                 var path = $"_Levels/{folder}/{name}";
