@@ -33,6 +33,7 @@ public sealed class MountsScenario() : Scenario("mounts",
             ("clover", Clover),
             ("repellent", Repellent),
             ("gift", Gift),
+            ("multiball", Multiball),
             ("inert", Inert),
         ];
         foreach (var (name, play) in cases)
@@ -244,6 +245,41 @@ public sealed class MountsScenario() : Scenario("mounts",
         var total = run.Session.World.Find("TotalPanel/Panel").Find("PanelBalls").GetInChildren<UiText>().Text;
         Check.That(int.TryParse(total, CultureInfo.InvariantCulture, out var given) && given >= 3, $"three balls are given, and {total} in all");
         run.Close();
+    }
+
+    /// <summary>
+    /// The multiball item makes balls come oftener: over the same 3,000 m, nearly twice as many show up with it as without. A ball
+    /// is also due after five checks that missed, so both counts vary little from run to run.
+    /// </summary>
+    static void Multiball(Trial trial)
+    {
+        var (with, without) = (Balls(trial, [(ItemId.Multiball, 3)]), Balls(trial, []));
+        trial.Figures["ballsWithMultiballAndWithout"] = $"{with}/{without}";
+        Check.That(with > without, $"more balls with the item: {with} against {without}");
+    }
+
+    /// <summary>The flying balls that show up while the hero runs 3,000 m.</summary>
+    static int Balls(Trial trial, (int Id, int Level)[] equipped)
+    {
+        var run = new Run(trial, new() { Level = 5, Equipped = equipped });
+        run.Bot.Worth = _ => 0;
+        HashSet<SceneObject> seen = [], now = [];
+        var balls = 0;
+        run.KeepGoing(() =>
+        {
+            if (run.Hero.World.Time.Frame % 10 != 0)
+                return false;
+            now.Clear();
+            foreach (var thing in run.Hero.World.AllObjects())
+            {
+                if (thing.IsActive && thing.TryGet<FlyingBall>() is { on: false } && now.Add(thing) && !seen.Contains(thing))
+                    balls++;
+            }
+            (seen, now) = (now, seen);
+            return run.Hero.checkM >= 3000;
+        }, Patience);
+        run.Close();
+        return balls;
     }
 
     /// <summary>The consumables and the extra slot act outside the run: equipped, they change nothing in it.</summary>
