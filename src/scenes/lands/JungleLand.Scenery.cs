@@ -25,6 +25,8 @@ public static partial class JungleLand
         ("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[0].Value, 18)),
         ("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[1].Value, 18)),
         ("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, MiddleTrees[2].Value, 18)),
+        ("black_tree_01", LevelBlockType.NONE, () => Far("black_tree_01", LevelBlockType.NONE, ShadowTrees[0].Value, 18)),
+        ("black_tree_02", LevelBlockType.NONE, () => Far("black_tree_02", LevelBlockType.NONE, ShadowTrees[1].Value, 18)),
         ("medium_tree_simple", LevelBlockType.NONE, () => Lush("medium_tree_simple", LevelBlockType.NONE, Trees[0].Value, 6)),
         ("medium_tree_liana", LevelBlockType.NONE, () => Lush("medium_tree_liana", LevelBlockType.NONE, Trees[1].Value, 6)),
         ("bush_01", LevelBlockType.NONE, () => Dressed(Lush("bush_01", LevelBlockType.NONE, Bushes[0].Value), BushLooks(LeafyBush, 90))),
@@ -75,6 +77,9 @@ public static partial class JungleLand
     }
     static readonly Lazy<Mesh>[] MiddleTrees = [new(() => MistyTrees(100, 1)), new(() => MistyTrees(101, 2)), new(() => MistyTrees(102, 1, hung: true))];
     static readonly Lazy<Mesh> MaskBank = new(() => Bank(110));
+
+    /// <summary>The trunks that stand behind the menu's stage, a step deeper into the mist than the track's.</summary>
+    static readonly Lazy<Mesh>[] ShadowTrees = [new(() => MistyTrees(103, 2)), new(() => MistyTrees(104, 1, hung: true))];
 
     /// <param name="reach">How far right of its origin it still shows, which it must be given to stay until out of view.</param>
     static SceneObject Lush(string name, LevelBlockType type, Mesh mesh, float reach = 0) =>

@@ -103,8 +103,10 @@ public sealed class Intro2 : Component
 
     void PlaceNamed(string name, Vector3 at, Vector3 turn)
     {
-        // Each land dresses its pool as it likes; a piece it lacks is simply left out.
+        // The named pieces must be in the land's list; one that is not is said, and the stage goes on without it.
         if (GenLevel._GL.poolKeys.ContainsKey(name))
             GenLevel._GL.GetLevelPoolObjByName(name, at, Rotations.Euler(turn.X, turn.Y, turn.Z));
+        else
+            Log.Error($"CHECK IN THEME>{currentPoolName} POOLKEY>{name}");
     }
 }
