@@ -15,6 +15,7 @@ public sealed class BallScenario() : Scenario("ball",
         PlayForCoins(trial);
         SellToDaz(trial);
         LeaveHalfWay(trial);
+        SniperLengthensTheAim(trial);
     }
 
     static void PlayForCoins(Trial trial)
@@ -116,9 +117,31 @@ public sealed class BallScenario() : Scenario("ball",
     }
 
     /// <summary>A run that falls at once, is not revived, and comes to Daz's offer for the balls.</summary>
-    static Session ToOffer(Trial trial, int balls, out GameManager run)
+    /// <summary>The sniper item draws one, three or five further dots on the aim, in gold.</summary>
+    static void SniperLengthensTheAim(Trial trial)
     {
-        var game = trial.Boot(new PreparedSave { Balls = balls });
+        foreach (var (level, further) in new[] { (0, 0), (3, 5) })
+        {
+            var game = ToOffer(trial, balls: 2, out _, level > 0 ? [(ItemId.Sniper, level)] : null);
+            game.Click("DreliballButton");
+            var hand = new BallHand(game);
+            hand.WaitForBall();
+            var (white, gold) = (0, 0);
+            hand.ThrowAt(0, onHold: () =>
+            {
+                var dots = game.World.AllObjects().Where(thing => thing.Name == "Dot" && thing.IsActive).ToList();
+                gold = dots.Count(dot => dot.Get<MeshRenderer>().Material.Color != Color.White);
+                white = dots.Count - gold;
+            });
+            trial.Figures[$"aimDotsWithSniper{level}"] = $"{white}+{gold}";
+            Check.That(white > 0 && gold == further, $"the sniper at level {level} adds {further} dots to the aim, and there are {white}+{gold}");
+            game.Close();
+        }
+    }
+
+    static Session ToOffer(Trial trial, int balls, out GameManager run, (int Id, int Level)[]? equipped = null)
+    {
+        var game = trial.Boot(new PreparedSave { Balls = balls, Equipped = equipped ?? [] });
         game.WaitForScene(SceneNames.Menu);
         game.Click("GoButton");
         game.WaitForScene(SceneNames.Run);
