@@ -133,15 +133,9 @@ public static partial class ForestLand
         mesh.Pop();
     }
 
-    static void Tufts(MeshBuilder mesh, float from, float to)
-    {
-        var random = mesh.Random;
-        for (var x = from + random.Range(0.5f, 1.5f); x < to - 0.4f; x += random.Range(1.4f, 2.6f))
-        {
-            var z = random.Chance(0.6f) ? random.Range(-8.2f, -7.4f) : random.Range(-3, 7);
-            mesh.At(new(x, Top - 0.02f, z), tuft => tuft.Paint(Blades).Tuft(random.Range(3, 6), random.Range(0.25f, 0.42f), 0.3f));
-        }
-    }
+    static LandKit.TuftStyle Turf => new(Blades, (0.5f, 1.5f), (1.4f, 2.6f), 0.4f, 0.6f, (-8.2f, -7.4f), (-3, 7), (0.25f, 0.42f), 0.3f);
+
+    static void Tufts(MeshBuilder mesh, float from, float to) => LandKit.Tufts(mesh, from, to, Turf);
 
     /// <summary>A dark fern in front of the earth, low enough never to hide a runner.</summary>
     static void ForegroundFern(MeshBuilder mesh, Vector3 at, float size) =>

@@ -440,4 +440,22 @@ static class LandKit
 
     /// <summary>Sharp crests from 0 to 1, about <paramref name="size"/> apart.</summary>
     public static float Peaks(float x, float size, int seed) => MathF.Pow(Noise.Ridged(x / size, 0.5f, seed), 2.2f);
+
+    /// <summary>How a land's grass grows in tufts along the top of its ground.</summary>
+    /// <param name="Start">How far in from the stretch's start the first tuft stands.</param>
+    /// <param name="Gap">The distance from one tuft to the next.</param>
+    /// <param name="Margin">How far from the stretch's end the last may stand.</param>
+    /// <param name="Edge">The share of tufts along the front edge, at depths <paramref name="Front"/>; the rest stand at the whole depths <paramref name="Behind"/>.</param>
+    public readonly record struct TuftStyle(
+        Color Blades, Between Start, Between Gap, float Margin, float Edge, Between Front, (int Min, int Max) Behind, Between Height, float Spread);
+
+    public static void Tufts(MeshBuilder mesh, float from, float to, in TuftStyle style)
+    {
+        var (random, blades, height, spread) = (mesh.Random, style.Blades, style.Height, style.Spread);
+        for (var x = from + random.Range(style.Start.Min, style.Start.Max); x < to - style.Margin; x += random.Range(style.Gap.Min, style.Gap.Max))
+        {
+            var z = random.Chance(style.Edge) ? random.Range(style.Front.Min, style.Front.Max) : random.Range(style.Behind.Min, style.Behind.Max);
+            mesh.At(new(x, Top - 0.02f, z), tuft => tuft.Paint(blades).Tuft(random.Range(3, 6), random.Range(height.Min, height.Max), spread));
+        }
+    }
 }

@@ -144,15 +144,9 @@ public static partial class MountLand
         mesh.Pop();
     }
 
-    static void Tufts(MeshBuilder mesh, float from, float to)
-    {
-        var random = mesh.Random;
-        for (var x = from + random.Range(0.3f, 1); x < to - 0.3f; x += random.Range(0.9f, 1.8f))
-        {
-            var z = random.Chance(0.7f) ? random.Range(-8.4f, -7.3f) : random.Range(-4, 8);
-            mesh.At(new(x, Top - 0.02f, z), tuft => tuft.Paint(Blades).Tuft(random.Range(3, 6), random.Range(0.25f, 0.45f), 0.35f));
-        }
-    }
+    static LandKit.TuftStyle Turf => new(Blades, (0.3f, 1), (0.9f, 1.8f), 0.3f, 0.7f, (-8.4f, -7.3f), (-4, 8), (0.25f, 0.45f), 0.35f);
+
+    static void Tufts(MeshBuilder mesh, float from, float to) => LandKit.Tufts(mesh, from, to, Turf);
 
     /// <summary>Broad, dark leaves on long stalks in front of the cliff, low enough never to hide a runner.</summary>
     static void BigLeaves(MeshBuilder mesh, Vector3 at, float size)

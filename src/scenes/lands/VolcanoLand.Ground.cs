@@ -131,15 +131,9 @@ public static partial class VolcanoLand
         mesh.Pop();
     }
 
-    static void Tufts(MeshBuilder mesh, float from, float to)
-    {
-        var random = mesh.Random;
-        for (var x = from + random.Range(0.3f, 1); x < to - 0.3f; x += random.Range(1.1f, 2.2f))
-        {
-            var z = random.Chance(0.7f) ? random.Range(-8.4f, -7.3f) : random.Range(-4, 6);
-            mesh.At(new(x, Top - 0.02f, z), tuft => tuft.Paint(Blades).Tuft(random.Range(3, 6), random.Range(0.3f, 0.55f), 0.3f));
-        }
-    }
+    static LandKit.TuftStyle Turf => new(Blades, (0.3f, 1), (1.1f, 2.2f), 0.3f, 0.7f, (-8.4f, -7.3f), (-4, 6), (0.3f, 0.55f), 0.3f);
+
+    static void Tufts(MeshBuilder mesh, float from, float to) => LandKit.Tufts(mesh, from, to, Turf);
 
     /// <summary>Black glassy stones set in the face, catching the light on one side.</summary>
     static void Pebbles(MeshBuilder mesh, float from, float to, int count)
