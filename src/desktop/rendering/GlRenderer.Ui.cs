@@ -7,12 +7,34 @@ public sealed partial class GlRenderer
         Cover(byItself: false);
         pipeline.Aim(framebuffer, picture);
         var screenToClip = Matrix3x2.CreateScale(new Vector2(2) / list.Screen) * Matrix3x2.CreateTranslation(-1, -1);
-        foreach (ref readonly var element in list.Elements)
+        var elements = list.Elements;
+        for (var i = 0; i < elements.Length; i++)
         {
-            if (element.Color.A > 0)
+            ref readonly var element = ref elements[i];
+            if (element.Color.A <= 0)
+                continue;
+            if (!element.IsVeil(list.Screen))
+            {
                 Draw(element, element.ToScreen * screenToClip);
+                continue;
+            }
+
+            // Veils that lie straight over each other, such as a window's over another's, are blended as the one veil they make
+            // together: a software renderer pays for every pixel of each.
+            var color = element.Color;
+            for (; i + 1 < elements.Length && (elements[i + 1].Color.A <= 0 || elements[i + 1].IsVeil(list.Screen)); i++)
+                color = Over(elements[i + 1].Color, color);
+            Draw(element with { Color = color }, element.ToScreen * screenToClip);
         }
         quads.Flush();
+    }
+
+    /// <summary>The one colour that blends as <paramref name="under"/> followed by <paramref name="top"/>.</summary>
+    static Color Over(Color top, Color under)
+    {
+        var alpha = top.A + under.A * (1 - top.A);
+        var rgb = (new Vector3(top.R, top.G, top.B) * top.A + new Vector3(under.R, under.G, under.B) * under.A * (1 - top.A)) / alpha;
+        return new(rgb.X, rgb.Y, rgb.Z, alpha);
     }
 
     void Draw(in UiElement element, in Matrix3x2 toClip)

@@ -82,8 +82,7 @@ public static class TasksPanels
             Ui.Box("Root", 560, 560).At(0, -30).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.4f, Ease = Ease.OutBack })
                 .Into(out f.root)
                 .Children(
-                    Ui.Image(UiArt.Disc, 600).Named("Rim").Tinted(Color.Hex(0xffd23e)),
-                    Ui.Image(UiArt.Disc, 572).Named("Face").Tinted(Color.Hex(0x2e5a04)),
+                    Ui.Image(WheelArt.Rim, 600).Named("Rim"),
                     Ui.Box("Dial", 560, 560).Turned(0, 0, Fortune.DialOffset)),
             Ui.Image(UiArt.Disc, 96).Named("Hub").At(0, -30).Tinted(Color.Hex(0xffd23e)).Children(Ui.Image(Icon.Gem, 54)),
             Ui.Image(Icon.ArrowDown, 96).Named("Pointer").At(0, 262),
@@ -95,14 +94,21 @@ public static class TasksPanels
                         Ui.Caption("", 48).Named("Text").Sized(170, 70).Into(out f.screenText))));
     }
 
-    /// <summary>A sector of the wheel, a twelfth of it centred on its own up, with the prize towards its rim.</summary>
-    static SceneObject Segment() =>
-        Ui.Image(WheelArt.Sector, 560, 560).Named("Segment").Inactive().Children(
-            Ui.Box("Panel", 90, 130).At(0, 196).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.25f, Ease = Ease.OutBack })
+    /// <summary>A sector of the wheel, a twelfth of it centred on its own up and turning about the wheel's middle, with the prize towards its rim.</summary>
+    static SceneObject Segment()
+    {
+        const float Scale = 560f / 512, PrizeFromMiddle = 196;
+        var (width, height) = (WheelArt.SectorWidth * Scale, WheelArt.SectorHeight * Scale);
+        var tip = new Vector2(0.5f, (float)WheelArt.SectorTip / WheelArt.SectorHeight);
+        // A child is placed from the middle of its parent's picture, which lies above the tip.
+        var prize = PrizeFromMiddle - height * (0.5f - tip.Y);
+        return Ui.Image(WheelArt.Sector, width, height).Pivoted(tip).Named("Segment").Inactive().Children(
+            Ui.Box("Panel", 90, 130).At(0, prize).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.25f, Ease = Ease.OutBack })
                 .Scaled(0)
                 .Children(
                     Ui.Image(Icon.Coin, 66).At(0, 24),
                     Ui.Caption("", 26).Named("Text").Sized(96, 34).At(0, -34)));
+    }
 
     static SceneObject CurrentTasksWindow()
     {
