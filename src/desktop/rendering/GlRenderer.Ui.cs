@@ -23,18 +23,10 @@ public sealed partial class GlRenderer
             // together: a software renderer pays for every pixel of each.
             var color = element.Color;
             for (; i + 1 < elements.Length && (elements[i + 1].Color.A <= 0 || elements[i + 1].IsVeil(list.Screen)); i++)
-                color = Over(elements[i + 1].Color, color);
+                color = elements[i + 1].Color.Over(color);
             Draw(element with { Color = color }, element.ToScreen * screenToClip);
         }
         quads.Flush();
-    }
-
-    /// <summary>The one colour that blends as <paramref name="under"/> followed by <paramref name="top"/>.</summary>
-    static Color Over(Color top, Color under)
-    {
-        var alpha = top.A + under.A * (1 - top.A);
-        var rgb = (new Vector3(top.R, top.G, top.B) * top.A + new Vector3(under.R, under.G, under.B) * under.A * (1 - top.A)) / alpha;
-        return new(rgb.X, rgb.Y, rgb.Z, alpha);
     }
 
     void Draw(in UiElement element, in Matrix3x2 toClip)
