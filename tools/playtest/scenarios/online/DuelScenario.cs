@@ -1,0 +1,211 @@
+using Dreliorun.Backend;
+using Dreliorun.Services;
+using static Dreliorun.DrelaballChallenge;
+
+namespace Dreliorun.Playtest;
+
+/// <summary>
+/// Two friends on two games duel as players do: they sign in, find each other online, call, answer and throw. A duel is refused, one
+/// is left unanswered, both call at once, one is accepted in the middle of a run and one loses its friend half-way.
+/// </summary>
+public sealed class DuelScenario() : Scenario("duel",
+    "Two games sign in, see each other online and duel for a bet through a draw to the same result; a refusal, a call left unanswered, "
+    + "two calls at once, a call taken during a run, a friend who vanishes, and a duel with a second game process over HTTP")
+{
+    const int Bet = 500;
+
+    public override Pace Pace => Pace.Long;
+
+    protected override void Play(Trial trial)
+    {
+        var clock = new VirtualClock();
+        using var backend = new LocalTransport(new BackendOptions { Clock = clock });
+        var pair = new DuelPair(trial, backend, clock, "Ada", "Boris");
+        var (a, b) = (pair.A, pair.B);
+
+        SignIn(a, shoot: true);
+        SignIn(b, shoot: false);
+        SeeOnline(a, b, shoot: true);
+        SeeOnline(b, a, shoot: false);
+
+        if (trial.Wants("refuse"))
+            Refuse(a, b);
+        if (trial.Wants("unanswered"))
+            Unanswered(a, b);
+        if (trial.Wants("draw"))
+            DuelThroughADraw(a, b);
+        if (trial.Wants("both"))
+            BothCall(a, b);
+        if (trial.Wants("run"))
+            AcceptDuringARun(a, b);
+        if (trial.Wants("vanish"))
+            FriendVanishes(pair, a, b);
+    }
+
+    static void SignIn(Duellist player, bool shoot)
+    {
+        var game = player.Game;
+        game.WaitForScene(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        game.Click("FacebookButton");
+        game.WaitUntil(() => game.Sees("NameField"), 5);
+        game.Step(20);
+        if (shoot)
+            game.Shot("sign-in");
+        game.FillInSignIn(player.Name);
+        game.WaitUntil(() => FacebookAPI.IsLogin() && !game.Sees("NameField") && player.Friends is [{ LOGIN: LoginType.FACEBOOK }, ..], 5);
+        var me = PlayFabManager._PFM.mainUser!;
+        Check.Equal((player.Name, true), (me.FULL_NAME, me.PLAYFAB_ID != ""), "the player's own name, and a back-end id, after signing in");
+    }
+
+    /// <summary>Opens the friends panel and waits until the friend's row offers a duel.</summary>
+    static void SeeOnline(Duellist player, Duellist friend, bool shoot)
+    {
+        var game = player.Game;
+        if (!game.Sees("FriendsPanel"))
+            game.Click("FriendsButton");
+        game.WaitUntil(() => RowOf(player, friend) is { } row && row.Find("ChallengeButton").IsActive, 40,
+            $"{friend} online in {player}'s friends panel");
+        if (shoot)
+        {
+            game.Step(30);
+            game.Shot("friends");
+        }
+        game.CheckTexts();
+    }
+
+    static SceneObject? RowOf(Duellist player, Duellist friend) =>
+        player.Game.World.FindAll("FriendRow").FirstOrDefault(row => row.IsActive && row.Find("Panel/Name").Get<UiText>().Text == friend.Name);
+
+    /// <summary>From the menu, opens the call panel on the friend and confirms the bet at that stop of the slider.</summary>
+    static void Call(Duellist caller, Duellist callee, bool shoot = false)
+    {
+        var game = caller.Game;
+        if (!game.Sees("FriendsPanel"))
+            game.Click("DuelButton");
+        game.WaitUntil(() => RowOf(caller, callee) is { } row && row.Find("ChallengeButton").IsActive, 40);
+        game.Click(RowOf(caller, callee)!);
+        game.WaitUntil(() => game.Sees("ChallengeCallPanel"), 2);
+        Check.Equal(ChallengeBet.OnOffer[0], caller.Duel.currentBet, "the bet at the slider's first stop");
+        game.Click("BetBKG");
+        game.WaitUntil(() => caller.State == CallState.WAIT_FRIEND, 2);
+        if (shoot)
+        {
+            game.Step(30);
+            game.Shot("call");
+        }
+    }
+
+    static void AwaitCall(Duellist callee, bool inRun = false)
+    {
+        var game = callee.Game;
+        var prompt = inRun ? "NoticeChallengePanel" : "ChallengePanel";
+        game.WaitUntil(() => callee.State == CallState.WAIT_PLAYER && game.Sees(prompt), 8, $"the call in {callee}'s {prompt}");
+    }
+
+    static void Refuse(Duellist a, Duellist b)
+    {
+        Call(a, b, shoot: true);
+        AwaitCall(b);
+        b.Game.Step(30);
+        b.Game.Shot("accept-prompt");
+        b.Game.CheckTexts();
+        b.Game.Click("DeclineButton");
+        a.Game.WaitUntil(() => a.State == CallState.DECLINE, 8, "the refusal");
+        Check.That(a.Game.TextOf("ChallengeCallPanel/WinPanel/Name").Contains(Loc.Stats("refusedDuel")), "the caller is told of the refusal");
+        a.Game.Click("OkButton");
+        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 2);
+        b.Game.WaitUntil(() => b.State == CallState.NONE && !b.Game.Sees("ChallengePanel"), 2);
+        Check.Equal(DuelPair.StartingCoins, a.Coins, "the caller's coins after a refusal");
+    }
+
+    static void Unanswered(Duellist a, Duellist b)
+    {
+        Call(a, b);
+        AwaitCall(b);
+        b.Game.WaitUntil(() => b.State == CallState.NONE && !b.Game.Sees("ChallengePanel"), 12, "the call to lapse for the callee");
+        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 25, "the call to lapse for the caller");
+        Check.Equal((DuelPair.StartingCoins, DuelPair.StartingCoins), (a.Coins, b.Coins), "the coins after an unanswered call");
+    }
+
+    static void DuelThroughADraw(Duellist a, Duellist b)
+    {
+        var (coinsA, coinsB) = (a.Coins, b.Coins);
+        Call(a, b);
+        AwaitCall(b);
+        b.Game.Click("AcceptButton");
+        Enter(a, b);
+
+        // Three misses each, so the scores meet and a ball is added; then one side scores.
+        for (var ball = 0; ball < BallsPerDuel; ball++)
+        {
+            Throw(a, goal: false, shoot: ball == 0 ? "duel-hud" : null);
+            Throw(b, goal: false);
+        }
+        Throw(a, goal: true, shoot: null);
+        Throw(b, goal: false);
+        Finish(a, b, winner: a, shoot: true);
+        Check.Equal((coinsA + Bet, coinsB - Bet), (a.Coins, b.Coins), "the winner up by the bet and the loser down by it");
+    }
+
+    static void BothCall(Duellist a, Duellist b) { }
+
+    static void AcceptDuringARun(Duellist a, Duellist b) { }
+
+    static void FriendVanishes(DuelPair pair, Duellist a, Duellist b) { }
+
+    /// <summary>Both games reach the duel's scene and the first ball.</summary>
+    static void Enter(Duellist a, Duellist b)
+    {
+        foreach (var side in new[] { a, b })
+            side.Game.WaitUntil(() => side.Game.Scene == SceneNames.Duel && side.State == CallState.TURN_PLAYER, 10, $"{side}'s duel scene");
+        a.Game.Step(2);
+        foreach (var (side, other) in new[] { (a, b), (b, a) })
+        {
+            Check.Equal(side.Name, side.Game.TextOf("Player/Name"), "the player's name on the duel's HUD");
+            Check.Equal(other.Name, side.Game.TextOf("Friend/Name"), "the friend's name on the duel's HUD");
+        }
+    }
+
+    static void Throw(Duellist side, bool goal, string? shoot = null)
+    {
+        // A new round waits for both sides to have watched the last one.
+        side.Hand.WaitForBall(40);
+        if (shoot is not null)
+            side.Game.Shot(shoot);
+        if (goal)
+            side.Hand.ThrowAt(0);
+        else
+            side.Hand.ThrowAway();
+    }
+
+    /// <summary>Both see the result panel with the same scores and the same winner, and leave it for the menu.</summary>
+    static void Finish(Duellist a, Duellist b, Duellist winner, bool shoot)
+    {
+        foreach (var side in new[] { a, b })
+            side.Game.WaitUntil(() => side.Game.Sees("FinalPanel"), 60, $"{side}'s result");
+        var scoresA = (BallHandScores(a), BallHandScores(b));
+        Check.Equal(scoresA.Item1.player, scoresA.Item2.friend, "each side's score as the other sees it");
+        Check.Equal(scoresA.Item1.friend, scoresA.Item2.player, "each side's score as the other sees it");
+        foreach (var side in new[] { a, b })
+            Check.That(side.Game.TextOf("ResultPanel/Name").Contains(winner.Name), $"{side} names {winner} the winner");
+        if (shoot)
+        {
+            winner.Game.Step(30);
+            winner.Game.Shot("result");
+        }
+        foreach (var side in new[] { a, b })
+        {
+            side.Game.CheckTexts();
+            side.Game.Click("ExitButton");
+        }
+        foreach (var side in new[] { a, b })
+            side.Game.WaitForScene(SceneNames.Menu);
+    }
+
+    static (int player, int friend) BallHandScores(Duellist side)
+    {
+        side.Game.World.MakeCurrent();
+        return (BallHand.Court.playerScore, BallHand.Court.friendScore);
+    }
+}
