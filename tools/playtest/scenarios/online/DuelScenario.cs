@@ -77,8 +77,14 @@ public sealed class DuelScenario() : Scenario("duel",
     static SceneObject? RowOf(Duellist player, Duellist friend) =>
         player.Game.World.FindAll("FriendRow").FirstOrDefault(row => row.IsActive && row.Find("Panel/Name").Get<UiText>().Text == friend.Name);
 
-    /// <summary>From the menu, opens the call panel on the friend and confirms the bet at that stop of the slider.</summary>
+    /// <summary>From the menu, opens the call panel on the friend and confirms the bet at the slider's first stop.</summary>
     static void Call(Duellist caller, Duellist callee, bool shoot = false)
+    {
+        OpenCall(caller, callee);
+        Confirm(caller, shoot);
+    }
+
+    static void OpenCall(Duellist caller, Duellist callee)
     {
         var game = caller.Game;
         if (!game.Sees("FriendsPanel"))
@@ -87,6 +93,11 @@ public sealed class DuelScenario() : Scenario("duel",
         game.Click(RowOf(caller, callee)!);
         game.WaitUntil(() => game.Sees("ChallengeCallPanel"), 2);
         Check.Equal(ChallengeBet.OnOffer[0], caller.Duel.currentBet, "the bet at the slider's first stop");
+    }
+
+    static void Confirm(Duellist caller, bool shoot = false)
+    {
+        var game = caller.Game;
         game.Click("BetBKG");
         game.WaitUntil(() => caller.State == CallState.WAIT_FRIEND, 2);
         if (shoot)
@@ -148,11 +159,71 @@ public sealed class DuelScenario() : Scenario("duel",
         Check.Equal((coinsA + Bet, coinsB - Bet), (a.Coins, b.Coins), "the winner up by the bet and the loser down by it");
     }
 
-    static void BothCall(Duellist a, Duellist b) { }
+    /// <summary>Each calls the other before either call has come: both games play the later call.</summary>
+    static void BothCall(Duellist a, Duellist b)
+    {
+        var (coinsA, coinsB) = (a.Coins, b.Coins);
+        OpenCall(a, b);
+        OpenCall(b, a);
+        Confirm(a);
+        a.Game.Wait(1.5f);
+        Confirm(b);
+        Enter(a, b);
+        Check.Equal(a.Duel.currentKey, b.Duel.currentKey, "the key of the duel that both play");
+        Check.That(b.Duel.currentKey.StartsWith(b.Friends[0].PLAYFAB_ID, StringComparison.Ordinal), "the later call is played");
+        Play(a, b, [true, false, false], [false, false, false]);
+        Finish(a, b, winner: a, shoot: false);
+        Check.Equal((coinsA + Bet, coinsB - Bet), (a.Coins, b.Coins), "the coins after two calls at once");
+    }
 
-    static void AcceptDuringARun(Duellist a, Duellist b) { }
+    static void AcceptDuringARun(Duellist a, Duellist b)
+    {
+        var (coinsA, coinsB) = (a.Coins, b.Coins);
+        b.Game.Click("GoButton");
+        b.Game.WaitForScene(SceneNames.Run);
+        b.Game.Wait(2);
+        Call(a, b);
+        AwaitCall(b, inRun: true);
+        b.Game.Step(40);
+        b.Game.Shot("accept-in-run");
+        b.Game.CheckTexts();
+        b.Game.Click("NoticeChallengePanel/Panel/AcceptButton");
+        Enter(a, b);
+        Play(a, b, [false, false, false], [true, false, false]);
+        Finish(a, b, winner: b, shoot: false);
+        Check.Equal((coinsA - Bet, coinsB + Bet), (a.Coins, b.Coins), "the coins after a duel taken during a run");
+    }
 
-    static void FriendVanishes(DuelPair pair, Duellist a, Duellist b) { }
+    /// <summary>The friend's game closes after one throw: the duel ends on its own, and the player keeps what they won.</summary>
+    static void FriendVanishes(DuelPair pair, Duellist a, Duellist b)
+    {
+        var coinsA = a.Coins;
+        Call(a, b);
+        AwaitCall(b);
+        b.Game.Click("AcceptButton");
+        Enter(a, b);
+        Throw(a, goal: true);
+        Throw(b, goal: false);
+        b.Game.Step(30);
+        pair.Vanish(b);
+        Throw(a, goal: false);
+        Throw(a, goal: false);
+        a.Game.WaitUntil(() => a.Game.Sees("FinalPanel"), 90, "the result without the friend");
+        Check.That(a.Game.TextOf("ResultPanel/Name").Contains(a.Name), "the player who stayed wins");
+        a.Game.Click("ExitButton");
+        a.Game.WaitForScene(SceneNames.Menu);
+        Check.Equal(coinsA + Bet, a.Coins, "the coins of the player who stayed: up by the bet");
+    }
+
+    /// <summary>Both throw their three balls in turn, each a goal or a miss.</summary>
+    static void Play(Duellist a, Duellist b, bool[] goalsA, bool[] goalsB)
+    {
+        for (var ball = 0; ball < BallsPerDuel; ball++)
+        {
+            Throw(a, goalsA[ball]);
+            Throw(b, goalsB[ball]);
+        }
+    }
 
     /// <summary>Both games reach the duel's scene and the first ball.</summary>
     static void Enter(Duellist a, Duellist b)
