@@ -15,9 +15,8 @@ public sealed class DuelPair
     public DuelPair(Trial trial, IBackendTransport backend, VirtualClock clock, string first, string second)
     {
         Host Adjust(Host host) => host with { Services = [backend], Clock = clock };
-        var save = new PreparedSave { Coins = Coins, Gems = 2 };
-        A = new(trial.Boot(save, Adjust), first);
-        B = new(trial.Boot(save, Adjust), second);
+        A = new(trial.Boot(Save, Adjust), first);
+        B = new(trial.Boot(Save, Adjust), second);
         B.Game.MovesClock = false;
         A.Game.BeforeFrame = () => Keep(B.Game);
         B.Game.BeforeFrame = () => Keep(A.Game);
@@ -27,6 +26,9 @@ public sealed class DuelPair
     public Duellist B { get; }
 
     public const int StartingCoins = Coins;
+
+    /// <summary>What each duellist has to start with: enough for any bet.</summary>
+    public static PreparedSave Save { get; } = new() { Coins = Coins, Gems = 2 };
 
     void Keep(Session other)
     {

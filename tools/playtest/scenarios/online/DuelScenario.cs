@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Text.Json;
 using Dreliorun.Backend;
 using Dreliorun.Services;
 using static Dreliorun.DrelaballChallenge;
@@ -40,9 +42,11 @@ public sealed class DuelScenario() : Scenario("duel",
             AcceptDuringARun(a, b);
         if (trial.Wants("vanish"))
             FriendVanishes(pair, a, b);
+        if (trial.Wants("http"))
+            OverHttp(trial);
     }
 
-    static void SignIn(Duellist player, bool shoot)
+    internal static void SignIn(Duellist player, bool shoot)
     {
         var game = player.Game;
         game.WaitForScene(SceneNames.Menu);
@@ -59,12 +63,12 @@ public sealed class DuelScenario() : Scenario("duel",
     }
 
     /// <summary>Opens the friends panel and waits until the friend's row offers a duel.</summary>
-    static void SeeOnline(Duellist player, Duellist friend, bool shoot)
+    internal static void SeeOnline(Duellist player, Duellist friend, bool shoot)
     {
         var game = player.Game;
         if (!game.Sees("FriendsPanel"))
             game.Click("FriendsButton");
-        game.WaitUntil(() => RowOf(player, friend) is { } row && row.Find("ChallengeButton").IsActive, 40,
+        game.WaitUntil(() => RowOf(player, friend.Name) is { } row && row.Find("ChallengeButton").IsActive, 40,
             $"{friend} online in {player}'s friends panel");
         if (shoot)
         {
@@ -74,17 +78,17 @@ public sealed class DuelScenario() : Scenario("duel",
         game.CheckTexts();
     }
 
-    static SceneObject? RowOf(Duellist player, Duellist friend) =>
-        player.Game.World.FindAll("FriendRow").FirstOrDefault(row => row.IsActive && row.Find("Panel/Name").Get<UiText>().Text == friend.Name);
+    static SceneObject? RowOf(Duellist player, string friend) =>
+        player.Game.World.FindAll("FriendRow").FirstOrDefault(row => row.IsActive && row.Find("Panel/Name").Get<UiText>().Text == friend);
 
     /// <summary>From the menu, opens the call panel on the friend and confirms the bet at the slider's first stop.</summary>
-    static void Call(Duellist caller, Duellist callee, bool shoot = false)
+    static void Call(Duellist caller, string callee, bool shoot = false)
     {
         OpenCall(caller, callee);
         Confirm(caller, shoot);
     }
 
-    static void OpenCall(Duellist caller, Duellist callee)
+    static void OpenCall(Duellist caller, string callee)
     {
         var game = caller.Game;
         if (!game.Sees("FriendsPanel"))
@@ -107,16 +111,16 @@ public sealed class DuelScenario() : Scenario("duel",
         }
     }
 
-    static void AwaitCall(Duellist callee, bool inRun = false)
+    internal static void AwaitCall(Duellist callee, bool inRun = false, float seconds = 8)
     {
         var game = callee.Game;
         var prompt = inRun ? "NoticeChallengePanel" : "ChallengePanel";
-        game.WaitUntil(() => callee.State == CallState.WAIT_PLAYER && game.Sees(prompt), 8, $"the call in {callee}'s {prompt}");
+        game.WaitUntil(() => callee.State == CallState.WAIT_PLAYER && game.Sees(prompt), seconds, $"the call in {callee}'s {prompt}");
     }
 
     static void Refuse(Duellist a, Duellist b)
     {
-        Call(a, b, shoot: true);
+        Call(a, b.Name, shoot: true);
         AwaitCall(b);
         b.Game.Step(30);
         b.Game.Shot("accept-prompt");
@@ -132,7 +136,7 @@ public sealed class DuelScenario() : Scenario("duel",
 
     static void Unanswered(Duellist a, Duellist b)
     {
-        Call(a, b);
+        Call(a, b.Name);
         AwaitCall(b);
         b.Game.WaitUntil(() => b.State == CallState.NONE && !b.Game.Sees("ChallengePanel"), 12, "the call to lapse for the callee");
         a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 25, "the call to lapse for the caller");
@@ -142,7 +146,7 @@ public sealed class DuelScenario() : Scenario("duel",
     static void DuelThroughADraw(Duellist a, Duellist b)
     {
         var (coinsA, coinsB) = (a.Coins, b.Coins);
-        Call(a, b);
+        Call(a, b.Name);
         AwaitCall(b);
         b.Game.Click("AcceptButton");
         Enter(a, b);
@@ -163,8 +167,8 @@ public sealed class DuelScenario() : Scenario("duel",
     static void BothCall(Duellist a, Duellist b)
     {
         var (coinsA, coinsB) = (a.Coins, b.Coins);
-        OpenCall(a, b);
-        OpenCall(b, a);
+        OpenCall(a, b.Name);
+        OpenCall(b, a.Name);
         Confirm(a);
         a.Game.Wait(1.5f);
         Confirm(b);
@@ -182,7 +186,7 @@ public sealed class DuelScenario() : Scenario("duel",
         b.Game.Click("GoButton");
         b.Game.WaitForScene(SceneNames.Run);
         b.Game.Wait(2);
-        Call(a, b);
+        Call(a, b.Name);
         AwaitCall(b, inRun: true);
         b.Game.Step(40);
         b.Game.Shot("accept-in-run");
@@ -198,7 +202,7 @@ public sealed class DuelScenario() : Scenario("duel",
     static void FriendVanishes(DuelPair pair, Duellist a, Duellist b)
     {
         var coinsA = a.Coins;
-        Call(a, b);
+        Call(a, b.Name);
         AwaitCall(b);
         b.Game.Click("AcceptButton");
         Enter(a, b);
@@ -214,6 +218,83 @@ public sealed class DuelScenario() : Scenario("duel",
         a.Game.WaitForScene(SceneNames.Menu);
         Check.Equal(coinsA + Bet, a.Coins, "the coins of the player who stayed: up by the bet");
     }
+
+    /// <summary>
+    /// A duel with a game in another process, through the server program, as two players on two machines: the far game takes the
+    /// call and wins with one goal to none.
+    /// </summary>
+    static void OverHttp(Trial trial)
+    {
+        using var server = new ServerProcess();
+        var farFolder = trial.NewFolder();
+        PointAt(server, farFolder);
+        string[] arguments =
+        [
+            typeof(DuelScenario).Assembly.Location, DuelAnswerScenario.Title, "--data", farFolder,
+            "--seed", $"{trial.Seed + 1}", "--lang", trial.Options.Language,
+        ];
+        using var far = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        var told = new List<string>();
+        var signedIn = new ManualResetEventSlim();
+        var reading = Task.Run(() =>
+        {
+            while (far.StandardOutput.ReadLine() is { } line)
+            {
+                lock (told)
+                    told.Add(line);
+                if (line == DuelAnswerScenario.SignedIn)
+                    signedIn.Set();
+            }
+        });
+
+        try
+        {
+            if (!signedIn.Wait(TimeSpan.FromSeconds(120)))
+                throw new ScenarioFailure("The far game did not sign in.");
+
+            var game = trial.Launch(host =>
+            {
+                DuelPair.Save.WriteTo(host);
+                PointAt(server, host.DataFolder);
+            }).FinishBoot();
+            game.KeepToWallClock();
+            var near = new Duellist(game, "Dara");
+            SignIn(near, shoot: false);
+            Check.Equal(server.Address.Authority, BackendClient.Current.Address?.Authority, "the server the game speaks to");
+            Call(near, DuelAnswerScenario.Player);
+            game.WaitUntil(() => game.Scene == SceneNames.Duel && near.State == CallState.TURN_PLAYER, 30, "the far game's answer");
+            game.Step(2);
+            Check.Equal(DuelAnswerScenario.Player, game.TextOf("Friend/Name"), "the far player's name on the duel's HUD");
+            for (var ball = 0; ball < BallsPerDuel; ball++)
+                Throw(near, goal: false);
+            game.WaitUntil(() => game.Sees("FinalPanel"), 90, "the result over HTTP");
+            Check.That(game.TextOf("ResultPanel/Name").Contains(DuelAnswerScenario.Player), "the far player wins");
+            var scores = Scores(near);
+            game.Click("ExitButton");
+            game.WaitForScene(SceneNames.Menu);
+            Check.Equal(DuelPair.StartingCoins - Bet, near.Coins, "the loser's coins over HTTP");
+
+            if (!far.WaitForExit(TimeSpan.FromSeconds(60)))
+                throw new ScenarioFailure("The far game did not finish.");
+            reading.Wait();
+            var summary = JsonDocument.Parse(told[^1]).RootElement;
+            Check.That(summary.GetProperty("held").GetBoolean(), $"the far game held:\n{string.Join('\n', told.TakeLast(12))}");
+            Check.Equal(
+                (DuelPair.StartingCoins + Bet, scores.friend, scores.player),
+                (summary.GetProperty("coins").GetInt32(), summary.GetProperty("player").GetInt32(), summary.GetProperty("friend").GetInt32()),
+                "the far game's coins and scores");
+            trial.Figures["httpDuel"] = "held";
+        }
+        finally
+        {
+            if (!far.HasExited)
+                far.Kill();
+        }
+    }
+
+    /// <summary>Names the server in the game's own settings, as a player does.</summary>
+    static void PointAt(ServerProcess server, string dataFolder) => File.WriteAllText(
+        Path.Combine(dataFolder, Settings.FileName), JsonSerializer.Serialize(new Dictionary<string, string> { ["backendUrl"] = $"{server.Address}" }));
 
     /// <summary>Both throw their three balls in turn, each a goal or a miss.</summary>
     static void Play(Duellist a, Duellist b, bool[] goalsA, bool[] goalsB)
@@ -238,7 +319,7 @@ public sealed class DuelScenario() : Scenario("duel",
         }
     }
 
-    static void Throw(Duellist side, bool goal, string? shoot = null)
+    internal static void Throw(Duellist side, bool goal, string? shoot = null)
     {
         // A new round waits for both sides to have watched the last one.
         side.Hand.WaitForBall(40);
@@ -255,7 +336,7 @@ public sealed class DuelScenario() : Scenario("duel",
     {
         foreach (var side in new[] { a, b })
             side.Game.WaitUntil(() => side.Game.Sees("FinalPanel"), 60, $"{side}'s result");
-        var scoresA = (BallHandScores(a), BallHandScores(b));
+        var scoresA = (Scores(a), Scores(b));
         Check.Equal(scoresA.Item1.player, scoresA.Item2.friend, "each side's score as the other sees it");
         Check.Equal(scoresA.Item1.friend, scoresA.Item2.player, "each side's score as the other sees it");
         foreach (var side in new[] { a, b })
@@ -274,7 +355,7 @@ public sealed class DuelScenario() : Scenario("duel",
             side.Game.WaitForScene(SceneNames.Menu);
     }
 
-    static (int player, int friend) BallHandScores(Duellist side)
+    internal static (int player, int friend) Scores(Duellist side)
     {
         side.Game.World.MakeCurrent();
         return (BallHand.Court.playerScore, BallHand.Court.friendScore);
