@@ -110,17 +110,17 @@ public sealed class OnlineTests : TestWorld
     }
 
     [Fact]
-    public void An_inbox_is_handled_once_and_past_a_malformed_message()
+    public void An_inbox_is_handled_once_per_sender_and_past_a_malformed_message()
     {
         Start();
         game.AllowError("Skipped an inbox message");
-        static string Note(string text) => PlayerSocialManager.SocialMessageToString(
-            new() { type = SocialMessageType.ONLINE, reciver = "A", sender = "B", timeStamp = "1", text = text });
+        static string Note(string text, string sender = "B") => PlayerSocialManager.SocialMessageToString(
+            new() { type = SocialMessageType.ONLINE, reciver = "A", sender = sender, timeStamp = "1", text = text });
 
         var inbox = "undefined" + Note("annulled") + "@0#@3#many@3#" + Note("last");
         PlayerSocialManager._PSM.SetInboxFromServer(inbox);
-        PlayerSocialManager._PSM.SetInboxFromServer(inbox);
-        Assert.Equal(["aned", "last"], PlayerSocialManager._PSM.myMessages.Select(message => message.text));
+        PlayerSocialManager._PSM.SetInboxFromServer(inbox + Note("last", sender: "C"));
+        Assert.Equal(["aned", "last", "last"], PlayerSocialManager._PSM.myMessages.Select(message => message.text));
     }
 
     [Fact]
