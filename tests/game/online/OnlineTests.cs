@@ -84,6 +84,17 @@ public sealed class OnlineTests : TestWorld
         Assert.False(PlayFabManager.PlayfabLogin());
     }
 
+    [Fact]
+    public void A_server_that_never_answers_still_gives_each_request_one_callback()
+    {
+        Start();
+        line.Hangs = true;
+        List<object> answers = [];
+        BackendClient.Current.Send(new GetFriendsListRequest(), answers.Add, answers.Add);
+        game.Step(2);
+        Assert.Equal(ErrorCode.ServiceUnavailable, Assert.IsType<BackendError>(Assert.Single(answers)).Error);
+    }
+
     [Theory]
     [InlineData(7, true, 5)]
     [InlineData(-30, true, 5)]
@@ -158,9 +169,13 @@ public sealed class OnlineTests : TestWorld
     {
         public bool IsDown { get; set; }
 
+        /// <summary>Takes requests and never answers them.</summary>
+        public bool Hangs { get; set; }
+
         public Uri? Address => null;
 
-        public Task<WireReply> Send(WireRequest request) => IsDown ? throw new IOException("The line is down.") : backend.Send(request);
+        public Task<WireReply> Send(WireRequest request) =>
+            IsDown ? throw new IOException("The line is down.") : Hangs ? new TaskCompletionSource<WireReply>().Task : backend.Send(request);
 
         public void Dispose() => backend.Dispose();
     }
