@@ -26,7 +26,7 @@ public sealed class DuelAttacks(Trial trial)
         var game = trial.Boot(DuelPair.Save, host => host with { Services = [backend], Clock = clock });
         game.AllowError("Skipped a malformed duel message");
         var player = new Duellist(game, "Gil");
-        DuelScenario.SignIn(player, shoot: false);
+        DuelScenario.SignIn(player);
         var id = player.Friends[0].PLAYFAB_ID;
         var (coins, gems) = (player.Coins, StatsManager._ST.GetStats(StatsNames.MAIN_GEMS));
 

@@ -22,7 +22,7 @@ public sealed class DuelAnswerScenario() : Scenario(Title, "The far game of the 
         var game = trial.Boot(DuelPair.Save);
         game.KeepToWallClock();
         var me = new Duellist(game, Player);
-        DuelScenario.SignIn(me, shoot: false);
+        DuelScenario.SignIn(me);
         Console.WriteLine(SignedIn);
 
         DuelScenario.AwaitCall(me, seconds: 120);

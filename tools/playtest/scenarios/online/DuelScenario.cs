@@ -25,8 +25,8 @@ public sealed class DuelScenario() : Scenario("duel",
         var pair = new DuelPair(trial, backend, clock, "Ada", "Boris");
         var (a, b) = (pair.A, pair.B);
 
-        SignIn(a, shoot: true);
-        SignIn(b, shoot: false);
+        SignIn(a, "sign-in");
+        SignIn(b);
         SeeOnline(a, b, shoot: true);
         SeeOnline(b, a, shoot: false);
 
@@ -46,7 +46,7 @@ public sealed class DuelScenario() : Scenario("duel",
             OverHttp(trial);
     }
 
-    internal static void SignIn(Duellist player, bool shoot)
+    internal static void SignIn(Duellist player, string? shot = null)
     {
         var game = player.Game;
         game.WaitForScene(SceneNames.Menu);
@@ -54,8 +54,8 @@ public sealed class DuelScenario() : Scenario("duel",
         game.Click("FacebookButton");
         game.WaitUntil(() => game.Sees("NameField"), 5);
         game.Step(20);
-        if (shoot)
-            game.Shot("sign-in");
+        if (shot is not null)
+            game.Shot(shot);
         game.FillInSignIn(player.Name);
         game.WaitUntil(() => FacebookAPI.IsLogin() && !game.Sees("NameField") && player.Friends is [{ LOGIN: LoginType.FACEBOOK }, ..], 5);
         var me = PlayFabManager._PFM.mainUser!;
@@ -259,7 +259,7 @@ public sealed class DuelScenario() : Scenario("duel",
             }).FinishBoot();
             game.KeepToWallClock();
             var near = new Duellist(game, "Dara");
-            SignIn(near, shoot: false);
+            SignIn(near, "sign-in-server");
             Check.Equal(server.Address.Authority, BackendClient.Current.Address?.Authority, "the server the game speaks to");
             Call(near, DuelAnswerScenario.Player);
             game.WaitUntil(() => game.Scene == SceneNames.Duel && near.State == CallState.TURN_PLAYER, 30, "the far game's answer");
