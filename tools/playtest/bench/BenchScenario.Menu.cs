@@ -70,14 +70,7 @@ public sealed partial class BenchScenario
         // A run that ends at the first obstacle, whose results pay the tasks' stars into a level and its wheel.
         game.Click("GoButton");
         game.WaitForScene(SceneNames.Run, 60);
-        game.WaitUntil(() => GameManager._GM.gameOver, 150);
-        game.Click("Revive/CloseButton");
-        game.WaitUntil(() => game.Sees("ResultPanel"));
-        for (var press = 0; press < 3 && game.Sees("ResultPanel"); press++)
-        {
-            game.Wait(1.5f);
-            game.Click("ResultPanel/Panel/Buttons/PanelButton/Button", 30);
-        }
+        MenuScenario.CloseResultsAfterFall(game);
         game.WaitUntil(() => game.Sees("NewLevel"), 40);
         game.Wait(0.5f);
         MeasureRoom(timer, game, reference, "newLevel", WindowFrames, () => game.Sees("NewLevel"));
