@@ -28,6 +28,8 @@ public sealed class sintest : Component
 
     const float Reach = 100;
 
+    static readonly Color Curve = Color.Hex(0x1f6f78);
+
     public float GetY(float t) => groundOffset + amplitude + amplitude * MathF.Cos(freq * t * MathF.PI / 180);
 
     /// <summary>Keeps the timer within one period.</summary>
@@ -64,7 +66,7 @@ public sealed class sintest : Component
         Along(midY, Color.Hex(0xffd23f));
         Across(GetCalcTime(inputY), Color.Hex(0xe04a3f));
         for (var i = 1; i < pointsCount; i++)
-            DebugLines.Line(new((i - 1) * xOffset, GetY((i - 1) * xOffset), 0), new(i * xOffset, GetY(i * xOffset), 0), Color.White);
+            DebugLines.Line(new((i - 1) * xOffset, GetY((i - 1) * xOffset), 0), new(i * xOffset, GetY(i * xOffset), 0), Curve);
         for (var i = 1; i <= 100; i++)
         {
             var (before, after) = (maxY - (i - 1) * (maxY - minY) / 100, maxY - i * (maxY - minY) / 100);

@@ -1,0 +1,103 @@
+namespace Dreliorun.Scenes;
+
+public static partial class Workshop
+{
+    static readonly Color Stone = Color.Hex(0x9aa0a6);
+    static readonly Color Wood = Color.Hex(0xb07a44);
+
+    /// <summary>
+    /// The runner's props on one bench: a bouncing platform throws a ball on the hero's layer up into a stone cube, which
+    /// breaks; a sprayer's particles knock bottles off a shelf; a swinging bridge of hinged planks hangs over a gap.
+    /// </summary>
+    static IEnumerable<SceneObject> BuildProps()
+    {
+        var cube = new StoneCube();
+        var platform = new JumpPlatform();
+        var constraint = new ParticlesConstraint();
+        var detector = new ParticlesDetector { hits = LayerMask.Of(Layers.Debris), radius = 0.25f };
+        var bridge = new Bridge2 { startX = 0, endX = 10.5f, blockPrefab = Plank() };
+        return
+        [
+            RunView(0).With(new CameraWobble
+            {
+                amplitude = 1, axis_Z = true, minTimeZ = 1.5f, maxTimeZ = 3, minDegreesZ = -0.6f, maxDegreesZ = 0.6f,
+            }),
+            Ground("GroundLeft", -14, 3.2f),
+            Ground("GroundRight", 13.2f, 26),
+            new SceneObject("Lines").With(new DebugLines { width = 0.04f }),
+
+            // The platform rides up and down on its spring; the ball waits on it.
+            new SceneObject("Platform").At(-6, 1.2f, -5.1f).With(new RigidBody { IsKinematic = true, Mass = 10 }, platform, new Spring { height = 0.7f, period = 1.6f })
+                .With(new BoxCollider { Size = new(2.4f, 0.3f, 2) }, new MeshRenderer(PlatformMesh.Value)).Into(out platform.rb)
+                .Children(new SceneObject("Top").At(0, 0.6f, 0).With(new BoxCollider { Size = new(2.2f, 0.9f, 1.8f), IsTrigger = true })),
+            new SceneObject("Hero").At(-6, 2.2f, -5.1f).OnLayer(Layers.Hero)
+                .With(new RigidBody { Mass = 5, Frozen = Axes.PositionX | Axes.PositionZ | Axes.Rotation }, new SphereCollider { Radius = 0.45f })
+                .With(new MeshRenderer(BallMesh.Value)),
+
+            new SceneObject("StoneCube").At(-6, 8.6f, -5.1f).With(new RigidBody { UseGravity = false, Frozen = Axes.Position | Axes.Rotation }, cube)
+                .With(new BoxCollider { Size = new(1.6f, 1.6f, 1.6f), IsTrigger = true }.Into(ref cube.cubeC))
+                .With(new MeshRenderer(CubeMesh.Value).Into(ref cube.cubeR))
+                .Children(Effects.Stars(Stone).OnDemand().Named("Burst").With(constraint).Into(out cube.ps).Do(o => constraint.ps = o.Get<ParticleEmitter>())),
+
+            new SceneObject("Sprayer").At(-11, 3.4f, -5.1f).With(detector).Children(
+                new SceneObject("Spray").With(new ParticleEmitter
+                {
+                    Material = EffectMaterials.Sparkle, Colors = [Color.Hex(0x9ee7ff), Color.White], Rate = 40, Direction = Vector3.UnitX, Spread = 6,
+                    Speed = (5, 7), Lifetime = (0.5f, 0.7f), StartSize = (0.25f, 0.4f), Loops = true,
+                }).Into(out ParticleEmitter spray)).Do(_ => detector.ps = spray),
+            Shelf(),
+
+            new SceneObject("Bridge").At(3.7f, 0.9f, -5.1f).With(bridge),
+            Ui.Canvas().Children(Heading("Runner props",
+                "The platform throws the ball up into the stone cube; the spray knocks the bottles off; the bridge swings on its hinges.")),
+        ];
+    }
+
+    static T Into<T>(this T component, ref T target) where T : Component => target = component;
+
+    /// <summary>Three bottles on a plank, in the spray's way.</summary>
+    static SceneObject Shelf() =>
+        new SceneObject("Shelf").At(-8.2f, 2.4f, -5.1f).With(new MeshRenderer(new MeshBuilder().Faceted().Paint(Wood).Box(new(0, 0, 0), new(2.4f, 0.16f, 1)).Build()))
+            .Children(Enumerable.Range(0, 3).Select(i => new SceneObject($"Bottle{i}").At(-0.8f + 0.8f * i, 0.5f, 0).OnLayer(Layers.Debris)
+                .With(new BoxCollider { Size = new(0.4f, 0.8f, 0.4f) }, new MeshRenderer(BottleMesh.Value))));
+
+    /// <summary>A plank that hangs from the one before it.</summary>
+    static SceneObject Plank() =>
+        new SceneObject("Plank").OnLayer(Layers.Ground)
+            .With(new RigidBody { IsKinematic = true, Mass = 2 }, new HingeJoint { Axis = Vector3.UnitZ, Anchor = new(-0.75f, 0, 0), CollideConnected = true })
+            .With(new BoxCollider { Size = new(1, 0.2f, 2) }, new MeshRenderer(PlankMesh.Value));
+
+    static readonly Lazy<Mesh> PlatformMesh = new(() => new MeshBuilder().Faceted()
+        .Paint(Color.Hex(0x3f7fd0)).Box(new(0, 0, 0), new(2.4f, 0.3f, 2), 0.06f).Paint(Color.Hex(0xffd23f)).Box(new(0, 0.17f, 0), new(2.1f, 0.05f, 1.7f))
+        .Paint(Color.Hex(0x8a8f96)).Cylinder(new(0, -1.6f, 0), new(0, -0.15f, 0), 0.22f, 8).Outline(0.02f, UiArt.Ink).Build());
+
+    static readonly Lazy<Mesh> BallMesh = new(() => new MeshBuilder().Faceted().Paint(Color.Hex(0xff8a2a)).Sphere(Vector3.Zero, 0.45f, 12, 8).Outline(0.02f, UiArt.Ink).Build());
+
+    static readonly Lazy<Mesh> CubeMesh = new(() => new MeshBuilder().Faceted().Paint(Stone).Blob(Vector3.Zero, new(0.85f, 0.85f, 0.85f), 0.12f, 1)
+        .Outline(0.02f, UiArt.Ink).Build());
+
+    static readonly Lazy<Mesh> BottleMesh = new(() => new MeshBuilder().Faceted().Paint(Color.Hex(0x5fc46a))
+        .Cylinder(new(0, -0.4f, 0), new(0, 0.15f, 0), 0.18f, 8).Cone(new(0, 0.15f, 0), new(0, 0.4f, 0), 0.18f, 0.07f, 8).Outline(0.015f, UiArt.Ink).Build());
+
+    static readonly Lazy<Mesh> PlankMesh = new(() => new MeshBuilder().Faceted().Paint(Wood).Box(Vector3.Zero, new(1, 0.2f, 2), 0.04f).Outline(0.015f, UiArt.Ink).Build());
+}
+
+/// <summary>Drives a kinematic body up and down, falling and rebounding like a platform on a spring, and says how fast it goes.</summary>
+public sealed class Spring : Component
+{
+    public float height = 0.5f;
+    public float period = 1.5f;
+
+    Vector3 rest;
+    RigidBody body = null!;
+
+    protected override void OnCreate() => (rest, body) = (Object.Position, Object.Get<RigidBody>());
+
+    protected override void OnStep()
+    {
+        // |sin| dips to the rest height and springs up again: the velocity turns from falling to rising at each dip.
+        var phase = Time.Now * MathF.PI / period;
+        body.Position = rest + new Vector3(0, height * MathF.Abs(MathF.Sin(phase)), 0);
+        body.Velocity = new(0, height * MathF.PI / period * MathF.Cos(phase) * MathF.Sign(MathF.Sin(phase)), 0);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Dreliorun.Scenes;
+
+public static partial class Workshop
+{
+    /// <summary>The script that the tutor scene plays, under the texts' "Tutorials/".</summary>
+    public const string StoreScript = "store";
+
+    static readonly Color Spot = Color.Hex(0xffd23f);
+
+    /// <summary>The real menu with the script player over it: its script opens the store and shows the player round it under the spotlight.</summary>
+    static IEnumerable<SceneObject> BuildTutor()
+    {
+        var roots = MenuScene.Build().ToList();
+        roots.First(root => root.Name == "Canvas").Children(TutorLayer());
+        return roots;
+    }
+
+    static SceneObject TutorLayer()
+    {
+        var cursor = new TutorCursor();
+        var player = new TutorPlayer { tutorName = StoreScript };
+        return Ui.Canvas("TutorLayer", order: 95).With(cursor, player, new TutorStart()).Into(out cursor.canvas).Children(
+            Ui.Group("Overlay").With(out UiGroup overlay).Inactive().Children(
+                Shade("ShadeTop"), Shade("ShadeBottom"), Shade("ShadeLeft"), Shade("ShadeRight")),
+            Ui.Group("Spotlight").Stretched().Inactive().Children(
+                Ui.Image(UiArt.Box, 0, 0).Named("Frame").Stretched(-6).Tinted(Spot.WithAlpha(0.9f)).Set<UiImage>(image => image.BorderScale = 0.6f),
+                Corner("TopLeft"), Corner("TopRight"), Corner("BottomRight"), Corner("BottomLeft")),
+            Ui.Bubble("TutorPanel", 460).Anchored(Anchor.BottomLeft, 24, 150).Children(
+                Ui.Label("", 26).Named("Text").Wide(400).Fitted(Fit.Height),
+                Ui.Row(
+                    Ui.Button("TutorSkip", Loc.Stats("tutorSkip"), player.Skip, Hue.Red, 170),
+                    Ui.Button("TutorNext", Loc.Stats("tutorNext"), player.TutorButton, Hue.Green, 200)).Gap(16)))
+            .Do(layer =>
+            {
+                cursor.rt_rect = overlay;
+                cursor.cursor = layer.Find("Spotlight").Get<UiRect>();
+                cursor.quad = [.. layer.Find("Overlay").Children.Select(static shade => shade.Get<UiRect>())];
+            });
+    }
+
+    static SceneObject Shade(string name) => Ui.Image(UiArt.Disc, 0, 0).Named(name).Tinted(UiArt.Shade.WithAlpha(0.72f))
+        .Set<UiImage>(image => (image.Sprite, image.Hittable) = (null, true));
+
+    static SceneObject Corner(string name) => Ui.Image(UiArt.Knob, 30).Named(name).Tinted(Spot);
+}
+
+/// <summary>Plays the scene's tutorial script once everything has started.</summary>
+public sealed class TutorStart : Component
+{
+    protected override void OnStart() => Object.Get<TutorPlayer>().Init();
+}
