@@ -27,19 +27,19 @@ public static partial class Workshop
             new SceneObject("Lines").With(new DebugLines { width = 0.04f }),
 
             // The platform rides up and down on its spring; the ball waits on it.
-            new SceneObject("Platform").At(-6, 1.2f, -5.1f).With(new RigidBody { IsKinematic = true, Mass = 10 }, platform, new Spring { height = 0.7f, period = 1.6f })
+            new SceneObject("Platform").At(-1.5f, 1.2f, -5.1f).With(new RigidBody { Mass = 1000, UseGravity = false, Frozen = Axes.PositionX | Axes.PositionZ | Axes.Rotation }, platform, new Spring { height = 0.7f, period = 1.6f })
                 .With(new BoxCollider { Size = new(2.4f, 0.3f, 2) }, new MeshRenderer(PlatformMesh.Value)).Into(out platform.rb)
                 .Children(new SceneObject("Top").At(0, 0.6f, 0).With(new BoxCollider { Size = new(2.2f, 0.9f, 1.8f), IsTrigger = true })),
-            new SceneObject("Hero").At(-6, 2.2f, -5.1f).OnLayer(Layers.Hero)
+            new SceneObject("Hero").At(-1.5f, 2.2f, -5.1f).OnLayer(Layers.Hero)
                 .With(new RigidBody { Mass = 5, Frozen = Axes.PositionX | Axes.PositionZ | Axes.Rotation }, new SphereCollider { Radius = 0.45f })
                 .With(new MeshRenderer(BallMesh.Value)),
 
-            new SceneObject("StoneCube").At(-6, 8.6f, -5.1f).With(new RigidBody { UseGravity = false, Frozen = Axes.Position | Axes.Rotation }, cube)
+            new SceneObject("StoneCube").At(-1.5f, 5.3f, -5.1f).With(new RigidBody { UseGravity = false, Frozen = Axes.Position | Axes.Rotation }, cube)
                 .With(new BoxCollider { Size = new(1.6f, 1.6f, 1.6f), IsTrigger = true }.Into(ref cube.cubeC))
                 .With(new MeshRenderer(CubeMesh.Value).Into(ref cube.cubeR))
-                .Children(Effects.Stars(Stone).OnDemand().Named("Burst").With(constraint).Into(out cube.ps).Do(o => constraint.ps = o.Get<ParticleEmitter>())),
+                .Children(Effects.Stars(Color.Hex(0xd8dde2)).Set<ParticleEmitter>(burst => (burst.Burst, burst.StartSize) = (40, (0.5f, 1.1f))).OnDemand().Named("Burst").With(constraint).Into(out cube.ps).Do(o => constraint.ps = o.Get<ParticleEmitter>())),
 
-            new SceneObject("Sprayer").At(-11, 3.4f, -5.1f).With(detector).Children(
+            new SceneObject("Sprayer").At(-10, 3.4f, -5.1f).With(detector).Children(
                 new SceneObject("Spray").With(new ParticleEmitter
                 {
                     Material = EffectMaterials.Sparkle, Colors = [Color.Hex(0x9ee7ff), Color.White], Rate = 40, Direction = Vector3.UnitX, Spread = 6,
@@ -57,7 +57,7 @@ public static partial class Workshop
 
     /// <summary>Three bottles on a plank, in the spray's way.</summary>
     static SceneObject Shelf() =>
-        new SceneObject("Shelf").At(-8.2f, 2.4f, -5.1f).With(new MeshRenderer(new MeshBuilder().Faceted().Paint(Wood).Box(new(0, 0, 0), new(2.4f, 0.16f, 1)).Build()))
+        new SceneObject("Shelf").At(-6.6f, 2.4f, -5.1f).With(new MeshRenderer(new MeshBuilder().Faceted().Paint(Wood).Box(new(0, 0, 0), new(2.4f, 0.16f, 1)).Build()))
             .Children(Enumerable.Range(0, 3).Select(i => new SceneObject($"Bottle{i}").At(-0.8f + 0.8f * i, 0.5f, 0).OnLayer(Layers.Debris)
                 .With(new BoxCollider { Size = new(0.4f, 0.8f, 0.4f) }, new MeshRenderer(BottleMesh.Value))));
 
@@ -82,7 +82,7 @@ public static partial class Workshop
     static readonly Lazy<Mesh> PlankMesh = new(() => new MeshBuilder().Faceted().Paint(Wood).Box(Vector3.Zero, new(1, 0.2f, 2), 0.04f).Outline(0.015f, UiArt.Ink).Build());
 }
 
-/// <summary>Drives a kinematic body up and down, falling and rebounding like a platform on a spring, and says how fast it goes.</summary>
+/// <summary>Drives a heavy body up and down by its velocity, falling and rebounding like a platform on a spring.</summary>
 public sealed class Spring : Component
 {
     public float height = 0.5f;
@@ -97,7 +97,9 @@ public sealed class Spring : Component
     {
         // |sin| dips to the rest height and springs up again: the velocity turns from falling to rising at each dip.
         var phase = Time.Now * MathF.PI / period;
-        body.Position = rest + new Vector3(0, height * MathF.Abs(MathF.Sin(phase)), 0);
-        body.Velocity = new(0, height * MathF.PI / period * MathF.Cos(phase) * MathF.Sign(MathF.Sin(phase)), 0);
+        var target = rest.Y + height * MathF.Abs(MathF.Sin(phase));
+        var speed = height * MathF.PI / period * MathF.Cos(phase) * MathF.Sign(MathF.Sin(phase));
+        // A pull toward the path keeps the body from drifting off it.
+        body.Velocity = new(0, speed + (target - body.Position.Y) * 8, 0);
     }
 }

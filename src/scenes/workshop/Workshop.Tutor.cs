@@ -17,14 +17,15 @@ public static partial class Workshop
 
     static SceneObject TutorLayer()
     {
-        var cursor = new TutorCursor();
+        var cursor = new TutorCursor { shadeColor = UiArt.Shade };
         var player = new TutorPlayer { tutorName = StoreScript };
         return Ui.Canvas("TutorLayer", order: 95).With(cursor, player, new TutorStart()).Into(out cursor.canvas).Children(
-            Ui.Group("Overlay").With(out UiGroup overlay).Inactive().Children(
+            Ui.Group("Overlay").Inactive().Children(
                 Shade("ShadeTop"), Shade("ShadeBottom"), Shade("ShadeLeft"), Shade("ShadeRight")),
-            Ui.Group("Spotlight").Stretched().Inactive().Children(
-                Ui.Image(UiArt.Box, 0, 0).Named("Frame").Stretched(-6).Tinted(Spot.WithAlpha(0.9f)).Set<UiImage>(image => image.BorderScale = 0.6f),
-                Corner("TopLeft"), Corner("TopRight"), Corner("BottomRight"), Corner("BottomLeft")),
+            Ui.Group("Spotlight").Inactive().Children(
+                Corner("TopLeft"), Corner("TopRight"), Corner("BottomRight"), Corner("BottomLeft"),
+                Edge("EdgeTop", Anchor.Top, horizontal: true), Edge("EdgeBottom", Anchor.Bottom, horizontal: true),
+                Edge("EdgeLeft", Anchor.Left, horizontal: false), Edge("EdgeRight", Anchor.Right, horizontal: false)),
             Ui.Bubble("TutorPanel", 460).Anchored(Anchor.BottomLeft, 24, 150).Children(
                 Ui.Label("", 26).Named("Text").Wide(400).Fitted(Fit.Height),
                 Ui.Row(
@@ -32,16 +33,22 @@ public static partial class Workshop
                     Ui.Button("TutorNext", Loc.Stats("tutorNext"), player.TutorButton, Hue.Green, 200)).Gap(16)))
             .Do(layer =>
             {
-                cursor.rt_rect = overlay;
+                cursor.rt_rect = layer.Find("Overlay").Get<UiRect>();
                 cursor.cursor = layer.Find("Spotlight").Get<UiRect>();
                 cursor.quad = [.. layer.Find("Overlay").Children.Select(static shade => shade.Get<UiRect>())];
             });
     }
 
-    static SceneObject Shade(string name) => Ui.Image(UiArt.Disc, 0, 0).Named(name).Tinted(UiArt.Shade.WithAlpha(0.72f))
-        .Set<UiImage>(image => (image.Sprite, image.Hittable) = (null, true));
+    static SceneObject Shade(string name) => Ui.Image(null, 0, 0).Named(name);
 
     static SceneObject Corner(string name) => Ui.Image(UiArt.Knob, 30).Named(name).Tinted(Spot);
+
+    /// <summary>One side of the spotlight's frame: a thin gold line along it.</summary>
+    static SceneObject Edge(string name, Vector2 side, bool horizontal)
+    {
+        var edge = Ui.Image(null, 0, 0).Named(name).Tinted(Spot).Pinned(side);
+        return horizontal ? edge.FullWidth().High(5) : edge.FullHeight().Wide(5);
+    }
 }
 
 /// <summary>Plays the scene's tutorial script once everything has started.</summary>

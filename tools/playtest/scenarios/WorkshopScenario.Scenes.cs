@@ -110,11 +110,12 @@ public sealed partial class WorkshopScenario
     {
         var game = OpenWorkshop(trial, Workshop.Props);
         var cube = game.World.FindAll<StoneCube>()[0];
-        game.Wait(0.5f);
+        game.Step(3);
         game.Shot("props-start");
         game.WaitUntil(() => cube.exploded, 10);
         Check.That(game.HasLogged("Add force! Hero"), "the platform launched the ball");
-        game.Step(8);
+        Check.That(!cube.cubeR.Enabled && !cube.cubeC.Enabled && cube.ps.Particles.Length > 0, "the cube bursts and is gone");
+        game.Step(5);
         game.Shot("props-cube-breaks");
         game.WaitUntil(() => game.World.TryFind("Bottle0") is null && game.World.TryFind("Bottle1") is null, 10);
         Check.That(game.World.FindAll<Bridge2>()[0].blocks.Count == 7, "the bridge laid its planks");

@@ -12,8 +12,8 @@ public sealed class TutorCursor : Component
     /// <summary>The tutorial canvas, whose box is the full screen.</summary>
     public UiRect canvas = null!;
 
-    /// <summary>The overlay, whose group fades with <see cref="Transparency"/>.</summary>
-    public UiGroup rt_rect = null!;
+    /// <summary>The overlay, whose shades fade with <see cref="Transparency"/>.</summary>
+    public UiRect rt_rect = null!;
 
     /// <summary>The frame; its box is the spotlight.</summary>
     public UiRect cursor = null!;
@@ -23,6 +23,9 @@ public sealed class TutorCursor : Component
 
     /// <summary>The frame's corner markers: top-left, top-right, bottom-right, bottom-left.</summary>
     public SceneObject[] cursorCorners = [];
+
+    /// <summary>The shades' colour at full strength.</summary>
+    public Color shadeColor = Color.Black;
 
     Vector2 position;
     Vector2 size;
@@ -106,19 +109,21 @@ public sealed class TutorCursor : Component
 
     void Lay()
     {
-        rt_rect.Alpha = transparency;
-        var screen = GetObjRect(canvas);
-        var (left, top) = (position.X, position.Y);
-        var (right, bottom) = (left + size.X, top - size.Y);
-        var (screenLeft, screenTop) = (screen.position.X, screen.position.Y);
-        var (screenRight, screenBottom) = (screenLeft + screen.size.X, screenTop - screen.size.Y);
+        foreach (var shade in quad)
+            shade.Object.Get<UiImage>().Color = shadeColor.WithAlpha(shadeColor.A * transparency);
+        var screen = canvas.ScreenRect;
+        if (screen.Width <= 0 || screen.Height <= 0)
+            return;
+        // Everything is laid by anchors on the canvas, as shares of its width and height, so it holds at any screen size.
+        var (left, top) = ((position.X - screen.X) / screen.Width, (position.Y - screen.Y) / screen.Height);
+        var (right, bottom) = (left + size.X / screen.Width, top - size.Y / screen.Height);
         Place(cursor, left, top, right, bottom);
         if (quad.Length == 4)
         {
-            Place(quad[0], screenLeft, screenTop, screenRight, MathF.Max(top, bottom));
-            Place(quad[1], screenLeft, MathF.Min(bottom, top), screenRight, screenBottom);
-            Place(quad[2], screenLeft, top, MathF.Min(left, screenRight), bottom);
-            Place(quad[3], MathF.Max(right, screenLeft), top, screenRight, bottom);
+            Place(quad[0], 0, 1, 1, MathF.Max(top, bottom));
+            Place(quad[1], 0, MathF.Min(bottom, top), 1, 0);
+            Place(quad[2], 0, top, MathF.Min(left, 1), bottom);
+            Place(quad[3], MathF.Max(right, 0), top, 1, bottom);
         }
         if (cursorCorners.Length == 4)
         {
@@ -129,20 +134,19 @@ public sealed class TutorCursor : Component
         }
     }
 
-    /// <summary>Lays a widget over a box given in screen points; a box turned inside out is empty.</summary>
-    void Place(UiRect rect, float left, float top, float right, float bottom)
+    /// <summary>Stretches a widget over a share of the canvas; a box turned inside out is empty.</summary>
+    static void Place(UiRect rect, float left, float top, float right, float bottom)
     {
-        var scale = World.Ui.Scale;
-        rect.Pivot = Anchor.TopLeft;
-        rect.Size = new Vector2(MathF.Max(0, right - left), MathF.Max(0, top - bottom)) / scale;
-        rect.ScreenPosition = new(left, top);
+        (rect.AnchorMin, rect.AnchorMax) = (new(left, MathF.Min(top, bottom)), new(MathF.Max(left, right), top));
+        (rect.Size, rect.Pivot, rect.IgnoresLayout) = (Vector2.Zero, Anchor.Center, true);
+        rect.Object.LocalPosition = Vector3.Zero;
     }
 
-    static void Corner(SceneObject marker, Vector2 point)
+    static void Corner(SceneObject marker, Vector2 share)
     {
         var rect = marker.Get<UiRect>();
-        rect.Pivot = Anchor.Center;
-        rect.ScreenPosition = point;
+        (rect.AnchorMin, rect.AnchorMax, rect.IgnoresLayout) = (share, share, true);
+        marker.LocalPosition = Vector3.Zero;
     }
 
     IEnumerator<Wait> Move(Vector2 p, Vector2 s, float time)
