@@ -127,10 +127,11 @@ public sealed class TutorCursor : Component
         }
         if (cursorCorners.Length == 4)
         {
-            Corner(cursorCorners[0], new(left, top));
-            Corner(cursorCorners[1], new(right, top));
-            Corner(cursorCorners[2], new(right, bottom));
-            Corner(cursorCorners[3], new(left, bottom));
+            // The markers ride on the frame's own corners.
+            Corner(cursorCorners[0], Anchor.TopLeft);
+            Corner(cursorCorners[1], Anchor.TopRight);
+            Corner(cursorCorners[2], Anchor.BottomRight);
+            Corner(cursorCorners[3], Anchor.BottomLeft);
         }
     }
 
