@@ -77,7 +77,7 @@ public sealed partial class WorkshopScenario
         var game = OpenWorkshop(trial, Workshop.Spawner);
         var (spawner, pool) = (game.World.FindAll<ObstaclesManager>()[0], game.World.FindAll<PoolController2>()[0]);
         game.WaitUntil(() => pool.InUse(PoolController2.Coin) > 0, 10);
-        game.Wait(0.5f);
+        game.Wait(2.5f);
         game.Shot("spawner-coins");
         game.WaitUntil(() => spawner.Bursts >= 2, 110);
         Check.That(spawner.Spawned >= 2, $"the bursts brought {spawner.Spawned} hazards");
