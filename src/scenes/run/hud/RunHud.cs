@@ -5,8 +5,9 @@ public static class RunHud
 {
     const float Margin = 20;
 
-    public static SceneObject Build() =>
-        Ui.Canvas().With(new RunnerMenu { resultPrefab = ResultPanels.Row() }).Into(out RunnerMenu menu).Children(
+    /// <summary>The pause shows <paramref name="amulet"/> beside the tasks, through its camera, which is on only while paused.</summary>
+    public static SceneObject Build(Amulet amulet) =>
+        Ui.Canvas().With(new RunnerMenu { resultPrefab = ResultPanels.Row(), camAmulet = amulet.amuletCam.Object }).Into(out RunnerMenu menu).Children(
             Counters(menu),
             Ui.Group("RhinoPanel").Children(Ui.Box("Tables", 80, 80).Pinned(Anchor.Bottom, 0, 72)),
             Panels.Popups(),
@@ -15,7 +16,7 @@ public static class RunHud
             DazProposition(menu),
             Revive(),
             RatePanel(),
-            TasksPanels.Build(out _),
+            TasksPanels.Build(out _, amulet),
             Ui.BlackScreen());
 
     static SceneObject Counters(RunnerMenu menu) =>

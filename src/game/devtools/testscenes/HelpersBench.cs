@@ -1,0 +1,31 @@
+namespace Dreliorun;
+
+/// <summary>
+/// Drives the helpers' bench: a ball circles the board, a label rides over it on the canvas, and a watched object can be switched
+/// on and off.
+/// </summary>
+public sealed class HelpersBench : Component
+{
+    public SceneObject ball = null!;
+    public UiRect canvas = null!;
+    public UiRect label = null!;
+    public SceneObject watched = null!;
+    public float radius = 2.2f;
+    public Vector3 centre;
+
+    /// <summary>Turns a second a lap.</summary>
+    public float lapSeconds = 6;
+
+    float angle;
+
+    protected override void OnStart() => centre = ball.Position;
+
+    protected override void OnFrame()
+    {
+        angle += Time.Delta * MathF.Tau / lapSeconds;
+        ball.Position = centre + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius * 0.6f, 0);
+        label.Object.LocalPosition = new Vector3(WorldToCanvas.WorldToCanvasPosition(canvas, Camera.Main!, ball.Position + new Vector3(0, 1.1f, 0)), 0);
+    }
+
+    public void ToggleWatched() => watched.SetActive(!watched.IsActiveSelf);
+}
