@@ -93,7 +93,7 @@ public static partial class Workshop
         for (var row = -4; row <= 4; row++)
             for (var column = -5; column <= 5; column++)
             {
-                var tile = tiles[(column * 7 + row * 3 + 40) % (tiles.Length - 2) + 1];
+                var tile = tiles[(column * 7 + row * 3 + 100) % (tiles.Length - 2) + 1];
                 board.AddChild(new SceneObject($"{column}-{row}").At(column * width + (row % 2 != 0 ? width / 2 : 0), 0, -row * pitch)
                     .With(new MeshRenderer(tile)));
             }
