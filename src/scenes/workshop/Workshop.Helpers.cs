@@ -23,16 +23,16 @@ public static partial class Workshop
             new SceneObject("Lines").With(new DebugLines { width = 0.03f }),
             new SceneObject("Bench").With(bench, new RoomManager(), new SpawnManager()),
 
-            Bricks().At(-5.2f, -2.4f, 0),
-            new SceneObject("Ball").At(2.2f, -0.8f, 0).With(new MeshRenderer(BallMesh.Value), new DamageReceiverDetector()).Into(out bench.ball),
+            Bricks().At(-2.8f, -2.7f, 0),
+            new SceneObject("Ball").At(1, 0.1f, 0).With(new MeshRenderer(BallMesh.Value), new DamageReceiverDetector()).Into(out bench.ball),
             new SceneObject("Ring").With(new MeshRenderer(RingMesh.Value, Material.Unlit), new TransformConstrainer { offset = new(0, 0, -0.2f), lockRotation = true })
                 .Do(ring => ring.Get<TransformConstrainer>().referenceTransform = bench.ball),
             new SceneObject("Leaf").At(6.2f, -2.6f, 0).Turned(0, 62, 0).With(new SpriteRenderer { Sprite = Icon.Clover, Size = new(1.6f), FacesCamera = false }, orientation),
-            new SceneObject("Red").At(-1.2f, 2.6f, 0).With(new SpriteRenderer { Sprite = Icon.Heart, Size = new(1.4f), FacesCamera = false }, new RenderLayer { layerName = "Front", order = 5 }),
-            new SceneObject("Blue").At(-0.5f, 2.6f, 0).With(new SpriteRenderer { Sprite = Icon.Gem, Size = new(1.4f), FacesCamera = false }),
-            Effects.Sparkles().Named("Spark").At(-5.2f, 0.2f, 0).With(new DestroyOBJ { t = 3 }),
+            new SceneObject("Red").At(-3.3f, 1.4f, 0).With(new SpriteRenderer { Sprite = Icon.Heart, Size = new(1.4f), FacesCamera = false }, new RenderLayer { layerName = "Front", order = 5 }),
+            new SceneObject("Blue").At(-2.6f, 1.4f, 0).With(new SpriteRenderer { Sprite = Icon.Gem, Size = new(1.4f), FacesCamera = false }),
+            Effects.Sparkles().Named("Spark").At(-2.8f, -1.3f, 0).With(new DestroyOBJ { t = 1 }),
             new SceneObject("Watched").Inactive().With(new WhoEnableMe()).Into(out bench.watched),
-            new SceneObject("CloseUp").At(-5.2f, -2.2f, -6).With(new Camera { FieldOfView = 30, Background = Color.Hex(0x233b47), Mask = LayerMask.All }, new RenderCameraTexture { rt = picture }),
+            new SceneObject("CloseUp").At(-2.8f, -2.5f, -6).With(new Camera { FieldOfView = 30, Order = -1, Background = Color.Hex(0x233b47), Mask = LayerMask.All }, new RenderCameraTexture { rt = picture }),
 
             canvas.Children(
                 Heading("Helpers", "A grid with its axes; bricks made one mesh; a ring and a label following a ball; a second camera's picture."),
@@ -47,8 +47,8 @@ public static partial class Workshop
                 Ui.Row(
                         Ui.Button("Slow", "Slow time", () => times.SetTimeScale(0.25f), Hue.Blue, 210),
                         Ui.Button("Normal", "Normal time", () => times.SetTimeScale(1), Hue.Green, 210),
-                        Ui.Button("FaceCamera", "Face the camera", orientation.Enable, Hue.Orange, 250),
-                        Ui.Button("Watch", "Switch watched", bench.ToggleWatched, Hue.Red, 240))
+                        Ui.Button("FaceCamera", "Face the camera", orientation.Enable, Hue.Orange, 290),
+                        Ui.Button("Watch", "Switch watched", bench.ToggleWatched, Hue.Red, 270))
                     .Gap(12).Anchored(Anchor.Bottom, 0, 20).With(times),
                 Ui.Caption("", 20).Named("Version").With(new VersionTitle()).Anchored(Anchor.BottomRight, -16, 100)),
         ];

@@ -108,15 +108,22 @@ public sealed partial class WorkshopScenario
         var rest = content.LocalPosition;
         game.Drag(game.PointOf("HeldCard"), game.PointOf("HeldCard") - new Vector2(150, 0));
         Check.That(content.LocalPosition == rest, "a drag on the held card does not scroll the strip");
-        game.Drag(game.PointOf("Card5"), game.PointOf("Card5") - new Vector2(150, 0));
+        game.Drag(game.PointOf("Card1"), game.PointOf("Card1") - new Vector2(150, 0));
         Check.That(content.LocalPosition.X < rest.X - 20, "a drag on another card scrolls it");
 
         game.Click("Slow");
         Check.Equal(0.25f, world.Time.Scale);
-        var spin = world.Find("Rotating").Find("Image").LocalRotation;
-        game.Wait(0.3f);
-        Check.That(world.Find("Rotating").Find("Image").LocalRotation != spin, "the icons go on in real time");
-        game.Shot("helpers-slow");
+        // A cycle is 3 s of real time: a rest, two quick waves, a longer rest.
+        var icon = world.Find("Rotating").Find("Image");
+        var swing = 0f;
+        for (var i = 0; i < 32; i++)
+        {
+            game.Wait(0.1f);
+            swing = MathF.Max(swing, MathF.Abs(icon.LocalEuler.Z is var z && z > 180 ? z - 360 : z));
+            if (i == 6)
+                game.Shot("helpers-slow");
+        }
+        Check.That(swing is > 10 and < 18.5f, $"the icons swing within their amplitude while the game is slowed: {swing}");
         game.Click("Normal");
         Check.Equal(1f, world.Time.Scale);
         game.Close();

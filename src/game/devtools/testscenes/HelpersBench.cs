@@ -10,10 +10,10 @@ public sealed class HelpersBench : Component
     public UiRect canvas = null!;
     public UiRect label = null!;
     public SceneObject watched = null!;
-    public float radius = 2.2f;
+    public float radius = 1.8f;
     public Vector3 centre;
 
-    /// <summary>Turns a second a lap.</summary>
+    /// <summary>How long a lap takes.</summary>
     public float lapSeconds = 6;
 
     float angle;
