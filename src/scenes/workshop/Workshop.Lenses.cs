@@ -19,6 +19,8 @@ public static partial class Workshop
         catalog.AddScene(Pan, () => BuildMapBoard(pointer: true));
         catalog.AddScene(Touch, () => BuildMapBoard(pointer: false));
         catalog.AddScene(Helpers, BuildHelpers);
+        catalog.AddScene(Scenery, BuildScenery);
+        catalog.AddScene(Records, BuildRecords);
     }
 
     /// <summary>A colour veil over the run's framing: it clears from a light veil, and the buttons fade it in and out in four colours.</summary>

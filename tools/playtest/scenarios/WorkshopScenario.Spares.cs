@@ -2,7 +2,8 @@ using Dreliorun.Scenes;
 
 namespace Dreliorun.Playtest;
 
-// The camera effects, the map's spare cameras and the small helpers: --only lenses, mapcams or helpers.
+// The camera effects, the map's spare cameras, the small helpers and the older scenery and records: --only lenses, mapcams,
+// helpers, scenery or records.
 public sealed partial class WorkshopScenario
 {
     void PlaySpares(Trial trial)
@@ -13,6 +14,7 @@ public sealed partial class WorkshopScenario
             MapCameras(trial);
         if (trial.Wants("helpers"))
             Helpers(trial);
+        PlayScraps(trial);
     }
 
     static void Lenses(Trial trial)
@@ -126,6 +128,66 @@ public sealed partial class WorkshopScenario
         Check.That(swing is > 10 and < 18.5f, $"the icons swing within their amplitude while the game is slowed: {swing}");
         game.Click("Normal");
         Check.Equal(1f, world.Time.Scale);
+        game.Close();
+    }
+}
+
+public sealed partial class WorkshopScenario
+{
+    void PlayScraps(Trial trial)
+    {
+        if (trial.Wants("scenery"))
+            SceneryBench(trial);
+        if (trial.Wants("records"))
+            RecordsBench(trial);
+    }
+
+    static void SceneryBench(Trial trial)
+    {
+        var game = OpenWorkshop(trial, Workshop.Scenery);
+        var world = game.World;
+        game.Step(2);
+        Check.That(world.FindAll<GroundBlock>().Select(static block => block.groundBlockLevel).Distinct().Count() == 3, "the ground stands at three storeys");
+        var tree = world.Find("FarTree4");
+        Check.That(Vector3.Distance(tree.LocalScale, tree.Get<FarScale>().scaleFactor) < 0.001f, "a far tree takes its scale when it is laid");
+        var turns = world.FindAll<FarScale>().Select(static far => far.innerContainer.LocalRotation).ToList();
+        game.Click("LayAgain");
+        Check.That(world.FindAll<FarScale>().Select(static far => far.innerContainer.LocalRotation).Where((turn, i) => turn != turns[i]).Any(), "laid again, the trees turn afresh");
+
+        var (spout, pool) = (world.FindAll<CoinSpout>()[0], world.FindAll<ObstaclesPool>()[0]);
+        game.WaitUntil(() => world.FindAll<GroundChecker>()[0].isGrounded, 5);
+        game.Step(4);
+        game.Shot("scenery-ring");
+        game.WaitUntil(() => spout.thrown >= 6, 10);
+        Check.That(world.Find("Ring").Find("Sparkle").Get<ParticleEmitter>().Particles.Length > 0, "the ring sparkles as coins fly through");
+        Check.That(pool.InUse(0) < spout.thrown, $"the recycler took coins back: {pool.InUse(0)} out of {spout.thrown} thrown");
+        var reused = world.FindAll<UnspawnOP>(includeInactive: true).Count;
+        Check.That(reused < spout.thrown, $"thrown coins are reused: {reused} made for {spout.thrown}");
+        game.Close();
+    }
+
+    static void RecordsBench(Trial trial)
+    {
+        var game = OpenWorkshop(trial, Workshop.Records);
+        var world = game.World;
+        game.Step(2);
+        Check.That(game.TextOf("StatsText").StartsWith("All Game Time: 02:03:25", StringComparison.Ordinal), "the statistics read back their playing time");
+        Check.That(game.TextOf("StatsText").Contains("TOTAL_RUN_METERS: 48210", StringComparison.Ordinal), "and their totals");
+        Check.That(game.TextOf("Level").Contains('(', StringComparison.Ordinal), "the level shows with its stars");
+        var before = game.TextOf("WalletCoins");
+        game.Click("AddCoin");
+        Check.That(game.TextOf("WalletCoins") != before, $"the wallet's listener reports the new coin: {game.TextOf("WalletCoins")}");
+
+        var (ball, ghost) = (world.Find("Ball"), world.Find("Ghost"));
+        game.Click("Record");
+        game.Wait(2);
+        var track = ball.Get<TrackObj>();
+        Check.That(track.samples.Count is >= 19 and <= 22, $"ten samples a second: {track.samples.Count}");
+        game.Click("Replay");
+        var path = track.samples.ToList();
+        game.Wait(1);
+        Check.That(path.Exists(sample => Vector3.Distance(sample.position, ghost.Position) < 0.3f), "the ghost walks the recorded path");
+        game.Shot("records");
         game.Close();
     }
 }
