@@ -79,7 +79,7 @@ public static partial class Workshop
     /// </summary>
     static IEnumerable<SceneObject> BuildRecords()
     {
-        var ghost = new SceneObject("Ghost").At(0, -0.5f, 0.5f).With(new MeshRenderer(BallMesh.Value) { Tint = Color.White.WithAlpha(0.45f), Material = Material.Transparent });
+        var ghost = new SceneObject("Ghost").At(2.5f, -0.5f, 0.5f).Scaled(1.3f).With(new MeshRenderer(GhostMesh.Value, Material.Transparent));
         var track = new TrackObj { ghost = ghost };
         var stats = new ReadStats { serializedStats = StatsManager.ConvertStatsListToString(SampleStats) };
         var listener = new WalletListener { walletItem = WalletItem.COINS };
@@ -89,7 +89,7 @@ public static partial class Workshop
             Board(0, 0, 5),
             new SceneObject("Ball").At(2.5f, -0.5f, 0).Scaled(1.3f).With(new MeshRenderer(BallMesh.Value), track, new Jiggle
             {
-                shakeSpeedMin = 0.4f, shakeSpeedMax = 0.9f, randomLimitX = 0.9f, randomLimitY = 0.7f, randomAngleMax = 0.3f,
+                shakeSpeedMin = 0.8f, shakeSpeedMax = 1.4f, randomLimitX = 2.4f, randomLimitY = 1.5f, randomAngleMax = 0.3f,
             }),
             ghost,
             new SceneObject("Records").With(new EnergyManager()),
@@ -100,7 +100,8 @@ public static partial class Workshop
                         .Do(o => stats.text = o.Get<UiText>())).With(stats),
                 Ui.Slate("Counters", 360, 0).Fitted(Fit.Height).AsColumn(8).Padded(24, 16).Anchored(Anchor.TopRight, -18, -18).Children(
                     Ui.Caption("", 26).Named("WalletCoins").Do(o => wallet.shown = o.Get<UiText>()).With(listener, wallet),
-                    Ui.Caption("", 26).Named("Level").With(new EnergyListener()).Do(o => o.Get<EnergyListener>().statsText = o.Get<UiText>())),
+                    Ui.Row(Ui.Image(Icon.Star, 40), Ui.Caption("", 26).Named("Level").With(new EnergyListener()).Do(o => o.Get<EnergyListener>().statsText = o.Get<UiText>()))
+                        .Gap(10)),
                 Ui.Row(
                         Ui.Button("Record", "Record", track.Record, Hue.Red, 200),
                         Ui.Button("Replay", "Replay", track.Play, Hue.Green, 200),
@@ -108,6 +109,8 @@ public static partial class Workshop
                     .Gap(12).Anchored(Anchor.BottomRight, -24, 24)),
         ];
     }
+
+    static readonly Lazy<Mesh> GhostMesh = new(() => new MeshBuilder().Paint(Color.Hex(0xbfefff).WithAlpha(0.5f)).Sphere(Vector3.Zero, 0.45f, 12, 8).Build());
 
     static readonly Dictionary<StatsNames, int> SampleStats = new()
     {

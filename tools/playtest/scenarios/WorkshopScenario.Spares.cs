@@ -187,6 +187,7 @@ public sealed partial class WorkshopScenario
         var path = track.samples.ToList();
         game.Wait(1);
         Check.That(path.Exists(sample => Vector3.Distance(sample.position, ghost.Position) < 0.3f), "the ghost walks the recorded path");
+        Check.That(path.Max(sample => Vector3.Distance(sample.position, path[0].position)) > 0.2f, "the ball jiggled about while it was recorded");
         game.Shot("records");
         game.Close();
     }
