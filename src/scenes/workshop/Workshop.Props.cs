@@ -16,6 +16,7 @@ public static partial class Workshop
         var constraint = new ParticlesConstraint();
         var detector = new ParticlesDetector { hits = LayerMask.Of(Layers.Debris), radius = 0.25f };
         var bridge = new Bridge2 { startX = 0, endX = 10.5f, blockPrefab = Plank() };
+        var tracker = new TrackObj();
         return
         [
             RunView(0).With(new CameraWobble
@@ -32,7 +33,10 @@ public static partial class Workshop
                 .Children(new SceneObject("Top").At(0, 0.6f, 0).With(new BoxCollider { Size = new(2.2f, 0.9f, 1.8f), IsTrigger = true })),
             new SceneObject("Hero").At(-1.5f, 2.2f, -5.1f).OnLayer(Layers.Hero)
                 .With(new RigidBody { Mass = 5, Frozen = Axes.PositionX | Axes.PositionZ | Axes.Rotation }, new SphereCollider { Radius = 0.45f })
-                .With(new MeshRenderer(BallMesh.Value)),
+                .With(new MeshRenderer(BallMesh.Value), tracker, new RecordAndReplay { after = ReplayAfter }),
+
+            // The ball's flight, recorded and played back a little to its right as a ghost.
+            new SceneObject("Ghost").At(0.2f, 2.2f, -5.1f).With(new MeshRenderer(BallMesh.Value) { Tint = Color.Hex(0xbfe8ff, 0.5f) }).Into(out tracker.ghost),
 
             new SceneObject("StoneCube").At(-1.5f, 5.3f, -5.1f).With(new RigidBody { UseGravity = false, Frozen = Axes.Position | Axes.Rotation }, cube)
                 .With(new BoxCollider { Size = new(1.6f, 1.6f, 1.6f), IsTrigger = true }.Into(ref cube.cubeC))
@@ -49,9 +53,12 @@ public static partial class Workshop
 
             new SceneObject("Bridge").At(3.7f, 0.9f, -5.1f).With(bridge),
             Ui.Canvas().Children(Heading("Runner props",
-                "The platform throws the ball up into the stone cube; the spray knocks the bottles off; the bridge swings on its hinges.")),
+                "The platform throws the ball up into the stone cube, and its ghost plays the flight back; the spray knocks the bottles off; the bridge swings on its hinges.")),
         ];
     }
+
+    /// <summary>When the props bench's ghost starts to play the ball's flight back.</summary>
+    public const float ReplayAfter = 4;
 
     static T Into<T>(this T component, ref T target) where T : Component => target = component;
 
@@ -80,6 +87,19 @@ public static partial class Workshop
         .Cylinder(new(0, -0.4f, 0), new(0, 0.15f, 0), 0.18f, 8).Cone(new(0, 0.15f, 0), new(0, 0.4f, 0), 0.18f, 0.07f, 8).Outline(0.015f, UiArt.Ink).Build());
 
     static readonly Lazy<Mesh> PlankMesh = new(() => new MeshBuilder().Faceted().Paint(Wood).Box(Vector3.Zero, new(1, 0.2f, 2), 0.04f).Outline(0.015f, UiArt.Ink).Build());
+}
+
+/// <summary>Records its object's path from the start and plays it back on the recorder's ghost a while later.</summary>
+public sealed class RecordAndReplay : Component
+{
+    public float after = 4;
+
+    protected override void OnStart()
+    {
+        var tracker = Object.Get<TrackObj>();
+        tracker.Record();
+        After(after, tracker.Play);
+    }
 }
 
 /// <summary>Drives a heavy body up and down by its velocity, falling and rebounding like a platform on a spring.</summary>

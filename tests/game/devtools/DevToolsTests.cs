@@ -14,5 +14,4 @@ public sealed class DevToolsTests
         tester.Wrap();
         Assert.Equal((4f, wrapped), (tester.period, tester.Timer));
     }
-
-    [Theory]
+}

@@ -81,6 +81,7 @@ public sealed partial class WorkshopScenario
         game.Shot("spawner-coins");
         game.WaitUntil(() => spawner.Bursts >= 2, 110);
         Check.That(spawner.Spawned >= 2, $"the bursts brought {spawner.Spawned} hazards");
+        Check.That(pool.elementsPools[PoolController2.Coin]!.numAvailable > 0, "the older camera's sweep sent coins back to their pool");
         Check.That(game.World.FindAll<UnspawnOP>().Exists(hazard => hazard.Object.Position.X > game.World.Find("Camera").Position.X - 14),
             "a hazard is in view");
         game.Shot("spawner-hazards");
@@ -118,6 +119,10 @@ public sealed partial class WorkshopScenario
         game.Step(5);
         game.Shot("props-cube-breaks");
         game.WaitUntil(() => game.World.TryFind("Bottle0") is null && game.World.TryFind("Bottle1") is null, 10);
+        var ghost = game.World.Find("Ghost");
+        var rest = ghost.Position;
+        game.Wait(Workshop.ReplayAfter + 0.6f);
+        Check.That(ghost.Position != rest, "the ghost plays the ball's recorded flight back");
         Check.That(game.World.FindAll<Bridge2>()[0].blocks.Count == 7, "the bridge laid its planks");
         game.Close();
     }
