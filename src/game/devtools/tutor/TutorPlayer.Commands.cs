@@ -191,32 +191,27 @@ public sealed partial class TutorPlayer
     }
 
     /// <summary>Up to <paramref name="scale"/> times its size over half the time and back over the other half.</summary>
-    IEnumerator<Wait> Pulse(SceneObject target, float time, float scale)
-    {
-        var start = target.LocalScale;
-        for (var t = 0f; t < 1;)
-        {
-            yield return Wait.Frame;
-            t = MathF.Min(1, t + (time > 0 ? Time.Delta / time : 1));
-            target.LocalScale = start * PulseAt(t, scale);
-        }
-        target.LocalScale = start;
-    }
+    IEnumerator<Wait> Pulse(SceneObject target, float time, float scale) => Pulse(target, time, scale, ui: false);
 
-    IEnumerator<Wait> PulseUI(SceneObject target, float time, float scale)
+    /// <summary>A pulse of a UI element, which a button that is pressed hurries to its end.</summary>
+    IEnumerator<Wait> PulseUI(SceneObject target, float time, float scale) => Pulse(target, time, scale, ui: true);
+
+    IEnumerator<Wait> Pulse(SceneObject target, float time, float scale, bool ui)
     {
-        tweenScaleObjUI = true;
+        if (ui)
+            tweenScaleObjUI = true;
         var start = target.LocalScale;
         for (var t = 0f; t < 1;)
         {
             yield return Wait.Frame;
-            if (!tweenScaleObjUI)
+            if (ui && !tweenScaleObjUI)
                 t *= StoppedPulseHaste;
             t = MathF.Min(1, t + (time > 0 ? Time.Delta / time : 1));
             target.LocalScale = start * PulseAt(t, scale);
         }
         target.LocalScale = start;
-        tweenScaleObjUI = false;
+        if (ui)
+            tweenScaleObjUI = false;
     }
 
     static float PulseAt(float t, float scale) => 1 + (scale - 1) * (t < 0.5f ? 2 * t : 2 * (1 - t));
