@@ -150,5 +150,16 @@ public sealed partial class WorkshopScenario
         game.WaitUntil(() => player.HasEnded && game.HasLogged("Tutorial is end!"), 5);
         Check.That(!game.Sees("Spotlight"), "the spotlight is gone at the end");
         game.Close();
+
+        // Skip ends the script at once and runs its next-to-last command, which fades the overlay out.
+        game = OpenWorkshop(trial, Workshop.Tutor);
+        game.WaitUntil(() => game.SeesText("Welcome"), 10);
+        game.Click("TutorSkip");
+        var cursor = game.World.FindAll<TutorCursor>()[0];
+        game.WaitUntil(() => cursor.Transparency == 0, 2);
+        game.Wait(2);
+        Check.That(game.World.FindAll<TutorPlayer>()[0].HasEnded && !game.Sees("Spotlight") && !game.HasLogged("Tutorial is end!"),
+            "a skipped tutorial ends without playing on");
+        game.Close();
     }
 }

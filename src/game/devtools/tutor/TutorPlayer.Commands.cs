@@ -165,29 +165,13 @@ public sealed partial class TutorPlayer
         var from = target.Position;
         // Locked axes keep the moving object's own coordinates.
         to = new(lockedAxes.Contains('X') ? from.X : to.X, lockedAxes.Contains('Y') ? from.Y : to.Y, lockedAxes.Contains('Z') ? from.Z : to.Z);
-        for (var t = 0f; ;)
-        {
-            yield return Wait.Frame;
-            t += time > 0 ? Time.Delta / time : float.PositiveInfinity;
-            if (t > 1)
-                break;
-            target.Position = Vector3.Lerp(from, to, t);
-        }
-        target.Position = to;
+        return TutorCursor.Over(Time, time, t => target.Position = Vector3.Lerp(from, to, t));
     }
 
     IEnumerator<Wait> MoveUI(UiRect target, Vector2 to, float time)
     {
         var from = target.ScreenPosition;
-        for (var t = 0f; ;)
-        {
-            yield return Wait.Frame;
-            t += time > 0 ? Time.Delta / time : float.PositiveInfinity;
-            if (t > 1)
-                break;
-            target.ScreenPosition = Vector2.Lerp(from, to, t);
-        }
-        target.ScreenPosition = to;
+        return TutorCursor.Over(Time, time, t => target.ScreenPosition = Vector2.Lerp(from, to, t));
     }
 
     /// <summary>Up to <paramref name="scale"/> times its size over half the time and back over the other half.</summary>
