@@ -52,6 +52,10 @@ public static partial class Workshop
             Shelf(),
 
             new SceneObject("Bridge").At(3.7f, 0.9f, -5.1f).With(bridge),
+
+            // The old collection test logs its counts as the bench opens; a click swaps the sign's cloth and mesh.
+            new SceneObject("CollectionTest").With<Test>(),
+            new SceneObject("Sign").At(-12.5f, 1, -4).With(new MeshRenderer(SignMesh.Value), new tttt()),
             Ui.Canvas().Children(Heading("Runner props",
                 "The platform throws the ball up into the stone cube, and its ghost plays the flight back; the spray knocks the bottles off; the bridge swings on its hinges.")),
         ];
@@ -85,6 +89,10 @@ public static partial class Workshop
 
     static readonly Lazy<Mesh> BottleMesh = new(() => new MeshBuilder().Faceted().Paint(Color.Hex(0x5fc46a))
         .Cylinder(new(0, -0.4f, 0), new(0, 0.15f, 0), 0.18f, 8).Cone(new(0, 0.15f, 0), new(0, 0.4f, 0), 0.18f, 0.07f, 8).Outline(0.015f, UiArt.Ink).Build());
+
+    static readonly Lazy<Mesh> SignMesh = new(() => new MeshBuilder().Faceted()
+        .Paint(Wood).Box(new(0, 1, 0), new(0.16f, 2, 0.16f)).Paint(Color.Hex(0xf4e3b8)).Box(new(0, 2, -0.1f), new(1.6f, 0.8f, 0.08f), 0.03f)
+        .Outline(0.015f, UiArt.Ink).Build());
 
     static readonly Lazy<Mesh> PlankMesh = new(() => new MeshBuilder().Faceted().Paint(Wood).Box(Vector3.Zero, new(1, 0.2f, 2), 0.04f).Outline(0.015f, UiArt.Ink).Build());
 }

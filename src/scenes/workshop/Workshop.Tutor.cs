@@ -12,6 +12,8 @@ public static partial class Workshop
     {
         var roots = MenuScene.Build().ToList();
         roots.First(root => root.Name == "Canvas").Children(TutorLayer());
+        // A recording of the tour wants the large pointer, which the right button shows.
+        roots.First(root => root.Name == "DevTools").With<EnableDebugPointer>();
         return roots;
     }
 
@@ -49,6 +51,12 @@ public static partial class Workshop
         var edge = Ui.Image(null, 0, 0).Named(name).Tinted(Spot).Pinned(side);
         return horizontal ? edge.FullWidth().High(5) : edge.FullHeight().Wide(5);
     }
+}
+
+/// <summary>Wakes the large pointer of the developer tools on the same object, for a recording.</summary>
+public sealed class EnableDebugPointer : Component
+{
+    protected override void OnStart() => Object.Get<DebugCursor>().Enabled = true;
 }
 
 /// <summary>Plays the scene's tutorial script once everything has started.</summary>

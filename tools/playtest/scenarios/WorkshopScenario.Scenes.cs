@@ -112,6 +112,7 @@ public sealed partial class WorkshopScenario
         var game = OpenWorkshop(trial, Workshop.Props);
         var cube = game.World.FindAll<StoneCube>()[0];
         game.Step(3);
+        Check.That(game.HasLogged("!!!") && game.HasLogged("<<<"), "the collection test logs its counts");
         game.Shot("props-start");
         game.WaitUntil(() => cube.exploded, 10);
         Check.That(game.HasLogged("Add force! Hero"), "the platform launched the ball");
@@ -132,8 +133,12 @@ public sealed partial class WorkshopScenario
         var game = OpenWorkshop(trial, Workshop.Tutor);
         var player = game.World.FindAll<TutorPlayer>()[0];
         game.WaitUntil(() => game.SeesText("store sells"), 10);
+        game.PointAt(game.PointOf("StoreButton") + new Vector2(30, -20));
+        game.Tap(Key.Fire2);
         game.Wait(0.8f);
+        Check.That(game.Sees("DebugPointer"), "the right button shows the large pointer");
         game.Shot("tutor-store-button");
+        game.Tap(Key.Fire2);
         game.Click("TutorNext");
         game.WaitUntil(() => game.Sees("ItemsBack") && game.SeesText("Pick an item"), 10);
         game.Wait(0.8f);
