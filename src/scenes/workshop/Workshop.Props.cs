@@ -36,7 +36,7 @@ public static partial class Workshop
                 .With(new MeshRenderer(BallMesh.Value), tracker, new RecordAndReplay { after = ReplayAfter }),
 
             // The ball's flight, recorded and played back a little to its right as a ghost.
-            new SceneObject("Ghost").At(0.2f, 2.2f, -5.1f).With(new MeshRenderer(BallMesh.Value) { Tint = Color.Hex(0xbfe8ff, 0.5f) }).Into(out tracker.ghost),
+            new SceneObject("Ghost").At(-1.5f, 2.2f, -5.1f).With(new MeshRenderer(GhostMesh.Value)).Inactive().Into(out tracker.ghost),
 
             new SceneObject("StoneCube").At(-1.5f, 5.3f, -5.1f).With(new RigidBody { UseGravity = false, Frozen = Axes.Position | Axes.Rotation }, cube)
                 .With(new BoxCollider { Size = new(1.6f, 1.6f, 1.6f), IsTrigger = true }.Into(ref cube.cubeC))
@@ -55,7 +55,7 @@ public static partial class Workshop
 
             // The old collection test logs its counts as the bench opens; a click swaps the sign's cloth and mesh.
             new SceneObject("CollectionTest").With<Test>(),
-            new SceneObject("Sign").At(-12.5f, 1, -4).With(new MeshRenderer(SignMesh.Value), new tttt()),
+            new SceneObject("Sign").At(-4.6f, 1, -2.2f).With(new MeshRenderer(SignMesh.Value), new tttt()),
             Ui.Canvas().Children(Heading("Runner props",
                 "The platform throws the ball up into the stone cube, and its ghost plays the flight back; the spray knocks the bottles off; the bridge swings on its hinges.")),
         ];
@@ -84,7 +84,10 @@ public static partial class Workshop
 
     static readonly Lazy<Mesh> BallMesh = new(() => new MeshBuilder().Faceted().Paint(Color.Hex(0xff8a2a)).Sphere(Vector3.Zero, 0.45f, 12, 8).Outline(0.02f, UiArt.Ink).Build());
 
-    static readonly Lazy<Mesh> CubeMesh = new(() => new MeshBuilder().Faceted().Paint(Stone).Blob(Vector3.Zero, new(0.85f, 0.85f, 0.85f), 0.12f, 1)
+    static readonly Lazy<Mesh> GhostMesh = new(() => new MeshBuilder().Faceted().Paint(Color.Hex(0xbfe6ff)).Sphere(Vector3.Zero, 0.45f, 12, 8).Outline(0.02f, Color.Hex(0x3f7fd0)).Build());
+
+    static readonly Lazy<Mesh> CubeMesh = new(() => new MeshBuilder().Faceted().Paint(Stone).Box(Vector3.Zero, new(1.6f, 1.6f, 1.6f), 0.14f)
+        .Paint(Color.Hex(0x7d848c)).Box(new(0.3f, 0.2f, -0.81f), new(0.5f, 0.08f, 0.02f)).Box(new(-0.25f, -0.35f, -0.81f), new(0.4f, 0.08f, 0.02f))
         .Outline(0.02f, UiArt.Ink).Build());
 
     static readonly Lazy<Mesh> BottleMesh = new(() => new MeshBuilder().Faceted().Paint(Color.Hex(0x5fc46a))
@@ -97,7 +100,7 @@ public static partial class Workshop
     static readonly Lazy<Mesh> PlankMesh = new(() => new MeshBuilder().Faceted().Paint(Wood).Box(Vector3.Zero, new(1, 0.2f, 2), 0.04f).Outline(0.015f, UiArt.Ink).Build());
 }
 
-/// <summary>Records its object's path from the start and plays it back on the recorder's ghost a while later.</summary>
+/// <summary>Records its object's path from the start and plays it back a while later on the recorder's ghost, which shows only then.</summary>
 public sealed class RecordAndReplay : Component
 {
     public float after = 4;
@@ -106,7 +109,11 @@ public sealed class RecordAndReplay : Component
     {
         var tracker = Object.Get<TrackObj>();
         tracker.Record();
-        After(after, tracker.Play);
+        After(after, () =>
+        {
+            tracker.ghost.SetActive(true);
+            tracker.Play();
+        });
     }
 }
 

@@ -120,10 +120,12 @@ public sealed partial class WorkshopScenario
         game.Step(5);
         game.Shot("props-cube-breaks");
         game.WaitUntil(() => game.World.TryFind("Bottle0") is null && game.World.TryFind("Bottle1") is null, 10);
-        var ghost = game.World.Find("Ghost");
+        var ghost = game.World.FindAll("Ghost").Single();
         var rest = ghost.Position;
-        game.Wait(Workshop.ReplayAfter + 0.6f);
+        game.WaitUntil(() => ghost.IsActive, Workshop.ReplayAfter);
+        game.Wait(0.6f);
         Check.That(ghost.Position != rest, "the ghost plays the ball's recorded flight back");
+        game.Shot("props-ghost");
         Check.That(game.World.FindAll<Bridge2>()[0].blocks.Count == 7, "the bridge laid its planks");
         game.Close();
     }
