@@ -31,6 +31,8 @@ public static partial class Workshop
                 new SceneObject("GenPoint").Into(out spawner.genTransform)),
             new SceneObject("Hazards").With(obstacles, spawner),
             new SceneObject("FlyObjects").With(new FlyObjGenerator()),
+            // The oldest pool, which nothing asks: it only makes its coins ahead and keeps them hidden.
+            new SceneObject("OldestPool").With(new PoolController { gemPrefab = CoinTemplate() }),
             Ui.Canvas().Children(Heading("Older spawning",
                 "Coin stacks fall from the older pool ahead of the older camera, whose sweep far behind sends them back; the hazard spawner sends its bursts. Over the holes nothing is placed.")),
         ];
