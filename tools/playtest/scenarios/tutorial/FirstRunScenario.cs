@@ -9,6 +9,14 @@ public sealed class FirstRunScenario() : Scenario("first-run",
     protected override void Play(Trial trial)
     {
         var game = trial.Launch();
+        PlayLessons(trial, game);
+        trial.Figures["coins"] = StatsManager._ST.GetStats(StatsNames.MAIN_COINS);
+        trial.Figures["seconds"] = MathF.Round(game.World.Time.Now, 1);
+    }
+
+    /// <summary>From the launch of a new game to the menu, through every lesson of the first run.</summary>
+    internal static void PlayLessons(Trial trial, Session game)
+    {
         game.WaitForScene(SceneNames.FirstRun, 60);
         var lessons = new Lessons(game);
 
@@ -47,8 +55,6 @@ public sealed class FirstRunScenario() : Scenario("first-run",
         game.WaitForScene(SceneNames.Menu, 60);
         Check.That(TutorialSteps.GetTutorialStep() == TutorialSteps.Steps.firstRunEnd, "the first run is over");
         Check.That(StatsManager._ST.GetStats(StatsNames.MAIN_COINS) >= 50, "the coins of the first run are the player's");
-        trial.Figures["coins"] = StatsManager._ST.GetStats(StatsNames.MAIN_COINS);
-        trial.Figures["seconds"] = MathF.Round(game.World.Time.Now, 1);
     }
 
     /// <summary>What a player does who reads the messages and watches the hero.</summary>
