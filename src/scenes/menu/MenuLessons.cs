@@ -20,13 +20,17 @@ public static class MenuLessons
             itemContents = store.scroll.content.Object,
             amuletRaw = amulet.amuletScreen.Object,
             bigRedButton = rocket.Panels[0].Find("ButtonsPanel/RocketStart"),
+
+            // The welcome lies over the amulet, which is not wanted yet; the word on dragging over the item's description, which
+            // is no longer wanted, so that the row and the amulet stay clear for the hand.
+            shopWelcomeAt = new(-296, 30, 0),
+            shopDragAt = new(222, 60, 0),
         };
         lessons.bigRedButton.Get<UiButton>().OnClick = lessons.BigRedButton;
         return Ui.Canvas("LessonsCanvas", Order).With(lessons).Children(
-            // Low on the screen, clear of the hero on the map and of the rocket's parts, above the banner.
-            Panels.ScreenMessage("LessonMessage", MessageWidth).Anchored(Anchor.Bottom, 0, 62).Into(out lessons.message),
-            // Over the top of the amulet, clear of the item's picture, its price and the row it is dragged from.
-            Panels.ScreenMessage("ShopMessage", 500).Anchored(Anchor.Top, -292, -110).Into(out lessons.messageShop),
+            // Low and to the left, clear of the hero and the crate on the map and of the rocket, above the banner.
+            Panels.ScreenMessage("LessonMessage", MessageWidth).Anchored(Anchor.BottomLeft, 84, 62).Into(out lessons.message),
+            Panels.ScreenMessage("ShopMessage", 480).Anchored(Anchor.Center, 0, 0).Into(out lessons.messageShop),
             Panels.ScreenMessage("TasksMessage", MessageWidth).Anchored(Anchor.Bottom, 0, 112).Into(out lessons.messageDoTasks),
             Ui.ButtonFace("LessonGoButton", menu.GOButton, Hue.Green, 270, 120).Anchored(Anchor.BottomRight, -Margin - 6, Margin + 4)
                 .Breathes(1.04f, 0.7f).Inactive().Into(out lessons.goButton)

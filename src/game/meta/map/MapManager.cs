@@ -208,8 +208,8 @@ public sealed partial class MapManager : Component
         }
     }
 
-    /// <summary>Whether the crate of the first land beside the start still waits to be opened.</summary>
-    public bool FirstCrateLeft() => CrateOn(HexGrid.FirstLand) is not null;
+    /// <summary>The crate of the first land beside the start, while it waits to be opened.</summary>
+    public SceneObject? FirstCrate() => CrateOn(HexGrid.FirstLand)?.objTransform;
 
     /// <summary>The first crate of the list that lies on the cell and is still to be found.</summary>
     MapObjTranform? CrateOn(CellCoords at) => mapObjectsList.Find(shown => shown.mapObj.coords == at && !shown.mapObj.collected);

@@ -25,6 +25,10 @@ public sealed partial class IntroScene
 
     public TutorHand shopTutorHand = null!;
 
+    /// <summary>Where the store's message stands for the welcome and for the drag, from the middle of the screen.</summary>
+    public Vector3 shopWelcomeAt;
+    public Vector3 shopDragAt;
+
     public bool tutShopWelcome;
     public bool showingShopTut;
     public int tutAmuletCount;
@@ -41,12 +45,14 @@ public sealed partial class IntroScene
             return;
         if (Prefs.GetInt(ShopTutorCounterKey) == 0)
         {
+            // A player who walked out in the middle of the lesson gets all of it again.
             showingShopTut = true;
+            tutAmuletCount = 0;
             Run(OpenItem());
             if (!tutShopWelcome)
             {
                 tutShopWelcome = true;
-                Object.After(ShopMessageDelay, () => SayFor(messageShop, "tutShopWelcome", ShopMessageSeconds, () => !showingTipDrag));
+                Object.After(ShopMessageDelay, () => SayFor(messageShop, shopWelcomeAt, "tutShopWelcome", ShopMessageSeconds, () => !showingTipDrag));
                 SetTutorialStep(Steps.newShopTutEnterStore);
             }
         }
@@ -76,6 +82,16 @@ public sealed partial class IntroScene
         shopTutorHand.Object.SetActive(false);
         tutAmuletCount = int.MaxValue;
         messageShop.Object.SetActive(false);
+
+        // The hand's pass ends here, with the hand; once the drag has been shown, the lesson is over for good.
+        if (showingTipDrag)
+            EndShopTutor();
+    }
+
+    void EndShopTutor()
+    {
+        showingShopTut = false;
+        Prefs.SetInt(ShopTutorCounterKey, 1);
     }
 
     public void OnPurchase(ShopItem bought)
@@ -94,7 +110,7 @@ public sealed partial class IntroScene
         amulet.onSetItem.Subscribe(this, placedHook);
         Market.onPurchase.Unsubscribe(OnPurchase);
         if (tutAmuletCount == 0)
-            Object.After(ShopMessageDelay, () => SayFor(messageShop, "tutShopDrag", ShopMessageSeconds, () => true));
+            Object.After(ShopMessageDelay, () => SayFor(messageShop, shopDragAt, "tutShopDrag", ShopMessageSeconds, () => true));
         ShowDragTip(bought);
     }
 
@@ -120,16 +136,13 @@ public sealed partial class IntroScene
                 hand.Release();
                 Object.After(HandPause, () =>
                 {
-                    hand.Object.SetActive(false);
-                    if (tutAmuletCount < int.MaxValue)
-                        tutAmuletCount++;
-                    if (tutAmuletCount < DragPasses)
-                    {
-                        ShowDragTip(item);
+                    if (!showingShopTut)
                         return;
-                    }
-                    showingShopTut = false;
-                    Prefs.SetInt(ShopTutorCounterKey, 1);
+                    hand.Object.SetActive(false);
+                    if (++tutAmuletCount < DragPasses)
+                        ShowDragTip(item);
+                    else
+                        EndShopTutor();
                 });
             }));
         })));
@@ -152,10 +165,11 @@ public sealed partial class IntroScene
     Vector3 CanvasPoint(Vector2 screen) => new(World.Ui.ScreenToCanvas(screen), 0);
 
     /// <summary>Shows a message for a while, then puts it away if it is still wanted gone.</summary>
-    void SayFor(ScreenMessage box, string key, float seconds, Func<bool> hideAfter)
+    void SayFor(ScreenMessage box, Vector3 at, string key, float seconds, Func<bool> hideAfter)
     {
         if (!showingShopTut)
             return;
+        box.Object.LocalPosition = at;
         box.Show(Loc.Stats(key).ToString(), () => Object.After(seconds, () =>
         {
             if (hideAfter())

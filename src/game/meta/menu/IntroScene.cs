@@ -14,8 +14,8 @@ public sealed partial class IntroScene : Component
     const float RocketLook = 4;
     const float MessageFade = 0.3f;
 
-    /// <summary>The map's finger taps at the top of the crate, not at the ground beneath it.</summary>
-    static readonly Vector3 CrateTop = new(0, 1.2f, 0);
+    /// <summary>From a crate to where the map's finger hangs to tap at it, a little in front.</summary>
+    static readonly Vector3 CrateTop = new(0, 1, -1);
     const float GoGrowSeconds = 0.5f;
     const float LessonPause = 1;
 
@@ -92,7 +92,6 @@ public sealed partial class IntroScene : Component
     /// <summary>The map's first lesson: the menu's hook on entering the map for the first time.</summary>
     public void StartMapLesson()
     {
-        var cell = Singleton<HexMapGen>.Live?.GetCell(HexGrid.FirstLand);
         SetTutorialStep(Steps.introGoMapFirst);
         mapLessonComing = true;
         Object.After(LessonPause, () =>
@@ -100,8 +99,8 @@ public sealed partial class IntroScene : Component
             mapLessonComing = false;
             if (Menu.menuState != MenuState.MAP || GetTutorialStep() != Steps.introGoMapFirst)
                 return;
-            if (cell is not null)
-                ShowFinger(cell.cellTransform.Position);
+            if (Singleton<MapManager>.Live?.FirstCrate() is { } crate)
+                ShowFinger(crate.Position);
             Say(message, "tutMapFirst");
         });
     }
@@ -241,13 +240,13 @@ public sealed partial class IntroScene : Component
         var step = GetTutorialStep();
         if (step == Steps.introGoMapFirst && !mapLessonComing)
         {
-            var crateLeft = Singleton<MapManager>.Live?.FirstCrateLeft() ?? false;
-            if (room == MenuState.MAP && crateLeft)
+            var crate = Singleton<MapManager>.Live?.FirstCrate();
+            if (room == MenuState.MAP && crate is not null)
             {
                 fingerUI.Hide();
-                if (!message.Object.IsActiveSelf && Singleton<HexMapGen>.Live?.GetCell(HexGrid.FirstLand) is { } cell)
+                if (!message.Object.IsActiveSelf)
                 {
-                    ShowFinger(cell.cellTransform.Position);
+                    ShowFinger(crate.Position);
                     Say(message, "tutMapFirst");
                 }
             }

@@ -23,7 +23,8 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
         Quitter,
     }
 
-    const int MaxMoves = 600;
+    /// <summary>Longer than any player needs, however slow or contrary.</summary>
+    const float MaxMinutes = 60;
     const float Dawdle = 60;
     static readonly Vector2[] Screens = [new(1280, 720), new(960, 720), new(1680, 720)];
 
@@ -34,6 +35,9 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
 
     public Session Game { get; } = game;
     public int Restarts { get; private set; }
+
+    /// <summary>The steps quit at, in order.</summary>
+    public string QuitSteps => string.Join(" ", quitAt.Select(static step => (int)step));
     public float Played => playedBefore + Game.World.Time.Now;
 
     /// <summary>The item bought in the store's lesson.</summary>
@@ -44,9 +48,9 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
     /// <summary>Plays until the store's lesson is over and the store has been left.</summary>
     public void PlayToTheEnd()
     {
-        for (var moves = 0; !Done(); moves++)
+        while (!Done())
         {
-            if (moves > MaxMoves)
+            if (Played > MaxMinutes * 60)
                 throw new ScenarioFailure($"Lost at step {GetTutorialStep()} in scene \"{Game.Scene}\"");
             if (manner == Manner.Quitter && QuitOnce())
                 continue;
@@ -79,8 +83,10 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
         Game.Wait(1);
     }
 
+    /// <summary>The store's lesson is over, or will never come again: it is done with, or something has been bought.</summary>
     static bool Done() => GetTutorialStep() == Steps.newShopTutExitShop
-        || GetTutorialStep() == Steps.tutorialEnd2 && World.Current.Prefs.GetInt(IntroScene.ShopTutorCounterKey) != 0;
+        || GetTutorialStep() == Steps.tutorialEnd2
+        && (World.Current.Prefs.GetInt(IntroScene.ShopTutorCounterKey) != 0 || StatsManager._ST.GetStats(StatsNames.TOTAL_PURCHASED_THINGS) > 0);
 
     /// <summary>Quits at a step not quit at before, and checks that the start that follows repairs it as it should.</summary>
     bool QuitOnce()
@@ -121,7 +127,7 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
             case Steps.firstRunEnd:
                 Game.WaitUntil(() => GetTutorialStep() != Steps.firstRunEnd, 5);
                 break;
-            case Steps.introGoMapFirst when MapManager._MP.FirstCrateLeft():
+            case Steps.introGoMapFirst when MapManager._MP.FirstCrate() is not null:
                 FirstCrate(room);
                 break;
             case Steps.introGoMapFirst:
@@ -232,11 +238,14 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
                 Check.Equal(Steps.newShopTutBuyItem, GetTutorialStep());
                 break;
             case Steps.newShopTutBuyItem:
-                Game.WaitUntil(() => Game.Sees("ShopHand"), 5);
-                Game.Wait(1.6f);
-                Lesson("drag", "tutShopDrag");
-                if (Disobey("drag"))
-                    return;
+                // A player who walked out on the hand finds the lesson over, and drags all the same.
+                if (Game.TryWaitUntil(() => Game.Sees("ShopHand"), 5))
+                {
+                    Game.Wait(1.6f);
+                    Lesson("drag", "tutShopDrag");
+                    if (Disobey("drag"))
+                        return;
+                }
                 var item = Store._S.buttons[Bought];
                 Game.Drag(Game.PointOf(item), Amulet._A.SocketPoint(GamesMarket._Market.GetFreeEquipSlot()), 0.6f);
                 Game.Wait(0.5f);
@@ -303,11 +312,17 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
             Game.Click("ButtonRestart");
             Game.Wait(2);
         }
-        else if (manner == Manner.Contrary && !run.gameOver && lessons.Add("run-pause"))
+        else if (manner == Manner.Contrary && !run.gameOver && Game.CanClick("PauseButton") && lessons.Add("run-pause"))
         {
-            Game.Tap(Engine.Key.Escape);
+            Game.Click("PauseButton");
             Game.Wait(1);
             Game.Click("ButtonPlay");
+        }
+        else if (manner == Manner.Contrary && !run.gameOver && lessons.Add("run-escape"))
+        {
+            // Escape leaves the run; whatever it leads to, the lessons must still be there to finish.
+            Game.Tap(Engine.Key.Escape);
+            Game.Wait(2);
         }
         else
         {

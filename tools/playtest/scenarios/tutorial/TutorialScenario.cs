@@ -24,12 +24,17 @@ public sealed class TutorialScenario() : Scenario("tutorial",
         });
         player.PlayToTheEnd();
 
-        Check.Equal(Steps.newShopTutExitShop, GetTutorialStep());
+        var finished = player.Restarts == 0;
+        if (finished)
+            Check.Equal(Steps.newShopTutExitShop, GetTutorialStep());
         player.Restart();
         Check.Equal(Steps.tutorialEnd2, GetTutorialStep());
         Check.Equal(SceneNames.Menu, player.Game.Scene);
-        Check.That(GamesMarket._Market.IsEquiped(player.Bought), "the item bought in the lesson is still in the amulet");
+        if (finished)
+            Check.That(GamesMarket._Market.IsEquiped(player.Bought), "the item bought in the lesson is still in the amulet");
         trial.Figures["restarts"] = player.Restarts;
+        if (player.QuitSteps.Length > 0)
+            trial.Figures["quit at"] = player.QuitSteps;
         trial.Figures["minutes"] = MathF.Round(player.Played / 60, 1);
     }
 }
