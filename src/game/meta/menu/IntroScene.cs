@@ -166,10 +166,10 @@ public sealed partial class IntroScene : Component
         Object.After(2 * LessonPause, BringGoButton);
     }
 
-    /// <summary>The launch button: to the Moon once the rocket is whole; before that, a word on why not.</summary>
+    /// <summary>The launch button: to the Moon once the rocket is whole (or the developer allows it); before that, a word on why not.</summary>
     public void BigRedButton()
     {
-        if (RocketManager._RM.IsRocketReady())
+        if (RocketManager._RM.IsRocketReady() || GameMem._GM.moonAvaible)
         {
             Menu.StartRocketButton();
             AnalyticsManager.SendRocketStart();
@@ -280,7 +280,9 @@ public sealed partial class IntroScene : Component
                 pointer.Hide();
             return;
         }
-        pointer.Object.LocalPosition = new(World.Ui.ScreenToCanvas(World.Ui.PlaceOf(target).Bounds.Center), 0);
+        // The tip goes low on the button, so that the hand below it leaves the button's words in view.
+        var bounds = World.Ui.PlaceOf(target).Bounds;
+        pointer.Object.LocalPosition = new(World.Ui.ScreenToCanvas(bounds.Center - new Vector2(0, bounds.Size.Y * 0.3f)), 0);
         pointer.FingerTap();
     }
 

@@ -105,10 +105,7 @@ public sealed partial class DrelioControl : Component
         SuitsManager._SM.SetKeyByType(myTransform, SuitsManager.BodyType.GAME);
         Game.SetCamTarget(myTransform);
         Layers.SetUp(Physics);
-
-        // A player who paused while the track was being laid finds the run still paused under the overlay.
-        if (Singleton<GameTimer>.Live is not { pause: true })
-            Time.Scale = 1;
+        Time.Scale = 1;
         UseGravity(true);
         DeactiveSkills();
         SetMySkills();
