@@ -33,6 +33,6 @@ public static class MenuScene
         (menu.cameras[6], menu.cameras[8], menu.rocketScene) = (map.Camera, rocket.Camera, rocket.Scene);
         canvas.Children([.. map.Panels, .. rocket.Panels]);
         var lessons = MenuLessons.Build(menu, map, rocket, amulet.Get<Amulet>(), canvas.GetInChildren<Store>());
-        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas, lessons];
+        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas, lessons, OnlinePanels.Inbox(inRun: false)];
     }
 }
