@@ -116,8 +116,13 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
 
     void InMenu()
     {
+        var seen = GetTutorialStep();
         Game.WaitUntil(() => !Menu.blackScreen.IsActive || Menu.goButtonProcess, 10);
         var step = GetTutorialStep();
+
+        // The menu moved on by itself while it opened: decide afresh.
+        if (step != seen)
+            return;
         var room = Menu.menuState;
         switch (step)
         {
