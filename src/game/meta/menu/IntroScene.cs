@@ -280,9 +280,7 @@ public sealed partial class IntroScene : Component
                 pointer.Hide();
             return;
         }
-        // The tip goes low on the button, so that the hand below it leaves the button's words in view.
-        var bounds = World.Ui.PlaceOf(target).Bounds;
-        pointer.Object.LocalPosition = new(World.Ui.ScreenToCanvas(bounds.Center - new Vector2(0, bounds.Size.Y * 0.3f)), 0);
+        pointer.Object.LocalPosition = new(World.Ui.ScreenToCanvas(World.Ui.PlaceOf(target).Bounds.Center), 0);
         pointer.FingerTap();
     }
 

@@ -36,7 +36,7 @@ public sealed class Tutorial : Component
         onTutorialEvent.Unsubscribe(OnRhinoCaught);
         Object.After(RhinoHintDelay, () =>
         {
-            screenMessage.Show(Loc.Stats("tutRhinoBreak"), null, () => screenMessage.Hide(null));
+            screenMessage.Show(Loc.Stats("tutRhinoBreak"), null, null);
             Object.After(RhinoHintSeconds, () => screenMessage.Hide(null));
         });
     }
@@ -51,7 +51,7 @@ public sealed class Tutorial : Component
         Object.After(AmuletTipDelay, () =>
         {
             if (showAmuletTip)
-                screenMessageAmulet.Show(Loc.Stats("tutAmuletTip"), null, () => screenMessageAmulet.Hide(null));
+                screenMessageAmulet.Show(Loc.Stats("tutAmuletTip"), null, null);
         });
     }
 

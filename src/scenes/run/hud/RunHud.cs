@@ -20,10 +20,10 @@ public static class RunHud
             Lessons(),
             Ui.BlackScreen());
 
-    /// <summary>The run's lesson messages, over the tasks that end a run, and the lessons that show them.</summary>
+    /// <summary>The run's lesson messages, over the tasks that end a run, and the lessons that show them. A click on one is a jump.</summary>
     static SceneObject Lessons() =>
         Ui.Canvas("LessonsCanvas", LessonsOrder).With(out Tutorial lessons).Children(
-            Panels.ScreenMessage("RhinoMessage").Into(out lessons.screenMessage),
+            Panels.ScreenMessage("RhinoMessage", takesTaps: false).Into(out lessons.screenMessage),
             Panels.ScreenMessage("AmuletMessage", 660, takesTaps: false).Anchored(Anchor.Top, 0, -4).Into(out lessons.screenMessageAmulet));
 
     static SceneObject Counters(RunnerMenu menu) =>
