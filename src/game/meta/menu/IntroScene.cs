@@ -186,16 +186,6 @@ public sealed partial class IntroScene : Component
         GamesMarket._Market.GiveDoubleJump();
     }
 
-    public void TurnBigRedButton(bool turn) => bigRedButton.SetActive(turn);
-
-    public void TurnGoButton(bool turn) => goButton.SetActive(turn);
-
-    public void ShowStandardMenu()
-    {
-        foreach (var shown in uiObjects)
-            shown.SetActive(true);
-    }
-
     public void ShowFingerOnGoButton() => PointAt(fingerAfterRocket, goButton);
 
     void BringGoButton()

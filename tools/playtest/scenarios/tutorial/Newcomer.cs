@@ -360,7 +360,10 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
         Game.Resize(Screens[0]);
     }
 
-    /// <summary>The contrary player's first answer to a lesson: Escape, then the room's back button. True when he wandered off.</summary>
+    /// <summary>
+    /// The contrary player's first answer to a lesson: Escape, the room's back button, and a look at his tasks from the home room.
+    /// True when he wandered off.
+    /// </summary>
     bool Disobey(string lesson)
     {
         if (manner != Manner.Contrary || !lessons.Add($"disobey-{lesson}"))
@@ -370,6 +373,15 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
         if (Game.CanClick("BackButton"))
             Game.Click("BackButton");
         Game.Wait(1);
+        if (Game.CanClick("StarsButton"))
+        {
+            Game.Click("StarsButton");
+            Game.Wait(1.5f);
+            Game.Click("ButtonHome");
+            Game.Wait(1.5f);
+        }
+        // Where the lesson leads him back from.
+        Game.Shot($"wandered-{lesson}");
         return true;
     }
 }
