@@ -44,9 +44,6 @@ public sealed partial class IntroScene : Component
 
     public bool closeAndRun;
 
-    /// <summary>The rocket room's lesson is under way; it ends by closing the room.</summary>
-    bool rocketLesson;
-
     /// <summary>The map's lesson is about to show; nothing else should point meanwhile.</summary>
     bool mapLessonComing;
 
@@ -120,7 +117,8 @@ public sealed partial class IntroScene : Component
         if (finger is null)
             return;
         finger.Object.Position = position + CrateTop;
-        finger.Show(finger.FingerTap);
+        if (!finger.Object.IsActiveSelf)
+            finger.Show(finger.FingerTap);
     }
 
     public void HideFinger()
@@ -146,18 +144,13 @@ public sealed partial class IntroScene : Component
     /// <summary>The rocket room closes by itself a while after it has been entered.</summary>
     public void ShowCloseRocketButton(float delay)
     {
-        rocketLesson = true;
-        Object.After(delay, () => message.Hide(() => Object.After(MessageFade, CloseRocketButton)));
+        // Timed on the director, not on the message, which the player may have tapped away already.
+        Object.After(delay, () => message.Hide(null));
+        Object.After(delay + 2 * MessageFade, CloseRocketButton);
     }
 
     public void CloseRocketButton()
     {
-        if (!rocketLesson && GetTutorialStep() != Steps.introGoRocket)
-        {
-            Menu.ToggleState(MenuState.MAP, fade: true);
-            return;
-        }
-        rocketLesson = false;
         message.Hide(null);
         closeRocketButton.SetActive(false);
         Menu.ToggleState(MenuState.MAP, fade: true);
@@ -270,8 +263,13 @@ public sealed partial class IntroScene : Component
                 pointer.Hide();
             return;
         }
+        // A finger already tapping moves, and comes back if it was on its way out; it never taps twice over.
+        var tapping = pointer.Object.IsActiveSelf;
         pointer.Object.LocalPosition = new(World.Ui.ScreenToCanvas(World.Ui.PlaceOf(target).Bounds.Center), 0);
-        pointer.FingerTap();
+        if (tapping)
+            pointer.Show(null);
+        else
+            pointer.FingerTap();
     }
 
     void Say(ScreenMessage box, string key)

@@ -140,6 +140,8 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
                 break;
             case Steps.introGoRocket:
                 Lesson("rocket", "tutCollectRocketParts");
+                if (manner == Manner.Contrary && lessons.Add("tap-rocket-message"))
+                    Game.Click("LessonMessage");
                 Game.WaitUntil(() => GetTutorialStep() != Steps.introGoRocket, 15);
                 break;
             case Steps.introCloseRocket:
