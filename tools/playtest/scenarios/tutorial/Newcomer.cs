@@ -57,7 +57,7 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
             switch (Game.Scene)
             {
                 case SceneNames.FirstRun:
-                    FirstRunScenario.PlayLessons(trial, Game);
+                    FirstRunScenario.PlayLessons(trial, Game, missesTheBird: manner is Manner.Slow or Manner.Contrary);
                     break;
                 case SceneNames.Menu:
                     InMenu();
