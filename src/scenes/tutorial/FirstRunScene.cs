@@ -11,15 +11,21 @@ public static class FirstRunScene
 
     public static void Register(Catalog catalog)
     {
-        catalog.AddScene(SceneNames.FirstRun, Build);
+        catalog.AddScene(SceneNames.FirstRun, () => Build(peaceful: true));
         RunnerTemplates.Register(catalog);
     }
 
-    static IEnumerable<SceneObject> Build()
+    /// <summary>
+    /// The runner's roots. The first run is peaceful; otherwise its enemies are switched on with their life bars and no lesson
+    /// is given, which is the runner as the workshop plays it.
+    /// </summary>
+    public static IEnumerable<SceneObject> Build(bool peaceful)
     {
         var camera = Camera();
         var hud = Hud(out var parts);
-        var runner = Runner(parts.deadPanel);
+        var runner = Runner(parts.deadPanel, peaceful);
+        if (!peaceful)
+            return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), hud];
         var lessons = new Tutorial_FirstRun
         {
             runnerControllerClass = runner.Get<RunnerController>(),
@@ -42,13 +48,14 @@ public static class FirstRunScene
             .Children(sky, Sky.Mist());
     }
 
-    static SceneObject Runner(SceneObject deadPanel)
+    static SceneObject Runner(SceneObject deadPanel, bool peaceful)
     {
         var controller = new RunnerController
         {
             playerPrefab = RunnerTemplates.Hero(),
             startTheme = LevelLandscapes.JUNGLE,
             startSpeed = 5,
+            lifeBars = !peaceful,
         };
         var rivals = new RivalsManager
         {
@@ -63,9 +70,9 @@ public static class FirstRunScene
         return new SceneObject("Runner").With(controller, new EventsController { playerDeadPanel = deadPanel }).Children(
             new SceneObject("SharedPool").With(pool).Into(out controller.sharedPool),
             new SceneObject("Rivals").With(rivals).Into(out controller.rivalsManagerClass),
-            // The first run is peaceful: its enemies wait, switched off.
-            RunnerTemplates.Fireball().Inactive().Into(out controller.enemyFireball),
-            RunnerTemplates.Bomber().Inactive().Into(out controller.enemyBomber));
+            // In the first run the enemies wait, switched off.
+            RunnerTemplates.Fireball().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyFireball),
+            RunnerTemplates.Bomber().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyBomber));
     }
 
     /// <summary>Ids 0 coin, 2 landing dust and 5 coin flash are the ones the rules ask for.</summary>
