@@ -66,22 +66,23 @@ public static class FirstRunScene
                 new() { ID = Rivals.rhino, prefab = RunnerTemplates.Rhino() },
             ],
         };
-        var pool = new BasicPool { poolElements = SharedPool() };
+        var pool = new BasicPool { poolElements = SharedPool(coins: 120) };
         return new SceneObject("Runner").With(controller, new EventsController { playerDeadPanel = deadPanel }).Children(
             new SceneObject("SharedPool").With(pool).Into(out controller.sharedPool),
             new SceneObject("Rivals").With(rivals).Into(out controller.rivalsManagerClass),
             // In the first run the enemies wait, switched off.
             RunnerTemplates.Fireball().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyFireball),
-            RunnerTemplates.Bomber().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyBomber));
+            RunnerTemplates.Bomber().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyBomber),
+            RunnerTemplates.CoinCloud(SharedPool(coins: 4)).Do(cloud => cloud.SetActive(!peaceful)));
     }
 
     /// <summary>Ids 0 coin, 2 landing dust and 5 coin flash are the ones the rules ask for.</summary>
-    static PoolElements SharedPool() => new()
+    static PoolElements SharedPool(uint coins) => new()
     {
         poolName = "SHARED",
         poolElements =
         [
-            new() { gameObject = Coin(), preloadCount = 120 },
+            new() { gameObject = Coin(), preloadCount = coins },
             new() { gameObject = Flash("gem_flash", Color.Hex(0xff6ad5)), preloadCount = 2 },
             new() { gameObject = Effects.Dust().Named("landing_dust").With(new Element { unspawnByTime = 1 }), preloadCount = 4 },
             new() { gameObject = Flash("ball_flash", Color.Hex(0xff9a40)), preloadCount = 2 },

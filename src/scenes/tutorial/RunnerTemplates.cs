@@ -14,6 +14,13 @@ public static class RunnerTemplates
 
     static readonly Material Fire = Material.Additive with { Fog = 0 };
 
+    static readonly Skeleton CloudBones = new();
+    static readonly int CloudCore = CloudBones.Add("core", -1, Vector3.Zero);
+
+    /// <summary>The cloud bobs, and halfway through each drift it bursts into a shower of coins.</summary>
+    static readonly StateMachine CloudStates = new StateMachine().State("drift",
+        Clip.Loop(CloudBones, 9, (t, pose) => pose.Move(CloudCore, 0, 0.4f * MathF.Sin(t * MathF.Tau), 0), new ClipEvent(0.5f, "Play")));
+
     public static void Register(Catalog catalog)
     {
         catalog.Add(SoundManager.ResourcePath, SoundPlayer);
@@ -113,6 +120,29 @@ public static class RunnerTemplates
                 new SceneObject("Path").With(path).Into(out enemy.pathController),
                 Gun(DamagerSide.enemies, new(-0.6f, -1, 0), PoolObjectNames.projectileBurstBomb, timed: true).At(0, -0.5f, 0),
                 LifeBarOver(root, 1.9f));
+    }
+
+    /// <summary>
+    /// A golden cloud that rides ahead of the hero, high up: it drops a coin every few seconds from a pool laid out like the
+    /// shared one, and now and then bursts into a shower of coins that a runner gathers by flying through it.
+    /// </summary>
+    public static SceneObject CoinCloud(PoolElements pool)
+    {
+        var root = new SceneObject("CoinCloud").At(0, 8.5f, -5.1f);
+        var rig = CloudBones.Instantiate(root);
+        var drops = new BasicPool { poolElements = pool };
+        var shower = new ParticlesEntities { sound = SoundManager.Sounds.coinCollect, pickedItemInfo = new() { countedItem = CountedItem.coin, count = 1 } };
+        rig.Joints[CloudCore].Children(
+            Effects.Glow(UiArt.Gold.WithAlpha(0.7f), 3.2f),
+            Effects.Sparkles().Set<ParticleEmitter>(sparkles => (sparkles.Rate, sparkles.Duration, sparkles.Loops, sparkles.Radius) = (10, 1, true, 1.1f)));
+        return root.With(drops, new UnitMotor { offsetX = 16 }, new Animator(rig, CloudStates), shower)
+            .With(new ItemsGenerator { generationTime = 4, pool = drops })
+            .Children(new SceneObject("Coins").With(shower.ps = new ParticleEmitter
+            {
+                Material = EffectMaterials.Soft, Colors = [UiArt.Gold, Color.Hex(0xffe680)], PlaysOnEnable = false, Capacity = 160, Duration = 0,
+                IsFlat = true, Direction = -Vector3.UnitX, Spread = 150, Gravity = new(0, -5, 0), Drag = 1.2f, Lifetime = (2.5f, 3.5f),
+                StartSize = (0.35f, 0.5f), AlphaOverLife = Ramp.One,
+            }));
     }
 
     /// <summary>A bar over a unit that shrinks as it is hurt. Life bars begin hidden in the first run.</summary>

@@ -5,7 +5,8 @@ namespace Dreliorun.Playtest;
 
 /// <summary>
 /// The runner of the first run with its enemies switched on, played with the space bar: the puffball and the bomber shoot, the
-/// hero's air-jump shots beat the bomber into its dives and knock a bomb back, and when he falls a video brings him back.
+/// hero's air-jump shots beat the bomber into its dives and knock a bomb back, he gathers coins from the golden cloud's shower,
+/// and when he falls a video brings him back.
 /// </summary>
 public sealed class CombatScenario() : Scenario("combat",
     "Opens the runner with its enemies on; they shoot, the bomber dives, a bomb is knocked back, the hero dies and a video revives him.")
@@ -28,9 +29,17 @@ public sealed class CombatScenario() : Scenario("combat",
         var hero = (PlayerController)runner.playerController;
         var (fireball, bomber) = (runner.enemyFireball, runner.enemyBomber);
         var seen = new Seen();
+        var shower = game.World.FindAll<ParticlesEntities>().Single();
+        int Coins() => runner.RunnerWallet.GetCollectorWalletInfo(Rivals.player).GetWalletItemInfo(CountedItem.coin).count;
 
         void Look()
         {
+            if (!seen.Shower && shower.ps.Particles.Length > 100)
+            {
+                seen.Shower = true;
+                game.Wait(0.5f);
+                game.Shot("coin-shower");
+            }
 
             foreach (var projectile in game.World.FindAll<Projectile>().Where(shot => shot.Object.IsActive))
             {
@@ -74,6 +83,8 @@ public sealed class CombatScenario() : Scenario("combat",
             throw new ScenarioFailure($"the fight did not show everything: {seen}");
 
         Check.That(!fireball.IsDestroyed || seen.Shot, "the puffball shot before it fell");
+        Check.That(Coins() > 0, "the hero gathered coins from the cloud");
+        trial.Figures["coins"] = Coins();
         trial.Figures["airJumps"] = jumps;
         trial.Figures["deaths"] = seen.Deaths;
         trial.Figures["seconds"] = MathF.Round(game.World.Time.Now, 1);
@@ -153,12 +164,12 @@ public sealed class CombatScenario() : Scenario("combat",
 
     sealed class Seen
     {
-        public bool Shot, Bomb, Dive, KnockedBack, Revived;
+        public bool Shot, Bomb, Dive, KnockedBack, Revived, Shower;
         public int Deaths;
 
-        public bool All => Shot && Bomb && Dive && KnockedBack && Revived;
+        public bool All => Shot && Bomb && Dive && KnockedBack && Revived && Shower;
 
         public override string ToString() =>
-            $"shot {Shot}, bomb {Bomb}, dive {Dive}, knocked back {KnockedBack}, deaths {Deaths}, revived {Revived}";
+            $"shot {Shot}, bomb {Bomb}, dive {Dive}, knocked back {KnockedBack}, deaths {Deaths}, revived {Revived}, coin shower {Shower}";
     }
 }
