@@ -8,6 +8,7 @@ using SoundManager = Dreliorun.RunnerLevel.SoundManager;
 public static class FirstRunScene
 {
     const float Margin = 20;
+    const float GaugeHeight = 60;
 
     public static void Register(Catalog catalog)
     {
@@ -131,11 +132,13 @@ public static class FirstRunScene
         return hud.With(task);
     }
 
+    /// <summary>Low on the earth at every shape of window, below the runners' feet; the marks move only along x.</summary>
     static SceneObject Gauge(RunMeasuring gauge) =>
         Ui.Group("Gauge").With(gauge).Do(group => gauge.canvas = group).Children(
-            Ui.Image(UiArt.BarFill, 0, 10).Named("Line").Tinted(UiArt.Gold.WithAlpha(0.8f)).Pivoted(new(0, 0.5f)).At(0, -300).Into(out gauge.line),
-            Ui.Image(UiArt.Disc, 22).Named("PlayerPoint").Tinted(UiArt.Lime).At(0, -300).Into(out gauge.playerPoint),
-            Ui.Image(UiArt.Disc, 22).Named("RivalPoint").Tinted(UiArt.Gold).At(-2000, -300).Into(out gauge.rivalPoint)
+            Ui.Image(UiArt.BarFill, 0, 10).Named("Line").Tinted(UiArt.Gold.WithAlpha(0.8f)).Pivoted(new(0, 0.5f)).Pinned(Anchor.Bottom, 0, GaugeHeight)
+                .Into(out gauge.line),
+            Ui.Image(UiArt.Disc, 22).Named("PlayerPoint").Tinted(UiArt.Lime).Pinned(Anchor.Bottom, 0, GaugeHeight).Into(out gauge.playerPoint),
+            Ui.Image(UiArt.Disc, 22).Named("RivalPoint").Tinted(UiArt.Gold).Pinned(Anchor.Bottom, -2000, GaugeHeight).Into(out gauge.rivalPoint)
                 .Children(Ui.Caption("", 26).Named("Meters").Sized(180, 36).At(0, 30).Into(out gauge.meterText)));
 
     static SceneObject DeadPanel(PlayerDeadPanel dead) =>
