@@ -14,6 +14,7 @@ public sealed class CombatScenario() : Scenario("combat",
     const float Limit = 240;
     const float Step = 0.02f;
     const float TapLength = 0.06f;
+    const float GroundTop = 1;
 
     /// <summary>How long after the first tap the second one comes, taken in turn, so the shots leave at every height.</summary>
     static readonly float[] AirJumpDelays = [0.12f, 0.22f, 0.32f, 0.42f, 0.52f];
@@ -74,14 +75,22 @@ public sealed class CombatScenario() : Scenario("combat",
             if (game.Sees("PlayerDeadPanel"))
                 Revive(game, hero, seen);
             else if (hero.grounded && !hero.noJump && !seen.KnockedBack && AimAtBomb(game, hero) is { } aimed)
-                AirJump(game, hero, aimed, Look);
+                AirJump(game, hero, aimed, Look, seen);
             else if (hero.grounded && !hero.noJump && !seen.Dive && !bomber.IsDestroyed)
-                AirJump(game, hero, AirJumpDelays[jumps++ % AirJumpDelays.Length], Look);
+                AirJump(game, hero, AirJumpDelays[jumps++ % AirJumpDelays.Length], Look, seen);
             return seen.All;
         }, Limit);
         if (!shown)
             throw new ScenarioFailure($"the fight did not show everything: {seen}");
 
+        // Left alone after his last air jump, the hero's shape has come back down to his feet: he stands on the ground, not in it.
+        var landed = game.TryWaitUntil(() =>
+        {
+            if (game.Sees("PlayerDeadPanel"))
+                Revive(game, hero, seen);
+            return hero.grounded && game.World.Time.Now - seen.LastAirJump > 2.5f;
+        }, 30);
+        Check.That(landed && MathF.Abs(hero.Object.Position.Y - GroundTop) < 0.05f, $"the hero stands on the ground, at {hero.Object.Position.Y}");
         Check.That(!fireball.IsDestroyed || seen.Shot, "the puffball shot before it fell");
         Check.That(Coins() > 0, "the hero gathered coins from the cloud");
         trial.Figures["coins"] = Coins();
@@ -126,13 +135,14 @@ public sealed class CombatScenario() : Scenario("combat",
         return null;
     }
 
-    static void AirJump(Session game, PlayerController hero, float delay, Action look)
+    static void AirJump(Session game, PlayerController hero, float delay, Action look, Seen seen)
     {
         // A tap is held for a moment, and the jump leaves in the next physics step.
         game.Tap(Key.Space);
         game.Wait(MathF.Max(0, delay - TapLength));
         look();
         game.Tap(Key.Space);
+        seen.LastAirJump = game.World.Time.Now;
         game.TryWaitUntil(() =>
         {
             look();
@@ -166,6 +176,7 @@ public sealed class CombatScenario() : Scenario("combat",
     {
         public bool Shot, Bomb, Dive, KnockedBack, Revived, Shower;
         public int Deaths;
+        public float LastAirJump;
 
         public bool All => Shot && Bomb && Dive && KnockedBack && Revived && Shower;
 
