@@ -63,7 +63,7 @@ public sealed class CombatScenario() : Scenario("combat",
             if (!seen.Dive && !bomber.IsDestroyed && bomber.Object.Parent is { } carrier && carrier.Name == "BomberCarrier")
             {
                 seen.Dive = true;
-                game.Wait(1.2f);
+                game.Wait(0.6f);
                 game.Shot("bomber-dive");
             }
         }
