@@ -76,7 +76,7 @@ public static class MenuCanvas
 
     /// <summary>The player's level in a star, and how many of the stars it needs are gathered.</summary>
     static SceneObject LevelBadge() =>
-        Ui.Pill("LevelPanel", Icon.Star, 150).Do(pill => pill.With(new LevelListener { text = pill.Find("Text").Get<UiText>() }));
+        Ui.Pill("LevelPanel", Icon.Star, 150).Do(pill => pill.With(new StarsListener { statsText = pill.Find("Text").Get<UiText>() }));
 
     static SceneObject BottomPanel(IntroMenu menu) =>
         Ui.Group("BotomPanel").Children(
@@ -104,20 +104,4 @@ public static class MenuCanvas
                     Ui.Button("LeaderboardButton", Icon.Trophy, menu.ShowSocialLeaderboard, Hue.Purple, 80),
                     Ui.Button("InviteButton", Icon.Inbox, menu.InviteButton, Hue.Green, 80))
                 .Named("SocialButtons").Gap(14).Anchored(Anchor.Right, -Margin - 4, 40));
-}
-
-/// <summary>Keeps a text showing the player's level.</summary>
-public sealed class LevelListener : Component
-{
-    public UiText text = null!;
-
-    protected override void OnEnable()
-    {
-        LevelManager.onCharLevelUpdated.Subscribe(this, Show);
-        Show(LevelManager._LM.charLevel);
-    }
-
-    protected override void OnDisable() => LevelManager.onCharLevelUpdated.Unsubscribe(Show);
-
-    void Show(CharLevel level) => text.Text = $"{level.levelCount}  {level.currentStars}/{level.starsToNext}";
 }
