@@ -43,6 +43,31 @@ public sealed partial class CatalogTests
     }
 
     [Fact]
+    public void Every_name_in_the_level_lists_is_a_template_and_every_shared_element_is_at_its_id()
+    {
+        var paths = BuiltContent.Catalog.ResourcePaths.ToHashSet();
+        var blocks = Lists("_Levels/levelPrefabsNames").SelectMany(theme => theme.Value.Where(name => name.Length > 0)
+            .Select(name => name.Contains('/') ? $"_Levels/{name}" : $"_Levels/{theme.Key}/{name}"));
+        var elements = Lists("_Levels/elementsPrefabsNames").SelectMany(pool => pool.Value.Where(name => name.Length > 0)
+            .Select(name => $"_Levels/{pool.Key}/Elements/{name}"));
+        var faults = blocks.Concat(elements).Where(path => !paths.Contains(path)).Select(path => $"no template \"{path}\"").ToList();
+
+        var shared = Lists("_Levels/elementsPrefabsNames")[GenElements.Shared];
+        faults.AddRange(Enum.GetValues<SharedElementType>()
+            .Where(type => (int)type >= shared.Count || shared[(int)type].Replace("_", "") != $"{type}".Replace("_", "").ToLowerInvariant())
+            .Select(type => $"the shared element {type} is not at line {(int)type + 1} of its list"));
+
+        SourceCode.AssertNone(faults);
+
+        static Dictionary<string, List<string>> Lists(string path)
+        {
+            var names = new Dictionary<string, List<string>>();
+            PrefabsPoolManager.Parse(File.ReadAllText(Path.Combine(BuiltContent.ContentFolder, path + ".txt")), names);
+            return names;
+        }
+    }
+
+    [Fact]
     public void Every_picture_shown_is_a_file_of_the_art()
     {
         var missing = Pictures().Distinct()
