@@ -15,10 +15,8 @@ public sealed partial class CatalogTests
             if (PathIn(call, call.Arguments[0]) is not var (path, whole))
                 continue;
             var text = call.Callee.Groups["kind"].Value.EndsWith("Text", StringComparison.Ordinal);
-            var found = text
-                ? whole ? File.Exists(Path.Combine(BuiltContent.ContentFolder, path + ".txt")) : ContentTexts().Any(file => file.StartsWith(path, StringComparison.Ordinal))
-                : BuiltContent.Catalog.ResourcePaths.Any(known => whole ? known == path : known.StartsWith(path, StringComparison.Ordinal));
-            if (!found)
+            var known = text ? ContentTexts() : BuiltContent.Catalog.ResourcePaths;
+            if (!known.Any(one => whole ? one == path : one.StartsWith(path, StringComparison.Ordinal)))
                 faults.Add($"{call}: no {(text ? "text file" : "resource")} {(whole ? "" : "starts with ")}\"{path}\"");
         }
         faults.AddRange(Enum.GetValues<CanvasWins>().Where(window => window != CanvasWins.none)
@@ -92,9 +90,10 @@ public sealed partial class CatalogTests
         return (prefix, true);
     }
 
+    /// <summary>The text files of the content folder, by the path a lookup gives: without their ending.</summary>
     static IEnumerable<string> ContentTexts() =>
         Directory.EnumerateFiles(BuiltContent.ContentFolder, "*.txt", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(BuiltContent.ContentFolder, file).Replace('\\', '/'));
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(BuiltContent.ContentFolder, file), null).Replace('\\', '/'));
 
     /// <summary>"Panel", "Window/Panel" and so on up to the root: each path by which a lookup from above can reach the node.</summary>
     static IEnumerable<string> Suffixes(SceneObject node)
