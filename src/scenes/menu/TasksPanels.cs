@@ -28,7 +28,7 @@ public static class TasksPanels
     /// <summary>A strip that slides down from the top edge while a finished task is announced, and back up after.</summary>
     static SceneObject TaskNotice() =>
         Ui.Slate("TaskComplete", 0, 84).Fitted(Fit.Width).AsRow(spacing: 14).Padded(24, 0, 32, 0)
-            .Pinned(Anchor.Top, 0, -132).SlidesIn(0, 260, 0.3f).Children(
+            .Pinned(Anchor.Top, 0, -132).SlidesIn(0, 260, 0.3f).Untouchable().Children(
                 Ui.Image(Icon.Tick, 56),
                 Ui.Caption("", 30).With<TaskCompletePlane>());
 

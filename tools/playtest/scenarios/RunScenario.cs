@@ -49,6 +49,9 @@ public sealed class RunScenario() : Scenario("run",
         game.Wait(0.5f);
         game.Shot("task-done");
         Check.That(game.SeesText(TaskManager2._TM2.GetFullDescription(task, showLeft: false)), "the notice names the task");
+        game.PointAt(game.PointOf("TaskComplete"));
+        game.Step();
+        Check.That(!game.World.Ui.IsPointerOverUi, "a tap on the notice is a tap on the run");
         game.WaitUntil(() => !game.Sees("TaskComplete"), 10);
 
         Answer[] answers = [Answer.Gems, Answer.Video, Answer.Decline];
