@@ -19,34 +19,36 @@ public static class StageFront
     /// <summary>Where nothing may grow: the hero's, the chest's and Daz's places.</summary>
     static readonly (Vector2 At, float Radius)[] Kept = [(new(-0.55f, -2.25f), 1.3f), (new(2.6f, -0.9f), 1.1f), (new(2.9f, 1.2f), 1.2f)];
 
+    static readonly Vector2 Corner = new(-5.2f, -4.7f);
+
     /// <summary>The run's blocks end here toward the camera; beyond it the ground falls away.</summary>
     const float FrontEdge = -4.8f;
 
-    enum Corner { Leaves, Agave, Shards, Spires, Boulder }
+    enum CornerKind { Leaves, Agave, Shards, Spires, Boulder }
 
     /// <param name="Blades">Grass colour, or none for a land without grass.</param>
     /// <param name="Frame">Colours of the corner piece, dark to light.</param>
-    readonly record struct Look(Color? Blades, Color[] Stones, Corner Corner, Color[] Frame, Color? Bloom = null, Color? Lump = null);
+    readonly record struct Look(Color? Blades, Color[] Stones, CornerKind Kind, Color[] Frame, Color? Bloom = null, Color? Lump = null);
 
     static readonly Dictionary<string, Look> Looks = new()
     {
-        ["JUNGLE"] = new(Color.Hex(0x9ad858), [Color.Hex(0xc4c7cc), Color.Hex(0x9a9ea6), Color.Hex(0x6c6f78)], Corner.Leaves,
+        ["JUNGLE"] = new(Color.Hex(0x9ad858), [Color.Hex(0xc4c7cc), Color.Hex(0x9a9ea6), Color.Hex(0x6c6f78)], CornerKind.Leaves,
             [Color.Hex(0x15402c), Color.Hex(0x2a6a3c), Color.Hex(0x4f9a48)]),
-        ["JUNGLE_MOUNT"] = new(Color.Hex(0x9fdc62), [Color.Hex(0xb8c2c0), Color.Hex(0x8e9a98), Color.Hex(0x5f6c6c)], Corner.Leaves,
+        ["JUNGLE_MOUNT"] = new(Color.Hex(0x9fdc62), [Color.Hex(0xb8c2c0), Color.Hex(0x8e9a98), Color.Hex(0x5f6c6c)], CornerKind.Leaves,
             [Color.Hex(0x16402f), Color.Hex(0x2a6e45), Color.Hex(0x4f9a55)]),
-        ["JUNGLE_VOLCANO"] = new(Color.Hex(0xa6aa5c), [Color.Hex(0x8a8580), Color.Hex(0x66615d), Color.Hex(0x45403d)], Corner.Leaves,
+        ["JUNGLE_VOLCANO"] = new(Color.Hex(0xa6aa5c), [Color.Hex(0x8a8580), Color.Hex(0x66615d), Color.Hex(0x45403d)], CornerKind.Leaves,
             [Color.Hex(0x3a2616), Color.Hex(0x6a4422), Color.Hex(0xa06a32)]),
-        ["FOREST"] = new(Color.Hex(0x9ccd68), [Color.Hex(0xb6bcc4), Color.Hex(0x8d949e), Color.Hex(0x626a74)], Corner.Leaves,
+        ["FOREST"] = new(Color.Hex(0x9ccd68), [Color.Hex(0xb6bcc4), Color.Hex(0x8d949e), Color.Hex(0x626a74)], CornerKind.Leaves,
             [Color.Hex(0x173a30), Color.Hex(0x2a5e46), Color.Hex(0x4a8a5e)]),
-        ["FIELD"] = new(Color.Hex(0xbfe872), [Color.Hex(0xcfc6b6), Color.Hex(0xa89e8e), Color.Hex(0x7d7467)], Corner.Leaves,
+        ["FIELD"] = new(Color.Hex(0xbfe872), [Color.Hex(0xcfc6b6), Color.Hex(0xa89e8e), Color.Hex(0x7d7467)], CornerKind.Leaves,
             [Color.Hex(0x2a5a24), Color.Hex(0x468a32), Color.Hex(0x74b848)], Bloom: Color.Hex(0xfff06a)),
-        ["ICE"] = new(null, [Color.Hex(0xe8f6ff), Color.Hex(0xa9c7dc), Color.Hex(0x6f8ea8)], Corner.Shards,
+        ["ICE"] = new(null, [Color.Hex(0xe8f6ff), Color.Hex(0xa9c7dc), Color.Hex(0x6f8ea8)], CornerKind.Shards,
             [Color.Hex(0x4f86b4), Color.Hex(0x8cc4e8), Color.Hex(0xd8f1ff)], Lump: Color.Hex(0xf4f9ff)),
-        ["SAND"] = new(Color.Hex(0xd9bd72), [Color.Hex(0xd88a5a), Color.Hex(0xb0643e), Color.Hex(0x7e4430)], Corner.Agave,
+        ["SAND"] = new(Color.Hex(0xd9bd72), [Color.Hex(0xd88a5a), Color.Hex(0xb0643e), Color.Hex(0x7e4430)], CornerKind.Agave,
             [Color.Hex(0x3e5a3a), Color.Hex(0x5f8456), Color.Hex(0x8fb07a)]),
-        ["CAVE"] = new(null, [Color.Hex(0x8a7262), Color.Hex(0x654f43), Color.Hex(0x3e2f28)], Corner.Spires,
+        ["CAVE"] = new(null, [Color.Hex(0x8a7262), Color.Hex(0x654f43), Color.Hex(0x3e2f28)], CornerKind.Spires,
             [Color.Hex(0x1e1612), Color.Hex(0x3a2a22), Color.Hex(0x5c463a)]),
-        ["MOON"] = new(null, [Color.Hex(0x9a9fa8), Color.Hex(0x6e737c), Color.Hex(0x474b54)], Corner.Boulder,
+        ["MOON"] = new(null, [Color.Hex(0x9a9fa8), Color.Hex(0x6e737c), Color.Hex(0x474b54)], CornerKind.Boulder,
             [Color.Hex(0x24272f), Color.Hex(0x3a3e48), Color.Hex(0x5a5f6a)]),
     };
 
@@ -69,8 +71,8 @@ public static class StageFront
         // Grass, thicker near the camera where each tuft is seen big, thinning toward the trees.
         for (var i = 0; i < 70; i++)
         {
-            var spot = InView(random, random.Range(1.8f, 13), random.Range(4, 66));
-            if (!Free(spot, 0))
+            var spot = InView(random.Range(1.8f, 13), random.Range(4, 66));
+            if (!Free(spot))
                 continue;
             var near = Vector2.Distance(spot, Eye);
             var height = random.Range(0.16f, 0.3f) * float.Lerp(0.8f, 1.5f, near / 13);
@@ -88,14 +90,15 @@ public static class StageFront
         // A few stones beside the hero and further back, so the plain has something to hold the eye but the hero.
         foreach (var (distance, angle, size) in ((float, float, float)[])[(5.1f, 15, 0.34f), (4.6f, 20, 0.18f), (11.5f, 14, 0.5f), (12.3f, 18, 0.26f), (8.5f, 62, 0.22f)])
         {
-            var spot = InView(random, distance, angle);
+            var spot = InView(distance, angle);
             Pebble(mesh, spot, size, look.Stones);
             for (var i = 0; i < 3; i++)
                 Pebble(mesh, spot + new Vector2(random.Range(-1f, 1f), random.Range(-1f, 1f)) * size * 3, size * random.Range(0.2f, 0.4f), look.Stones);
         }
 
-        // The corner piece stands close to the camera, dark like everything nearest the eye, and frames the picture.
-        mesh.At(Ground(InView(random, 2.3f, -1)), corner => Frame(corner.Turn(0, Heading, 0), look));
+        // The corner piece stands on the ground's front edge, left of the camera, dark like everything nearest the eye, and
+        // frames the lower left of the picture behind the buttons.
+        mesh.At(Ground(Corner), corner => Frame(corner.Turn(0, Heading, 0), look));
         return mesh.Build();
     }
 
@@ -103,9 +106,9 @@ public static class StageFront
     {
         var random = mesh.Random;
         var (dark, mid, light) = (look.Frame[0], look.Frame[1], look.Frame[2]);
-        switch (look.Corner)
+        switch (look.Kind)
         {
-            case Corner.Leaves:
+            case CornerKind.Leaves:
                 // A fern clump: fans of fronds that lean every way, the nearest darkest, with lit tips.
                 mesh.Paint(Paint.Along(dark, mid, light));
                 for (var i = 0; i < 5; i++)
@@ -115,12 +118,12 @@ public static class StageFront
                         fern => fern.Turn(random.Range(-25, 5), random.Range(-30, 30), lean).Fan(5, 35, random.Range(0.75f, 1.05f), 0.2f));
                 }
                 break;
-            case Corner.Agave:
+            case CornerKind.Agave:
                 mesh.Paint(Paint.Along(dark, mid, light));
                 mesh.At(Vector3.Zero, plant => plant.Fan(9, 65, 0.7f, 0.16f));
                 mesh.At(new(0.45f, 0, 0.3f), plant => plant.Turn(0, 40, 0).Fan(7, 55, 0.5f, 0.14f));
                 break;
-            case Corner.Shards:
+            case CornerKind.Shards:
                 mesh.Faceted();
                 for (var i = 0; i < 5; i++)
                 {
@@ -130,7 +133,7 @@ public static class StageFront
                 }
                 mesh.Paint(look.Lump ?? light).Blob(new(0, 0, 0.1f), new(0.9f, 0.25f, 0.5f), 0.25f, 1);
                 break;
-            case Corner.Spires:
+            case CornerKind.Spires:
                 mesh.Faceted();
                 for (var i = 0; i < 4; i++)
                 {
@@ -138,7 +141,7 @@ public static class StageFront
                     mesh.Paint(Paint.Height(GroundTop, GroundTop + 1.4f, dark, mid)).Cone(foot, foot + new Vector3(0, random.Range(0.4f, 0.95f), 0), random.Range(0.12f, 0.22f), 0.02f, 6);
                 }
                 break;
-            case Corner.Boulder:
+            case CornerKind.Boulder:
                 mesh.Faceted().Paint(Paint.Height(GroundTop - 0.1f, GroundTop + 1, dark, mid, light)).Blob(new(0, 0.2f, 0), new(0.8f, 0.55f, 0.6f), 0.3f, 1);
                 mesh.Blob(new(0.8f, 0.05f, 0.2f), new(0.3f, 0.2f, 0.3f), 0.3f, 1);
                 break;
@@ -149,15 +152,15 @@ public static class StageFront
         mesh.Push().Faceted().Paint(Paint.Height(GroundTop - size * 0.3f, GroundTop + size * 1.2f, stones[2], stones[1], stones[0]))
             .Blob(Ground(spot) + new Vector3(0, size * 0.3f, 0), new Vector3(size * 1.2f, size * 0.8f, size), 0.25f, 1).Pop();
 
-    /// <summary>A spot on the ground <paramref name="distance"/> from the camera, <paramref name="angle"/> degrees right of its left edge's heading.</summary>
-    static Vector2 InView(Rng random, float distance, float angle)
+    /// <summary>A spot on the ground <paramref name="distance"/> from the camera's home, <paramref name="angle"/> degrees right of a line 37° left of its heading.</summary>
+    static Vector2 InView(float distance, float angle)
     {
         var heading = (Heading - 37 + angle) * Maths.ToRadians;
         return Eye + new Vector2(MathF.Sin(heading), MathF.Cos(heading)) * distance;
     }
 
-    static bool Free(Vector2 spot, float margin) =>
-        spot.Y > FrontEdge + margin && Kept.All(kept => Vector2.Distance(spot, kept.At) > kept.Radius);
+    static bool Free(Vector2 spot) =>
+        spot.Y > FrontEdge && Kept.All(kept => Vector2.Distance(spot, kept.At) > kept.Radius);
 
     static Vector3 Ground(Vector2 spot) => new(spot.X, GroundTop, spot.Y);
 }
