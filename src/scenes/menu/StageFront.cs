@@ -78,7 +78,7 @@ public static class StageFront
             var height = random.Range(0.16f, 0.3f) * float.Lerp(0.8f, 1.5f, near / 13);
             if (look.Blades is { } blades)
                 mesh.At(Ground(spot), tuft => tuft.Turn(0, Heading + random.Range(-25, 25), 0)
-                    .Paint(Paint.Height(GroundTop, GroundTop + height, blades * 0.8f, blades, blades * 1.12f)).Tuft(random.Range(4, 7), height, height * 0.9f));
+                    .Paint(Paint.Height(GroundTop, GroundTop + height, blades * 0.95f, blades * 1.12f, blades * 1.3f)).Tuft(random.Range(4, 7), height, height * 0.9f));
             else if (look.Lump is { } lump && random.Chance(0.5f))
                 mesh.Push().Faceted().Paint(lump).Blob(Ground(spot), new Vector3(0.22f, 0.09f, 0.2f) * random.Range(0.6f, 1.3f), 0.3f, 1).Pop();
             else if (random.Chance(0.45f))
