@@ -10,6 +10,7 @@ public static class MenuScene
         catalog.AddScene(SceneNames.Menu, Build);
         AmuletModel.Register(catalog);
         TasksPanels.Register(catalog);
+        StageFront.Register(catalog);
     }
 
     static IEnumerable<SceneObject> Build()
