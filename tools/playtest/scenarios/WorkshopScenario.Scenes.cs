@@ -81,7 +81,9 @@ public sealed partial class WorkshopScenario
         game.Shot("spawner-coins");
         game.WaitUntil(() => spawner.Bursts >= 2, 110);
         Check.That(spawner.Spawned >= 2, $"the bursts brought {spawner.Spawned} hazards");
-        Check.That(pool.elementsPools[PoolController2.Coin]!.numAvailable > 0, "the older camera's sweep sent coins back to their pool");
+        var sweep = game.World.Find("Camera").Position.X - game.World.FindAll<cameraFollow>()[0].unspawnerOffset;
+        Check.That(game.World.FindAll<UnspawnMe>().TrueForAll(coin => coin.Object.Position.X > sweep - 1),
+            "the older camera's sweep sends the coins far behind it back to their pool");
         Check.That(game.World.FindAll<UnspawnOP>().Exists(hazard => hazard.Object.Position.X > game.World.Find("Camera").Position.X - 14),
             "a hazard is in view");
         game.Shot("spawner-hazards");
