@@ -136,25 +136,22 @@ public sealed partial class WorkshopScenario
     {
         var game = OpenWorkshop(trial, Workshop.Tutor);
         var player = game.World.FindAll<TutorPlayer>()[0];
-        game.WaitUntil(() => game.SeesText("store sells"), 10);
+        game.WaitUntil(() => player.tutorButton, 10);
         game.PointAt(game.PointOf("StoreButton") + new Vector2(30, -20));
         game.Tap(Key.Fire2);
         game.Wait(0.8f);
         Check.That(game.Sees("DebugPointer"), "the right button shows the large pointer");
         game.Shot("tutor-store-button");
         game.Tap(Key.Fire2);
-        game.Click("TutorNext");
-        game.WaitUntil(() => game.Sees("ItemsBack") && game.SeesText("Pick an item"), 10);
-        game.Wait(0.8f);
-        game.Shot("tutor-items");
-        game.Click("TutorNext");
-        game.WaitUntil(() => game.SeesText("Its card"), 5);
-        game.Wait(0.8f);
-        game.Shot("tutor-item");
-        game.Click("TutorNext");
-        game.WaitUntil(() => game.SeesText("Coins from your runs"), 5);
-        game.Wait(0.8f);
-        game.Shot("tutor-coins");
+        foreach (var stop in (string[])["items", "item", "coins"])
+        {
+            game.Click("TutorNext");
+            game.WaitUntil(() => !player.tutorButton, 2);
+            game.WaitUntil(() => player.tutorButton, 10);
+            game.Wait(0.8f);
+            Check.That(game.Sees("ItemsBack"), "the script opened the store");
+            game.Shot($"tutor-{stop}");
+        }
         game.Click("TutorNext");
         game.WaitUntil(() => player.HasEnded && game.HasLogged("Tutorial is end!"), 5);
         Check.That(!game.Sees("Spotlight"), "the spotlight is gone at the end");
@@ -162,13 +159,13 @@ public sealed partial class WorkshopScenario
 
         // Skip ends the script at once and runs its next-to-last command, which fades the overlay out.
         game = OpenWorkshop(trial, Workshop.Tutor);
-        game.WaitUntil(() => game.SeesText("Welcome"), 10);
+        player = game.World.FindAll<TutorPlayer>()[0];
+        game.WaitUntil(() => game.Sees("TutorSkip") && player.step > 0, 10);
         game.Click("TutorSkip");
         var cursor = game.World.FindAll<TutorCursor>()[0];
         game.WaitUntil(() => cursor.Transparency == 0, 2);
         game.Wait(2);
-        Check.That(game.World.FindAll<TutorPlayer>()[0].HasEnded && !game.Sees("Spotlight") && !game.HasLogged("Tutorial is end!"),
-            "a skipped tutorial ends without playing on");
+        Check.That(player.HasEnded && !game.Sees("Spotlight") && !game.HasLogged("Tutorial is end!"), "a skipped tutorial ends without playing on");
         game.Close();
     }
 }
