@@ -16,6 +16,7 @@ public static partial class Workshop
         var constraint = new ParticlesConstraint();
         var detector = new ParticlesDetector { hits = LayerMask.Of(Layers.Debris), radius = 0.25f };
         var bridge = new Bridge2 { startX = 0, endX = 10.5f, blockPrefab = Plank() };
+        var tracker = new TrackObj();
         return
         [
             RunView(0).With(new CameraWobble
@@ -32,7 +33,10 @@ public static partial class Workshop
                 .Children(new SceneObject("Top").At(0, 0.6f, 0).With(new BoxCollider { Size = new(2.2f, 0.9f, 1.8f), IsTrigger = true })),
             new SceneObject("Hero").At(-1.5f, 2.2f, -5.1f).OnLayer(Layers.Hero)
                 .With(new RigidBody { Mass = 5, Frozen = Axes.PositionX | Axes.PositionZ | Axes.Rotation }, new SphereCollider { Radius = 0.45f })
-                .With(new MeshRenderer(BallMesh.Value)),
+                .With(new MeshRenderer(BallMesh.Value), tracker, new RecordAndReplay { after = ReplayAfter }),
+
+            // The ball's flight, recorded and played back a little to its right as a ghost.
+            new SceneObject("Ghost").At(-1.5f, 2.2f, -5.1f).With(new MeshRenderer(GhostMesh.Value)).Inactive().Into(out tracker.ghost),
 
             new SceneObject("StoneCube").At(-1.5f, 5.3f, -5.1f).With(new RigidBody { UseGravity = false, Frozen = Axes.Position | Axes.Rotation }, cube)
                 .With(new BoxCollider { Size = new(1.6f, 1.6f, 1.6f), IsTrigger = true }.Into(ref cube.cubeC))
@@ -48,10 +52,17 @@ public static partial class Workshop
             Shelf(),
 
             new SceneObject("Bridge").At(3.7f, 0.9f, -5.1f).With(bridge),
+
+            // The old collection test logs its counts as the bench opens; a click swaps the sign's cloth and mesh.
+            new SceneObject("CollectionTest").With<Test>(),
+            new SceneObject("Sign").At(-4.6f, 1, -2.2f).With(new MeshRenderer(SignMesh.Value), new tttt()),
             Ui.Canvas().Children(Heading("Runner props",
-                "The platform throws the ball up into the stone cube; the spray knocks the bottles off; the bridge swings on its hinges.")),
+                "The platform throws the ball up into the stone cube, and its ghost plays the flight back; the spray knocks the bottles off; the bridge swings on its hinges.")),
         ];
     }
+
+    /// <summary>When the props bench's ghost starts to play the ball's flight back.</summary>
+    public const float ReplayAfter = 4;
 
     static T Into<T>(this T component, ref T target) where T : Component => target = component;
 
@@ -73,13 +84,37 @@ public static partial class Workshop
 
     static readonly Lazy<Mesh> BallMesh = new(() => new MeshBuilder().Faceted().Paint(Color.Hex(0xff8a2a)).Sphere(Vector3.Zero, 0.45f, 12, 8).Outline(0.02f, UiArt.Ink).Build());
 
-    static readonly Lazy<Mesh> CubeMesh = new(() => new MeshBuilder().Faceted().Paint(Stone).Blob(Vector3.Zero, new(0.85f, 0.85f, 0.85f), 0.12f, 1)
+    static readonly Lazy<Mesh> GhostMesh = new(() => new MeshBuilder().Faceted().Paint(Color.Hex(0xbfe6ff)).Sphere(Vector3.Zero, 0.45f, 12, 8).Outline(0.02f, Color.Hex(0x3f7fd0)).Build());
+
+    static readonly Lazy<Mesh> CubeMesh = new(() => new MeshBuilder().Faceted().Paint(Stone).Box(Vector3.Zero, new(1.6f, 1.6f, 1.6f), 0.14f)
+        .Paint(Color.Hex(0x7d848c)).Box(new(0.3f, 0.2f, -0.81f), new(0.5f, 0.08f, 0.02f)).Box(new(-0.25f, -0.35f, -0.81f), new(0.4f, 0.08f, 0.02f))
         .Outline(0.02f, UiArt.Ink).Build());
 
     static readonly Lazy<Mesh> BottleMesh = new(() => new MeshBuilder().Faceted().Paint(Color.Hex(0x5fc46a))
         .Cylinder(new(0, -0.4f, 0), new(0, 0.15f, 0), 0.18f, 8).Cone(new(0, 0.15f, 0), new(0, 0.4f, 0), 0.18f, 0.07f, 8).Outline(0.015f, UiArt.Ink).Build());
 
+    static readonly Lazy<Mesh> SignMesh = new(() => new MeshBuilder().Faceted()
+        .Paint(Wood).Box(new(0, 1, 0), new(0.16f, 2, 0.16f)).Paint(Color.Hex(0xf4e3b8)).Box(new(0, 2, -0.1f), new(1.6f, 0.8f, 0.08f), 0.03f)
+        .Outline(0.015f, UiArt.Ink).Build());
+
     static readonly Lazy<Mesh> PlankMesh = new(() => new MeshBuilder().Faceted().Paint(Wood).Box(Vector3.Zero, new(1, 0.2f, 2), 0.04f).Outline(0.015f, UiArt.Ink).Build());
+}
+
+/// <summary>Records its object's path from the start and plays it back a while later on the recorder's ghost, which shows only then.</summary>
+public sealed class RecordAndReplay : Component
+{
+    public float after = 4;
+
+    protected override void OnStart()
+    {
+        var tracker = Object.Get<TrackObj>();
+        tracker.Record();
+        After(after, () =>
+        {
+            tracker.ghost.SetActive(true);
+            tracker.Play();
+        });
+    }
 }
 
 /// <summary>Drives a heavy body up and down by its velocity, falling and rebounding like a platform on a spring.</summary>

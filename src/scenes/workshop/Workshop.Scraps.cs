@@ -79,7 +79,7 @@ public static partial class Workshop
     /// </summary>
     static IEnumerable<SceneObject> BuildRecords()
     {
-        var ghost = new SceneObject("Ghost").At(2.5f, -0.5f, 0.5f).Scaled(1.3f).With(new MeshRenderer(GhostMesh.Value, Material.Transparent));
+        var ghost = new SceneObject("Ghost").At(2.5f, -0.5f, 0.5f).Scaled(1.3f).With(new MeshRenderer(ReplayGhost.Value, Material.Transparent));
         var track = new TrackObj { ghost = ghost };
         var stats = new ReadStats { serializedStats = StatsManager.ConvertStatsListToString(SampleStats) };
         var listener = new WalletListener { walletItem = WalletItem.COINS };
@@ -110,7 +110,7 @@ public static partial class Workshop
         ];
     }
 
-    static readonly Lazy<Mesh> GhostMesh = new(() => new MeshBuilder().Paint(Color.Hex(0xbfefff).WithAlpha(0.5f)).Sphere(Vector3.Zero, 0.45f, 12, 8).Build());
+    static readonly Lazy<Mesh> ReplayGhost = new(() => new MeshBuilder().Paint(Color.Hex(0xbfefff).WithAlpha(0.5f)).Sphere(Vector3.Zero, 0.45f, 12, 8).Build());
 
     static readonly Dictionary<StatsNames, int> SampleStats = new()
     {

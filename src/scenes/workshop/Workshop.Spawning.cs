@@ -16,20 +16,25 @@ public static partial class Workshop
         var obstacles = new ObstaclesPool();
         obstacles.elements.AddRange([Hazard("zoy"), ElectricHazard(), Hazard("raptor")]);
         var spawner = new ObstaclesManager { mainPool = obstacles };
-        var camera = RunView(0).With(new Glide { velocity = new(TravelSpeed, 0, 0) });
+        var lead = new SceneObject("Lead").At(3, 0, -5.1f).With(new Glide { velocity = new(TravelSpeed, 0, 0) });
+        // The older run camera follows the lead, and its sweep far behind sends the coins and hazards back to their pools.
+        var follow = new cameraFollow { target = lead };
+        var camera = RunView(0).With(follow).Children(new SceneObject("Sky").Into(out follow.sky));
         return
         [
             camera,
+            lead,
             new SceneObject("Track").Children(Enumerable.Range(0, 40).Select(i => i % 4 == 3 ? null : Ground($"Ground{i}", i * 16.5f - 10, i * 16.5f + 6.5f))),
             new SceneObject("Pools").With(pool, new StartPoolFirst()),
-            new SceneObject("Ahead").At(14, 0, -5.1f).With(new Glide { velocity = new(TravelSpeed, 0, 0) }).Children(
-                new SceneObject("CoinGenerator").With(new Generator { gemsGenerateTime = 1.2f }),
+            new SceneObject("Ahead").At(17, 0, -5.1f).With(new Glide { velocity = new(TravelSpeed, 0, 0) }).Children(
+                new SceneObject("CoinGenerator").At(0, 0, 5.1f).With(new Generator { gemsGenerateTime = 1.2f }),
                 new SceneObject("GenPoint").Into(out spawner.genTransform)),
             new SceneObject("Hazards").With(obstacles, spawner),
             new SceneObject("FlyObjects").With(new FlyObjGenerator()),
-            new SceneObject("Recycler").With(new Recycle { behind = camera }),
+            // The oldest pool, which nothing asks: it only makes its coins ahead and keeps them hidden.
+            new SceneObject("OldestPool").With(new PoolController { gemPrefab = CoinTemplate() }),
             Ui.Canvas().Children(Heading("Older spawning",
-                "Coin stacks fall from the older pool ahead of the camera; the hazard spawner sends its bursts. Over the holes nothing is placed.")),
+                "Coin stacks fall from the older pool ahead of the older camera, whose sweep far behind sends them back; the hazard spawner sends its bursts. Over the holes nothing is placed.")),
         ];
     }
 
@@ -56,19 +61,4 @@ public sealed class Glide : Component
 public sealed class StartPoolFirst : Component
 {
     protected override void OnStart() => Object.Get<PoolController2>().SetStartPool();
-}
-
-/// <summary>The workshop's recycler: what lies well behind the camera is sent back to its pool by the named messages.</summary>
-public sealed class Recycle : Component
-{
-    public SceneObject behind = null!;
-    public float distance = 20;
-
-    protected override void OnFrame()
-    {
-        foreach (var pooled in World.FindAll<UnspawnMe>().Where(p => p.Object.Position.X < behind.Position.X - distance))
-            pooled.Object.Send(nameof(UnspawnMe.UnspawnIt));
-        foreach (var pooled in World.FindAll<UnspawnOP>().Where(p => p.Object.Position.X < behind.Position.X - distance))
-            pooled.Object.Send(nameof(UnspawnOP.UnspawnIt));
-    }
 }

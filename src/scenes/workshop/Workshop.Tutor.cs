@@ -2,7 +2,7 @@ namespace Dreliorun.Scenes;
 
 public static partial class Workshop
 {
-    /// <summary>The script that the tutor scene plays, under the texts' "Tutorials/".</summary>
+    /// <summary>The script that the tutor scene plays, under the texts' "Tutorials/", followed by the language's name.</summary>
     public const string StoreScript = "store";
 
     static readonly Color Spot = Color.Hex(0xffd23f);
@@ -12,6 +12,8 @@ public static partial class Workshop
     {
         var roots = MenuScene.Build().ToList();
         roots.First(root => root.Name == "Canvas").Children(TutorLayer());
+        // A recording of the tour wants the large pointer, which the right button shows.
+        roots.First(root => root.Name == "DevTools").With<EnableDebugPointer>();
         return roots;
     }
 
@@ -26,10 +28,10 @@ public static partial class Workshop
                 Corner("TopLeft"), Corner("TopRight"), Corner("BottomRight"), Corner("BottomLeft"),
                 Edge("EdgeTop", Anchor.Top, horizontal: true), Edge("EdgeBottom", Anchor.Bottom, horizontal: true),
                 Edge("EdgeLeft", Anchor.Left, horizontal: false), Edge("EdgeRight", Anchor.Right, horizontal: false)),
-            Ui.Bubble("TutorPanel", 460).Anchored(Anchor.BottomLeft, 24, 150).Children(
-                Ui.Label("", 26).Named("Text").Wide(400).Fitted(Fit.Height),
+            Ui.Bubble("TutorPanel", 520).Anchored(Anchor.TopLeft, 24, -112).Children(
+                Ui.Label("", 26).Named("Text").Wide(460).Fitted(Fit.Height),
                 Ui.Row(
-                    Ui.Button("TutorSkip", Loc.Stats("tutorSkip"), player.Skip, Hue.Red, 170),
+                    Ui.Button("TutorSkip", Loc.Stats("tutorSkip"), player.Skip, Hue.Red, 250),
                     Ui.Button("TutorNext", Loc.Stats("tutorNext"), player.TutorButton, Hue.Green, 200)).Gap(16)))
             .Do(layer =>
             {
@@ -51,8 +53,19 @@ public static partial class Workshop
     }
 }
 
-/// <summary>Plays the scene's tutorial script once everything has started.</summary>
+/// <summary>Wakes the large pointer of the developer tools on the same object, for a recording.</summary>
+public sealed class EnableDebugPointer : Component
+{
+    protected override void OnStart() => Object.Get<DebugCursor>().Enabled = true;
+}
+
+/// <summary>Plays the scene's tutorial script, in the player's language, once everything has started.</summary>
 public sealed class TutorStart : Component
 {
-    protected override void OnStart() => Object.Get<TutorPlayer>().Init();
+    protected override void OnStart()
+    {
+        var player = Object.Get<TutorPlayer>();
+        player.tutorName = $"{player.tutorName}.{LocM2._LC2.lang}";
+        player.Init();
+    }
 }

@@ -15,4 +15,19 @@ public sealed class DevToolsTests
         Assert.Equal((4f, wrapped), (tester.period, tester.Timer));
     }
 
-    [Theory]
+    [Fact]
+    public void The_console_keeps_errors_and_log_lines_but_no_warnings_and_only_its_tail()
+    {
+        var console = new MyConsole();
+        console.HandleLog("careful", "", LogType.Warning);
+        console.HandleLog("boom", "", LogType.Error);
+        Assert.Equal("Error: boom\n", console.output);
+
+        for (var i = 0; i < MyConsole.MaxLines + 50; i++)
+            console.HandleLog($"line {i}", "", LogType.Log);
+        var lines = console.output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(MyConsole.MaxLines, lines.Length);
+        Assert.Equal(("Log: line 50", $"Log: line {MyConsole.MaxLines + 49}"), (lines[0], lines[^1]));
+        Assert.Equal(MyConsole.ScrollToEnd, console.scroll.Y);
+    }
+}

@@ -81,6 +81,9 @@ public sealed partial class WorkshopScenario
         game.Shot("spawner-coins");
         game.WaitUntil(() => spawner.Bursts >= 2, 110);
         Check.That(spawner.Spawned >= 2, $"the bursts brought {spawner.Spawned} hazards");
+        var sweep = game.World.Find("Camera").Position.X - game.World.FindAll<cameraFollow>()[0].unspawnerOffset;
+        Check.That(game.World.FindAll<UnspawnMe>().TrueForAll(coin => coin.Object.Position.X > sweep - 1),
+            "the older camera's sweep sends the coins far behind it back to their pool");
         Check.That(game.World.FindAll<UnspawnOP>().Exists(hazard => hazard.Object.Position.X > game.World.Find("Camera").Position.X - 14),
             "a hazard is in view");
         game.Shot("spawner-hazards");
@@ -111,6 +114,7 @@ public sealed partial class WorkshopScenario
         var game = OpenWorkshop(trial, Workshop.Props);
         var cube = game.World.FindAll<StoneCube>()[0];
         game.Step(3);
+        Check.That(game.HasLogged("!!!") && game.HasLogged("<<<"), "the collection test logs its counts");
         game.Shot("props-start");
         game.WaitUntil(() => cube.exploded, 10);
         Check.That(game.HasLogged("Add force! Hero"), "the platform launched the ball");
@@ -118,6 +122,12 @@ public sealed partial class WorkshopScenario
         game.Step(5);
         game.Shot("props-cube-breaks");
         game.WaitUntil(() => game.World.TryFind("Bottle0") is null && game.World.TryFind("Bottle1") is null, 10);
+        var ghost = game.World.FindAll("Ghost").Single();
+        var rest = ghost.Position;
+        game.WaitUntil(() => ghost.IsActive, Workshop.ReplayAfter);
+        game.Wait(0.6f);
+        Check.That(ghost.Position != rest, "the ghost plays the ball's recorded flight back");
+        game.Shot("props-ghost");
         Check.That(game.World.FindAll<Bridge2>()[0].blocks.Count == 7, "the bridge laid its planks");
         game.Close();
     }
@@ -126,24 +136,36 @@ public sealed partial class WorkshopScenario
     {
         var game = OpenWorkshop(trial, Workshop.Tutor);
         var player = game.World.FindAll<TutorPlayer>()[0];
-        game.WaitUntil(() => game.SeesText("store sells"), 10);
+        game.WaitUntil(() => player.tutorButton, 10);
+        game.PointAt(game.PointOf("StoreButton") + new Vector2(30, -20));
+        game.Tap(Key.Fire2);
         game.Wait(0.8f);
+        Check.That(game.Sees("DebugPointer"), "the right button shows the large pointer");
         game.Shot("tutor-store-button");
-        game.Click("TutorNext");
-        game.WaitUntil(() => game.Sees("ItemsBack") && game.SeesText("Pick an item"), 10);
-        game.Wait(0.8f);
-        game.Shot("tutor-items");
-        game.Click("TutorNext");
-        game.WaitUntil(() => game.SeesText("Its card"), 5);
-        game.Wait(0.8f);
-        game.Shot("tutor-item");
-        game.Click("TutorNext");
-        game.WaitUntil(() => game.SeesText("Coins from your runs"), 5);
-        game.Wait(0.8f);
-        game.Shot("tutor-coins");
+        game.Tap(Key.Fire2);
+        foreach (var stop in (string[])["items", "item", "coins"])
+        {
+            game.Click("TutorNext");
+            game.WaitUntil(() => !player.tutorButton, 2);
+            game.WaitUntil(() => player.tutorButton, 10);
+            game.Wait(0.8f);
+            Check.That(game.Sees("ItemsBack"), "the script opened the store");
+            game.Shot($"tutor-{stop}");
+        }
         game.Click("TutorNext");
         game.WaitUntil(() => player.HasEnded && game.HasLogged("Tutorial is end!"), 5);
         Check.That(!game.Sees("Spotlight"), "the spotlight is gone at the end");
+        game.Close();
+
+        // Skip ends the script at once and runs its next-to-last command, which fades the overlay out.
+        game = OpenWorkshop(trial, Workshop.Tutor);
+        player = game.World.FindAll<TutorPlayer>()[0];
+        game.WaitUntil(() => game.Sees("TutorSkip") && player.step > 0, 10);
+        game.Click("TutorSkip");
+        var cursor = game.World.FindAll<TutorCursor>()[0];
+        game.WaitUntil(() => cursor.Transparency == 0, 2);
+        game.Wait(2);
+        Check.That(player.HasEnded && !game.Sees("Spotlight") && !game.HasLogged("Tutorial is end!"), "a skipped tutorial ends without playing on");
         game.Close();
     }
 }

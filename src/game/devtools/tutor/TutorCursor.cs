@@ -153,28 +153,29 @@ public sealed class TutorCursor : Component
     IEnumerator<Wait> Move(Vector2 p, Vector2 s, float time)
     {
         var (fromPosition, fromSize) = (position, size);
-        for (var t = 0f; ; )
-        {
-            yield return Wait.Frame;
-            t += time > 0 ? Time.Delta / time : float.PositiveInfinity;
-            if (t > 1)
-                break;
-            SetCursorPosSize(Vector2.Lerp(fromPosition, p, t), Vector2.Lerp(fromSize, s, t));
-        }
-        SetCursorPosSize(p, s);
+        return Over(Time, time, t => SetCursorPosSize(Vector2.Lerp(fromPosition, p, t), Vector2.Lerp(fromSize, s, t)));
     }
 
     IEnumerator<Wait> Fade(float value, float time)
     {
         var from = transparency;
-        for (var t = 0f; ; )
+        return Over(Time, time, t => transparency = from + (value - from) * t);
+    }
+
+    /// <summary>
+    /// Calls <paramref name="apply"/> each frame with the share of <paramref name="seconds"/> of game time gone by, from the
+    /// next frame on, and once with 1 at the end. With no time at all the end comes on the next frame.
+    /// </summary>
+    internal static IEnumerator<Wait> Over(Time clock, float seconds, Action<float> apply)
+    {
+        for (var t = 0f; ;)
         {
             yield return Wait.Frame;
-            t += time > 0 ? Time.Delta / time : float.PositiveInfinity;
+            t += seconds > 0 ? clock.Delta / seconds : float.PositiveInfinity;
             if (t > 1)
                 break;
-            transparency = from + (value - from) * t;
+            apply(t);
         }
-        transparency = value;
+        apply(1);
     }
 }

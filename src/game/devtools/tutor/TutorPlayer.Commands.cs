@@ -165,58 +165,37 @@ public sealed partial class TutorPlayer
         var from = target.Position;
         // Locked axes keep the moving object's own coordinates.
         to = new(lockedAxes.Contains('X') ? from.X : to.X, lockedAxes.Contains('Y') ? from.Y : to.Y, lockedAxes.Contains('Z') ? from.Z : to.Z);
-        for (var t = 0f; ;)
-        {
-            yield return Wait.Frame;
-            t += time > 0 ? Time.Delta / time : float.PositiveInfinity;
-            if (t > 1)
-                break;
-            target.Position = Vector3.Lerp(from, to, t);
-        }
-        target.Position = to;
+        return TutorCursor.Over(Time, time, t => target.Position = Vector3.Lerp(from, to, t));
     }
 
     IEnumerator<Wait> MoveUI(UiRect target, Vector2 to, float time)
     {
         var from = target.ScreenPosition;
-        for (var t = 0f; ;)
-        {
-            yield return Wait.Frame;
-            t += time > 0 ? Time.Delta / time : float.PositiveInfinity;
-            if (t > 1)
-                break;
-            target.ScreenPosition = Vector2.Lerp(from, to, t);
-        }
-        target.ScreenPosition = to;
+        return TutorCursor.Over(Time, time, t => target.ScreenPosition = Vector2.Lerp(from, to, t));
     }
 
     /// <summary>Up to <paramref name="scale"/> times its size over half the time and back over the other half.</summary>
-    IEnumerator<Wait> Pulse(SceneObject target, float time, float scale)
-    {
-        var start = target.LocalScale;
-        for (var t = 0f; t < 1;)
-        {
-            yield return Wait.Frame;
-            t = MathF.Min(1, t + (time > 0 ? Time.Delta / time : 1));
-            target.LocalScale = start * PulseAt(t, scale);
-        }
-        target.LocalScale = start;
-    }
+    IEnumerator<Wait> Pulse(SceneObject target, float time, float scale) => Pulse(target, time, scale, ui: false);
 
-    IEnumerator<Wait> PulseUI(SceneObject target, float time, float scale)
+    /// <summary>A pulse of a UI element, which a button that is pressed hurries to its end.</summary>
+    IEnumerator<Wait> PulseUI(SceneObject target, float time, float scale) => Pulse(target, time, scale, ui: true);
+
+    IEnumerator<Wait> Pulse(SceneObject target, float time, float scale, bool ui)
     {
-        tweenScaleObjUI = true;
+        if (ui)
+            tweenScaleObjUI = true;
         var start = target.LocalScale;
         for (var t = 0f; t < 1;)
         {
             yield return Wait.Frame;
-            if (!tweenScaleObjUI)
+            if (ui && !tweenScaleObjUI)
                 t *= StoppedPulseHaste;
             t = MathF.Min(1, t + (time > 0 ? Time.Delta / time : 1));
             target.LocalScale = start * PulseAt(t, scale);
         }
         target.LocalScale = start;
-        tweenScaleObjUI = false;
+        if (ui)
+            tweenScaleObjUI = false;
     }
 
     static float PulseAt(float t, float scale) => 1 + (scale - 1) * (t < 0.5f ? 2 * t : 2 * (1 - t));

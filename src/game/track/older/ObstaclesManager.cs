@@ -1,5 +1,3 @@
-using Dreliorun.pools;
-
 namespace Dreliorun;
 
 /// <summary>
@@ -124,16 +122,12 @@ public sealed class ObstaclesManager : Component
 }
 
 /// <summary>The spawner's pool of three templates: 0 the flying Zoy, 1 the electric pair, 2 the raptor.</summary>
-public sealed class ObstaclesPool : Component
+public sealed class ObstaclesPool : OlderPool
 {
     public const int Zoy = 0;
     public const int Electric = 1;
     public const int Raptor = 2;
 
-    public List<SceneObject?> elements = [];
-    public List<int> countsPrefabs = [];
-    public PoolManage?[] elementsPools = [];
-    public int elementsCount;
     public int currentId = -1;
 
     public static int GetCountCopiesForPrefab(int id) => id is Zoy or Electric ? 5 : 1;
@@ -143,35 +137,11 @@ public sealed class ObstaclesPool : Component
     public void StartPool()
     {
         countsPrefabs = [.. elements.Select((_, id) => GetCountCopiesForPrefab(id))];
-        elementsCount = elements.Count;
-        elementsPools = [.. elements.Select(template => template is null ? null : new PoolManage(template, 3, emptyHandler, true))];
+        BuildPools(3, emptyHandler);
         currentId = elementsCount - 1;
-        Singleton<GameManager>.Live?.poolReady = true;
     }
-
-    public SceneObject GetPoolObj(int id, Vector3 position, Quaternion rotation) => elementsPools[id]!.Spawn(position, rotation);
-
-    public void GoToPool(int id, SceneObject obj) => elementsPools[id]?.Unspawn(obj);
 
     public void emptyHandler(SceneObject obj) => obj.TryGet<UnspawnOP>()?.SetIdPool(this);
-
-    public void ClearPool()
-    {
-        foreach (var pool in elementsPools)
-            pool?.Clear();
-    }
-
-    public int AddElement(SceneObject template, int count)
-    {
-        elements.Add(template);
-        countsPrefabs.Add(count);
-        return elements.Count - 1;
-    }
-
-    public int GetElementsCount() => elements.Count;
-
-    /// <summary>How many of a template are out.</summary>
-    public int InUse(int id) => elementsPools.Length > id ? elementsPools[id]?.numActive ?? 0 : 0;
 }
 
 /// <summary>Gives a spawned hazard back to the pool that made it when the recycler says so.</summary>

@@ -1,12 +1,10 @@
-using Dreliorun.pools;
-
 namespace Dreliorun;
 
 /// <summary>
 /// The older pool of run objects: a list of templates with one pool each, by element id (0 a coin, 1 a coin stack,
 /// 11 a car). The pools exist only after <see cref="StartPool"/>.
 /// </summary>
-public sealed class PoolController2 : Component
+public sealed class PoolController2 : OlderPool
 {
     public const int Coin = 0;
     public const int CoinStack = 1;
@@ -14,10 +12,6 @@ public sealed class PoolController2 : Component
 
     public static PoolController2? _PC2 => Singleton<PoolController2>.Live;
 
-    public List<SceneObject?> elements = [];
-    public List<int> countsPrefabs = [];
-    public PoolManage?[] elementsPools = [];
-    public int elementsCount;
     public bool init;
 
     /// <summary>How many instances of an element are made ahead.</summary>
@@ -35,51 +29,20 @@ public sealed class PoolController2 : Component
         if (!init)
             StartPool();
         else
-            SetPoolReady();
+            Singleton<GameManager>.Live?.poolReady = true;
     }
 
     public void StartPool()
     {
-        elementsCount = elements.Count;
-        elementsPools = new PoolManage?[elementsCount];
+        BuildPools(1, null);
         for (var id = 0; id < elementsCount; id++)
-        {
-            if (elements[id] is not { } template)
-                continue;
-            elementsPools[id] = new PoolManage(template, 1, null, true);
-            elementsPools[id]!.prePopulate(countsPrefabs[id]);
-        }
-        SetPoolReady();
+            elementsPools[id]?.prePopulate(id < countsPrefabs.Count ? countsPrefabs[id] : GetCountCopiesForPrefab(id));
         init = true;
     }
-
-    public SceneObject GetPoolObj(int id, Vector3 position, Quaternion rotation) => elementsPools[id]!.Spawn(position, rotation);
-
-    public void GoToPool(int id, SceneObject obj) => elementsPools[id]?.Unspawn(obj);
-
-    public void ClearPool()
-    {
-        foreach (var pool in elementsPools)
-            pool?.Clear();
-    }
-
-    public int AddElement(SceneObject template, int count)
-    {
-        elements.Add(template);
-        countsPrefabs.Add(count);
-        return elements.Count - 1;
-    }
-
-    public int GetElementsCount() => elements.Count;
-
-    /// <summary>How many instances of an element are in use.</summary>
-    public int InUse(int id) => id < elementsPools.Length ? elementsPools[id]?.numActive ?? 0 : 0;
 
     protected override void OnCreate() => Singleton<PoolController2>.Set(this);
 
     protected override void OnStart() => countsPrefabs = [.. elements.Select((_, id) => GetCountCopiesForPrefab(id))];
-
-    static void SetPoolReady() => Singleton<GameManager>.Live?.poolReady = true;
 }
 
 /// <summary>Gives its object back to the older pool after a fixed time from being enabled.</summary>
