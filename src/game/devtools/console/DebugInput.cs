@@ -46,6 +46,8 @@ public sealed class DebugInput : Component
         var tasks = Singleton<TaskManager2>.Live;
         if (Input.Pressed(Key.T) && tasks?.currentTaskList.Find(static task => !task.complete) is { } task)
             task.complete = true;
+        if (Input.Released(Key.T))
+            TutorFirstShop._TFS?.Play();
         if (Input.Pressed(Key.C))
             MyConsole._MC?.ShowHideConsole();
         if (Input.Pressed(Key.L) && Singleton<LevelManager>.Live is { } levels)
