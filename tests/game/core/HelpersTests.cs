@@ -52,4 +52,28 @@ public sealed class HelpersTests : TestWorld
         Game.Step();
         Assert.Equal(0, element.Get<UISimpleAnimations>().animationValue);
     }
+
+    [Fact]
+    public void A_fade_holds_its_cover_until_faded_out_and_the_switches_cover_and_uncover_at_once()
+    {
+        var fade = new FadeCam { overlay = new UiImage() };
+        World.Add(new SceneObject("veil").With(fade.overlay));
+        World.Add(new SceneObject("camera").With(fade));
+        Game.Wait(0.5f);
+        Assert.True(fade.cleanScreen);
+
+        fade.camToState(FadeCam.FadeColor.red);
+        fade.fadeIn(2);
+        Game.Wait(2);
+        Assert.Equal((1f, fade.red_pixel.R, true), (fade.overlay.Color.A, fade.overlay.Color.R, fade.overlay.Enabled));
+        fade.camOn();
+        Game.Step();
+        Assert.False(fade.overlay.Enabled);
+        fade.camOff();
+        Game.Step();
+        Assert.Equal((1f, true), (fade.overlay.Color.A, fade.overlay.Enabled));
+        fade.fadeOut(1);
+        Game.Wait(0.4f);
+        Assert.False(fade.overlay.Enabled);
+    }
 }

@@ -6,6 +6,9 @@ namespace Dreliorun;
 /// </summary>
 public sealed class PanCamera : Component
 {
+    /// <summary>The wheel narrows the view no further, so that it never turns inside out.</summary>
+    const float SmallestSize = 0.5f;
+
     public Camera cam = null!;
 
     /// <summary>How far the camera moves for a pixel of pointer movement.</summary>
@@ -37,6 +40,6 @@ public sealed class PanCamera : Component
             cam.Object.Position += Vector3.Transform(new Vector3(-delta.X, -delta.Y, 0) * mouseSensitivity, cam.Object.Rotation);
             lastPosition = Input.Pointer;
         }
-        cam.OrthographicSize += Input.Wheel;
+        cam.OrthographicSize = MathF.Max(SmallestSize, cam.OrthographicSize + Input.Wheel);
     }
 }

@@ -43,6 +43,12 @@ public sealed class TouchCamera : Component
         var (oldFirst, oldSecond) = (oldTouchPositions[0]!.Value, oldTouchPositions[1]!.Value);
         var vector = first - second;
         var distance = vector.Length();
+        // Fingers on one spot have no direction or spread to compare, so such a frame leaves the view as it is.
+        if (distance < 1 || oldTouchDistance < 1)
+        {
+            (oldTouchPositions, oldTouchVector, oldTouchDistance) = ([first, second], vector, distance);
+            return;
+        }
         MoveBy((oldFirst + oldSecond - screen) * cam.OrthographicSize / screen.Y);
         var sine = Math.Clamp((oldTouchVector.Y * vector.X - oldTouchVector.X * vector.Y) / oldTouchDistance / distance, -1, 1);
         cam.Object.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Asin(sine));

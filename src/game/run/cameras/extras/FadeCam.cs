@@ -2,8 +2,7 @@ namespace Dreliorun;
 
 /// <summary>
 /// A colour drawn over the whole screen that fades in or out. It fades out from a light veil when it starts; <see cref="fadeIn"/>
-/// covers the screen and <see cref="fadeOut"/> uncovers it. The colour is not limited to 0..1 as it runs on, so a fade-out goes on
-/// below nothing and a fade-in stays covered.
+/// covers the screen and holds it covered, <see cref="fadeOut"/> uncovers it, and then nothing is drawn.
 /// </summary>
 public sealed class FadeCam : Component
 {
@@ -25,7 +24,10 @@ public sealed class FadeCam : Component
 
     public FadeColor camFadeColor;
     public float fadeSpeed = 0.3f;
+
+    /// <summary>Lower draws over higher; the veil's own canvas, which the scene puts over the rest, stands for it.</summary>
     public int depth = -1000;
+
     public float alpha;
     public int fadeDir = 1;
 
@@ -41,9 +43,10 @@ public sealed class FadeCam : Component
         overlay.Enabled = !cleanScreen;
         if (cleanScreen)
             return;
-        alpha += fadeSpeed * fadeDir * Time.Delta;
-        overlay.Color = my_pixel.WithAlpha(Math.Clamp(alpha, 0, 1));
-        if (alpha == 1)
+        // A full cover is held until it is faded out; once faded out there is nothing left to draw.
+        alpha = Math.Clamp(alpha + fadeSpeed * fadeDir * Time.Delta, 0, 1);
+        overlay.Color = my_pixel.WithAlpha(alpha);
+        if (alpha == 0 && fadeDir < 0)
             cleanScreen = true;
     }
 
@@ -51,9 +54,11 @@ public sealed class FadeCam : Component
 
     public void fadeOut(float speed) => (fadeSpeed, alpha, fadeDir, cleanScreen) = (speed, 0.2f, -1, false);
 
-    public void camOff() => (alpha, cleanScreen) = (1, true);
+    /// <summary>Covers the screen at once.</summary>
+    public void camOff() => (alpha, fadeDir, cleanScreen) = (1, 1, false);
 
-    public void camOn() => (alpha, cleanScreen) = (0, false);
+    /// <summary>Uncovers it at once.</summary>
+    public void camOn() => (alpha, cleanScreen) = (0, true);
 
     public void camToState(FadeColor c)
     {
