@@ -1,8 +1,8 @@
 namespace Dreliorun;
 
 /// <summary>
-/// Drives the helpers' bench: a ball circles the board, a label rides over it on the canvas, and a watched object can be switched
-/// on and off.
+/// Drives the helpers' bench: a ball circles the board, a label that counts its laps rides over it on the canvas, and a watched
+/// object can be switched on and off.
 /// </summary>
 public sealed class HelpersBench : Component
 {
@@ -17,12 +17,24 @@ public sealed class HelpersBench : Component
     public float lapSeconds = 6;
 
     float angle;
+    int laps = -1;
 
-    protected override void OnStart() => centre = ball.Position;
+    protected override void OnStart()
+    {
+        centre = ball.Position;
+        label.Object.Get<UiText>().Color = ConvertColor.ConvertColor2(255, 214, 64, 255);
+    }
 
     protected override void OnFrame()
     {
         angle += Time.Delta * MathF.Tau / lapSeconds;
+        if ((int)(angle / MathF.Tau) != laps)
+        {
+            laps = (int)(angle / MathF.Tau);
+            label.Object.Get<UiText>().Text = $"Lap {laps + 1}";
+            // Laid out at once, so that the label is placed by its new size in this very frame.
+            UIX.UpdateLayout(label.Object);
+        }
         ball.Position = centre + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius * 0.6f, 0);
         label.Object.LocalPosition = new Vector3(WorldToCanvas.WorldToCanvasPosition(canvas, Camera.Main!, ball.Position + new Vector3(0, 1.1f, 0)), 0);
     }
