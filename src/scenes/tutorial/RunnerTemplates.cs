@@ -232,10 +232,10 @@ public static class RunnerTemplates
     {
         prefabs =
         [
-            (PoolObjectNames.projectileDefault, Shot("projectileDefault", PoolObjectNames.projectileDefault, Color.Hex(0xffa030))),
-            (PoolObjectNames.projectileWave, Shot("projectileWave", PoolObjectNames.projectileWave, Color.Hex(0x60d0ff))),
-            (PoolObjectNames.projectileBurstBomb, Bomb()),
-            (PoolObjectNames.projectileBumerang, Boomerang()),
+            new(PoolObjectNames.projectileDefault, Shot("projectileDefault", PoolObjectNames.projectileDefault, Color.Hex(0xffa030))),
+            new(PoolObjectNames.projectileWave, Shot("projectileWave", PoolObjectNames.projectileWave, Color.Hex(0x60d0ff))),
+            new(PoolObjectNames.projectileBurstBomb, Bomb()),
+            new(PoolObjectNames.projectileBumerang, Boomerang()),
         ],
     });
 

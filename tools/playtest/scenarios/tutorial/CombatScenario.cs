@@ -78,6 +78,12 @@ public sealed class CombatScenario() : Scenario("combat",
                 seen.Swoop = true;
                 game.Shot("bomber-swoop");
             }
+            if (!seen.GemNear && game.World.FindAll<FlyingBonus>()
+                    .Any(gem => gem.Object.IsActive && gem.Object.Position.X - hero.Object.Position.X is > 1.5f and < 4))
+            {
+                seen.GemNear = true;
+                game.Shot("flying-gem");
+            }
             if (!seen.Gem && Count(CountedItem.gem) > 0)
             {
                 seen.Gem = true;
@@ -189,7 +195,6 @@ public sealed class CombatScenario() : Scenario("combat",
 
     static void JumpFor(Session game, PlayerController hero, Action look)
     {
-        game.Shot("flying-gem");
         game.Tap(Key.Space);
         game.TryWaitUntil(() =>
         {
@@ -237,7 +242,7 @@ public sealed class CombatScenario() : Scenario("combat",
 
     sealed class Seen
     {
-        public bool Shot, Bomb, Dive, KnockedBack, Revived, Shower, Swoop, Gem;
+        public bool Shot, Bomb, Dive, KnockedBack, Revived, Shower, Swoop, Gem, GemNear;
         public int Deaths;
         public float LastAirJump;
 
