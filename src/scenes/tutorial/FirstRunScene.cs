@@ -37,7 +37,7 @@ public static class FirstRunScene
             finger = parts.finger,
             taskPanel = parts.taskPanel,
         };
-        return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), new SceneObject("FirstRun").With(lessons), hud];
+        return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), new SceneObject("FirstRun").With(lessons), hud, DevTools.Build()];
     }
 
     static SceneObject Camera()

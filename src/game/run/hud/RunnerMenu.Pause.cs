@@ -29,7 +29,12 @@ public sealed partial class RunnerMenu
         GameMem._GM.AdController.TurnBanner(!paused && GameManager._GM.gameMenu == GameManager.GameMenu.Dreliball);
     }
 
-    public void ButtonResume() => PauseButton();
+    /// <summary>Always resumes: a hero who arrived while the run was paused at its start has set the clock going already.</summary>
+    public void ButtonResume()
+    {
+        Time.Scale = 0;
+        PauseButton();
+    }
 
     public void ButtonRestart()
     {

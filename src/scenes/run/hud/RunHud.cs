@@ -4,6 +4,7 @@ namespace Dreliorun.Scenes;
 public static class RunHud
 {
     const float Margin = 20;
+    const int LessonsOrder = 70;
 
     public static SceneObject Build() =>
         Ui.Canvas().With(new RunnerMenu { resultPrefab = ResultPanels.Row() }).Into(out RunnerMenu menu).Children(
@@ -16,7 +17,14 @@ public static class RunHud
             Revive(),
             RatePanel(),
             TasksPanels.Build(out _),
+            Lessons(),
             Ui.BlackScreen());
+
+    /// <summary>The run's lesson messages, over the tasks that end a run, and the lessons that show them. A click on one is a jump.</summary>
+    static SceneObject Lessons() =>
+        Ui.Canvas("LessonsCanvas", LessonsOrder).With(out Tutorial lessons).Children(
+            Panels.ScreenMessage("RhinoMessage", takesTaps: false).Into(out lessons.screenMessage),
+            Panels.ScreenMessage("AmuletMessage", 660, takesTaps: false).Anchored(Anchor.Top, 0, -4).Into(out lessons.screenMessageAmulet));
 
     static SceneObject Counters(RunnerMenu menu) =>
         Ui.Column(
