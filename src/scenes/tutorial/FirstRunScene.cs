@@ -8,18 +8,25 @@ using SoundManager = Dreliorun.RunnerLevel.SoundManager;
 public static class FirstRunScene
 {
     const float Margin = 20;
+    const float GaugeHeight = 60;
 
     public static void Register(Catalog catalog)
     {
-        catalog.AddScene(SceneNames.FirstRun, Build);
+        catalog.AddScene(SceneNames.FirstRun, () => Build(peaceful: true));
         RunnerTemplates.Register(catalog);
     }
 
-    static IEnumerable<SceneObject> Build()
+    /// <summary>
+    /// The runner's roots. The first run is peaceful; otherwise its enemies are switched on with their life bars, flying gems
+    /// drift in, the hero has a dash on a button and no lesson is given, which is the runner as the workshop plays it.
+    /// </summary>
+    public static IEnumerable<SceneObject> Build(bool peaceful)
     {
         var camera = Camera();
-        var hud = Hud(out var parts);
-        var runner = Runner(parts.deadPanel);
+        var hud = Hud(peaceful, out var parts);
+        var runner = Runner(parts.deadPanel, peaceful);
+        if (!peaceful)
+            return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), hud];
         var lessons = new Tutorial_FirstRun
         {
             runnerControllerClass = runner.Get<RunnerController>(),
@@ -30,7 +37,7 @@ public static class FirstRunScene
             finger = parts.finger,
             taskPanel = parts.taskPanel,
         };
-        return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), new SceneObject("FirstRun").With(lessons), hud];
+        return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), new SceneObject("FirstRun").With(lessons), hud, DevTools.Build()];
     }
 
     static SceneObject Camera()
@@ -42,13 +49,14 @@ public static class FirstRunScene
             .Children(sky, Sky.Mist());
     }
 
-    static SceneObject Runner(SceneObject deadPanel)
+    static SceneObject Runner(SceneObject deadPanel, bool peaceful)
     {
         var controller = new RunnerController
         {
-            playerPrefab = RunnerTemplates.Hero(),
+            playerPrefab = peaceful ? RunnerTemplates.Hero() : RunnerTemplates.Hero().With<PlayerMotorAbility>(),
             startTheme = LevelLandscapes.JUNGLE,
             startSpeed = 5,
+            lifeBars = !peaceful,
         };
         var rivals = new RivalsManager
         {
@@ -59,22 +67,25 @@ public static class FirstRunScene
                 new() { ID = Rivals.rhino, prefab = RunnerTemplates.Rhino() },
             ],
         };
-        var pool = new BasicPool { poolElements = SharedPool() };
+        var pool = new BasicPool { poolElements = SharedPool(coins: 120) };
         return new SceneObject("Runner").With(controller, new EventsController { playerDeadPanel = deadPanel }).Children(
             new SceneObject("SharedPool").With(pool).Into(out controller.sharedPool),
             new SceneObject("Rivals").With(rivals).Into(out controller.rivalsManagerClass),
-            // The first run is peaceful: its enemies wait, switched off.
-            RunnerTemplates.Fireball().Inactive().Into(out controller.enemyFireball),
-            RunnerTemplates.Bomber().Inactive().Into(out controller.enemyBomber));
+            // In the first run the enemies wait, switched off.
+            RunnerTemplates.Fireball().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyFireball),
+            RunnerTemplates.Bomber().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyBomber),
+            RunnerTemplates.CoinCloud(SharedPool(coins: 4)).Do(cloud => cloud.SetActive(!peaceful)),
+            RunnerTemplates.FlyingGems().Do(gems => gems.SetActive(!peaceful)),
+            Cart.Build(controller));
     }
 
     /// <summary>Ids 0 coin, 2 landing dust and 5 coin flash are the ones the rules ask for.</summary>
-    static PoolElements SharedPool() => new()
+    static PoolElements SharedPool(uint coins) => new()
     {
         poolName = "SHARED",
         poolElements =
         [
-            new() { gameObject = Coin(), preloadCount = 120 },
+            new() { gameObject = Coin(), preloadCount = coins },
             new() { gameObject = Flash("gem_flash", Color.Hex(0xff6ad5)), preloadCount = 2 },
             new() { gameObject = Effects.Dust().Named("landing_dust").With(new Element { unspawnByTime = 1 }), preloadCount = 4 },
             new() { gameObject = Flash("ball_flash", Color.Hex(0xff9a40)), preloadCount = 2 },
@@ -96,7 +107,7 @@ public static class FirstRunScene
 
     sealed record HudParts(SceneObject blockPanel, Tutorial_Arrow arrow, SceneObject message, Finger finger, TaskPanel taskPanel, SceneObject deadPanel);
 
-    static SceneObject Hud(out HudParts parts)
+    static SceneObject Hud(bool peaceful, out HudParts parts)
     {
         var arrow = new Tutorial_Arrow();
         var task = new TaskPanel();
@@ -107,6 +118,8 @@ public static class FirstRunScene
             Ui.Pill("CoinsPanel", Icon.Coin, width: 112).Anchored(Anchor.TopLeft, Margin + 8, -Margin - 4).With(coins)
                 .Do(pill => (coins.image, coins.counterText) = (pill.Find("Image"), pill.GetInChildren<UiText>()!)),
             Gauge(gauge),
+            peaceful ? null : GemsPill(),
+            peaceful ? null : AbilityButton(),
             Ui.Plaque("TaskPanel", 660, 64).Pinned(Anchor.Top, 0, TaskPanel.HiddenY).Into(out task.panel).Children(
                 Ui.Caption("", 30).Sized(600, 48).Into(out task.taskText)),
             Panels.ScreenMessage("Message", 720).Into(out SceneObject message),
@@ -123,12 +136,30 @@ public static class FirstRunScene
         return hud.With(task);
     }
 
+    /// <summary>Low on the earth at every shape of window, below the runners' feet; the marks move only along x.</summary>
     static SceneObject Gauge(RunMeasuring gauge) =>
         Ui.Group("Gauge").With(gauge).Do(group => gauge.canvas = group).Children(
-            Ui.Image(UiArt.BarFill, 0, 10).Named("Line").Tinted(UiArt.Gold.WithAlpha(0.8f)).Pivoted(new(0, 0.5f)).At(0, -300).Into(out gauge.line),
-            Ui.Image(UiArt.Disc, 22).Named("PlayerPoint").Tinted(UiArt.Lime).At(0, -300).Into(out gauge.playerPoint),
-            Ui.Image(UiArt.Disc, 22).Named("RivalPoint").Tinted(UiArt.Gold).At(-2000, -300).Into(out gauge.rivalPoint)
+            Ui.Image(UiArt.BarFill, 0, 10).Named("Line").Tinted(UiArt.Gold.WithAlpha(0.8f)).Pivoted(new(0, 0.5f)).Pinned(Anchor.Bottom, 0, GaugeHeight)
+                .Into(out gauge.line),
+            Ui.Image(UiArt.Disc, 22).Named("PlayerPoint").Tinted(UiArt.Lime).Pinned(Anchor.Bottom, 0, GaugeHeight).Into(out gauge.playerPoint),
+            Ui.Image(UiArt.Disc, 22).Named("RivalPoint").Tinted(UiArt.Gold).Pinned(Anchor.Bottom, -2000, GaugeHeight).Into(out gauge.rivalPoint)
                 .Children(Ui.Caption("", 26).Named("Meters").Sized(180, 36).At(0, 30).Into(out gauge.meterText)));
+
+    /// <summary>The gems caught in the workshop's run; hidden until the first.</summary>
+    static SceneObject GemsPill()
+    {
+        var gems = new RunnerWalletListener { rival = Rivals.player, mainWalletItems = CountedItem.gem };
+        return Ui.Pill("GemsPanel", Icon.Gem, width: 112).Anchored(Anchor.TopLeft, Margin + 8 + 112 + 16, -Margin - 4).With(gems)
+            .Do(pill => (gems.image, gems.counterText) = (pill.Find("Image"), pill.GetInChildren<UiText>()!));
+    }
+
+    /// <summary>The hero's dash; the button hides while he is at it.</summary>
+    static SceneObject AbilityButton()
+    {
+        var ability = new AbilityButton();
+        return Ui.Button("AbilityButton", Icon.Accelerator, ability.OnClick, Hue.Blue, 124).Anchored(Anchor.BottomRight, -Margin - 70, Margin + 70 + GaugeHeight)
+            .With(ability);
+    }
 
     static SceneObject DeadPanel(PlayerDeadPanel dead) =>
         Ui.Window("PlayerDeadPanel", 560).Inactive().With(dead).Children(

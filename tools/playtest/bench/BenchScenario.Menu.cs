@@ -70,7 +70,7 @@ public sealed partial class BenchScenario
         // A run that ends at the first obstacle, whose results pay the tasks' stars into a level and its wheel.
         game.Click("GoButton");
         game.WaitForScene(SceneNames.Run, 60);
-        MenuScenario.CloseResultsAfterFall(game);
+        MenuScenario.DeclineAndLeaveResults(game);
         game.WaitUntil(() => game.Sees("NewLevel"), 40);
         game.Wait(0.5f);
         MeasureRoom(timer, game, reference, "newLevel", WindowFrames, () => game.Sees("NewLevel"));

@@ -48,6 +48,14 @@ public sealed class Amulet : Component
         SetupAmulet();
     }
 
+    /// <summary>Where a socket appears on the screen.</summary>
+    public Vector2 SocketPoint(int index)
+    {
+        var viewport = amuletCam.WorldToViewport(slots[Math.Clamp(index, 0, slots.Count - 1)].Position);
+        var rect = amuletScreen.ScreenRect;
+        return rect.Min + new Vector2(viewport.X, viewport.Y) * rect.Size;
+    }
+
     /// <summary>The socket under the pointer, or −1.</summary>
     public int GetSlot()
     {
@@ -123,7 +131,8 @@ public sealed class Amulet : Component
 
     protected override void OnFrame()
     {
-        if (Singleton<Store>.Live is { dialogProcess: true } || WindowsManager.instance.history.Count > 0)
+        // Without a store to show their items, as in the run's pause, the sockets are only looked at.
+        if (Singleton<Store>.Live is null or { dialogProcess: true } || WindowsManager.instance.history.Count > 0)
             return;
         var held = Input.Held(Key.Fire1);
         if (held && drag && !Input.Pressed(Key.Fire1))

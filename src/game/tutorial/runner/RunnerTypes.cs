@@ -188,6 +188,13 @@ public interface IDetector
     Signal<bool, float> onGroundedChange { get; }
 }
 
+public interface IRaycastDetector
+{
+    float[] Detect();
+
+    bool DetectOnly();
+}
+
 public interface IUnspawner
 {
     void Setup(IRunnerMotor motor);
@@ -204,6 +211,14 @@ public interface IRivalsManager
 public interface IConfigurabled
 {
     void Setup(IRunnerController controller);
+}
+
+/// <summary>A pickup that rides the run on its own unit motor, once a generator has placed it.</summary>
+public interface IFlyingBonus
+{
+    void Setup(IRunnerMotor runnerMotor);
+
+    IUnitMotor? GetUnitMotor();
 }
 
 public interface IDamageReceiver
