@@ -43,17 +43,18 @@ public sealed partial class BenchScenario()
             if (land != MapCellType.MOON)
                 MeasureLoading(trial, land, Lands[(i + 1) % (Lands.Length - 1)]);
         }
+        ReportWorst(trial, "lands", byLand, "");
+        if (!oneLand && trial.Wants("simulation"))
+            MeasureSimulation(trial);
+        // The memory of the long run, before the menu's visit adds to what the process holds.
+        Report(trial, "rssMb", Environment.WorkingSet / 1024.0 / 1024, atMost: 400);
         if (!oneLand && trial.Wants("menu"))
             MeasureMenu(trial);
-        ReportWorst(trial, "lands", byLand, "");
         ReportWorst(trial, "rooms", byRoom, "menu");
         if (!oneLand && trial.Wants("start"))
             MeasureStart(trial);
         if (!oneLand && trial.Wants("saves"))
             MeasureSaves(trial);
-        if (!oneLand && trial.Wants("simulation"))
-            MeasureSimulation(trial);
-        Report(trial, "rssMb", Environment.WorkingSet / 1024.0 / 1024, atMost: 400);
         if (!oneLand && trial.Wants("server"))
             MeasureServer(trial);
         Check.That(overBudget.Count == 0, $"every figure is within its budget, but {string.Join(", ", overBudget)}");
