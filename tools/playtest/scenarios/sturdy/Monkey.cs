@@ -26,6 +26,9 @@ public sealed class Monkey(Session game, Rng random)
 
     readonly Queue<string> journal = new();
 
+    /// <summary>Where it has been: scenes, and the menu's rooms.</summary>
+    public SortedSet<string> Visited { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The last turns, oldest first.</summary>
     public string Journal => string.Join("\n", journal);
 
@@ -56,6 +59,7 @@ public sealed class Monkey(Session game, Rng random)
     /// <summary>Adds a line to the journal for something the scenario did with the same hands.</summary>
     public void Note(string what)
     {
+        Visited.Add(game.Scene == SceneNames.Menu && Singleton<IntroMenu>.Live is { } menu ? $"{game.Scene}:{menu.menuState}" : game.Scene);
         if (journal.Count == Remembered)
             journal.Dequeue();
         journal.Enqueue($"{game.FramesPlayed / 60f,8:0.0} s  {game.Scene,-10} {what}");

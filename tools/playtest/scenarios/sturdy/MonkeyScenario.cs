@@ -58,6 +58,7 @@ public sealed class MonkeyScenario() : Scenario("monkey", "30 minutes of random 
         var saves = Saves.Where(save => trial.Wants(save.Name)).ToList();
         var random = new Rng(trial.Seed);
         var (turns, restarts) = (0, 0);
+        SortedSet<string> visited = new(StringComparer.Ordinal);
         foreach (var (name, save) in saves)
         {
             game = trial.Boot(save);
@@ -91,8 +92,9 @@ public sealed class MonkeyScenario() : Scenario("monkey", "30 minutes of random 
                     $"From the {name} save, seed {trial.Seed}: {failure.Message}\nThe last turns:\n{monkey.Journal}\n{failure.StackTrace}");
             }
             game.Close();
+            visited.UnionWith(monkey.Visited);
         }
-        (trial.Figures["turns"], trial.Figures["restarts"]) = (turns, restarts);
+        (trial.Figures["turns"], trial.Figures["restarts"], trial.Figures["visited"]) = (turns, restarts, visited);
     }
 
     /// <summary>Closes the game, as the window's close button does, starts it again and checks that nothing was lost.</summary>

@@ -3,7 +3,8 @@ using static Dreliorun.StatsNames;
 namespace Dreliorun.Playtest;
 
 /// <summary>
-/// Two hours of game time in one game: runs played by sight, the ball game, and the menu's store, tasks and map in between, for at
+/// Two hours of game time in one game: runs played by sight on the Earth and the Moon, the ball game, the menu's store, tasks
+/// and map in between, and flights by rocket, for at
 /// least a hundred changes of scene. Live objects, subscriptions, textures on the graphics card and managed memory, counted at the
 /// menu's home after the first twelfth of the time and again at the end, may not have grown by more than a tenth.
 /// --minutes shortens it, with proportionally fewer changes of scene.
@@ -13,6 +14,7 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
     const double FullMinutes = 120;
     const int FullChanges = 100;
     const double MostGrowth = 0.10;
+    const int Spread = 5;
 
     /// <summary>Game seconds between the frames that are drawn, so that the graphics card's caches are filled and swept as in play.</summary>
     const float DrawEvery = 2;
@@ -46,28 +48,35 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
         game.BeforeFrame = Watch;
         HomeMenu();
 
-        Census? first = null;
-        while (game.FramesPlayed < frames || changes < wanted)
+        // Counted after every trip from the first twelfth on; the median of five at either end evens out where each trip left off.
+        List<Census> counts = [];
+        while (game.FramesPlayed < frames || changes < wanted || counts.Count < 2 * Spread)
         {
             Trip();
-            if (first is null && game.FramesPlayed >= frames / 12)
-                first = Count();
+            if (game.FramesPlayed >= frames / 12)
+                counts.Add(Count());
         }
-        var last = Count();
-        first ??= last;
+        var (first, last) = (Census.Median(counts[..Spread]), Census.Median(counts[^Spread..]));
         trial.Figures["changes"] = changes;
         trial.Figures["trips"] = trips;
         trial.Figures["first"] = first;
         trial.Figures["last"] = last;
+        trial.Figures["managedMb"] = counts.Select(count => count.ManagedMb);
+        trial.Figures["textures"] = counts.Select(count => count.Textures);
         var grown = first.GrowthTo(last, MostGrowth);
         Check.That(grown.Count == 0, $"nothing grew by more than a tenth, but {string.Join(", ", grown)}");
     }
 
-    /// <summary>A run, sometimes the ball game after it, and one of the menu's rooms.</summary>
+    /// <summary>A run, sometimes the ball game after it, and one of the menu's rooms; every fifth time a flight to the Moon or back.</summary>
     void Trip()
     {
         trips++;
         Run(ballGame: trips % 3 == 0);
+        if (trips % 5 == 0)
+        {
+            Fly();
+            return;
+        }
         switch (trips % 3)
         {
             case 0:
@@ -86,6 +95,19 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
                 game.Tap(Key.Escape);
                 break;
         }
+        HomeMenu();
+    }
+
+    void Fly()
+    {
+        var from = WorldManager._WM.currentWorldName;
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        game.SettleMap();
+        game.Click("WorldButtonsPanel/Column/RocketButton");
+        game.WaitUntil(() => game.CanClick("RocketPanel/ButtonsPanel/RocketStart") && !RocketManager._RM.showRocket);
+        game.Click("RocketPanel/ButtonsPanel/RocketStart");
+        game.WaitUntil(() => WorldManager._WM.currentWorldName != from, 60);
         HomeMenu();
     }
 
@@ -165,20 +187,29 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
             Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1024.0 / 1024, 1));
     }
 
-    public sealed record Census(int Objects, int Subscriptions, int Textures, double ManagedMb)
+    public sealed record Census(double Objects, double Subscriptions, double Textures, double ManagedMb)
     {
+        public static Census Median(List<Census> counts)
+        {
+            return new(Middle(count => count.Objects), Middle(count => count.Subscriptions), Middle(count => count.Textures),
+                Middle(count => count.ManagedMb));
+
+            double Middle(Func<Census, double> figure) => counts.Select(figure).Order().ElementAt(counts.Count / 2);
+        }
+
         public List<string> GrowthTo(Census later, double most)
         {
             List<string> grown = [];
             Compare("live objects", Objects, later.Objects);
             Compare("subscriptions", Subscriptions, later.Subscriptions);
-            Compare("textures", Textures, later.Textures);
+            // Pictures share the atlas's pages, so what one frame needs may lie on one page more or less as they fill and empty.
+            Compare("textures", Textures, later.Textures, slack: 1);
             Compare("managed MB", ManagedMb, later.ManagedMb);
             return grown;
 
-            void Compare(string what, double before, double after)
+            void Compare(string what, double before, double after, double slack = 0)
             {
-                if (after > before * (1 + most))
+                if (after > before * (1 + most) + slack)
                     grown.Add($"{what} went from {before} to {after}");
             }
         }
