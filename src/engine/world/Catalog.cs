@@ -15,4 +15,10 @@ public sealed class Catalog
     public void Add(string path, Func<object> build) => Resources.Add(path, build);
 
     public void AddScene(string name, Func<IEnumerable<SceneObject>> buildRoots) => Scenes.Add(name, buildRoots);
+
+    /// <summary>The dormant roots of a scene, built outside any world, as a background load builds them.</summary>
+    public SceneObject[] BuildScene(string name) =>
+        Scenes.GetValueOrDefault(name) is { } factory
+            ? World.Without(() => factory().ToArray())
+            : throw new MissingContentException($"There is no scene \"{name}\".");
 }

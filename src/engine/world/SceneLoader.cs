@@ -14,13 +14,14 @@ public sealed class SceneLoader(World world, Catalog catalog) : IShared
     public bool Has(string name) => catalog.Scenes.ContainsKey(name);
 
     /// <summary>Switches at the end of this frame. Of several requests, the last wins.</summary>
-    public void Load(string name) => pending = new(name, Task.FromResult(Build(name)), readyFrame: 0, world);
+    public void Load(string name) => pending = new(name, Task.FromResult(catalog.BuildScene(name)), readyFrame: 0, world);
 
     /// <summary>Builds the scene while frames go on, and switches when it is ready and allowed to.</summary>
     public SceneLoad LoadInBackground(string name)
     {
-        var factory = FactoryOf(name);
-        return pending = new(name, Task.Run(() => Build(factory)), world.Time.Frame + 2, world);
+        if (!Has(name))
+            throw new MissingContentException($"There is no scene \"{name}\".");
+        return pending = new(name, Task.Run(() => catalog.BuildScene(name)), world.Time.Frame + 2, world);
     }
 
     /// <summary>Switches at once. For the host's first scene: never call it from inside a frame.</summary>
@@ -53,12 +54,6 @@ public sealed class SceneLoader(World world, Catalog catalog) : IShared
         Loaded.Raise(Current);
     }
 
-    Func<IEnumerable<SceneObject>> FactoryOf(string name) =>
-        catalog.Scenes.GetValueOrDefault(name) ?? throw new MissingContentException($"There is no scene \"{name}\".");
-
-    SceneObject[] Build(string name) => Build(FactoryOf(name));
-
-    static SceneObject[] Build(Func<IEnumerable<SceneObject>> factory) => World.Without(() => factory().ToArray());
 }
 
 /// <summary>A scene on its way in.</summary>

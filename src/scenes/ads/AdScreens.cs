@@ -30,7 +30,10 @@ public static class AdScreens
 
     static SceneObject Simulator() => Ui.Canvas("VideoAd", Order).With(out VideoAdSimulator simulator).Children(
         Screen(simulator.CloseAd).Into(out simulator.adPanel).Children(
-            Ui.Caption("", 96).Sized(700, 130).Pinned(Anchor.Center).Into(out simulator.timer)));
+            Ui.Caption("", 96).Sized(700, 130).Pinned(Anchor.Center).Into(out simulator.timer)),
+        // Where a network's banner would lie; it hides itself, for the simulator has no banner to show.
+        Ui.Slate(VideoAdSimulator.BannerObject, 520, 36).Anchored(Anchor.Bottom).With<BannerSim>()
+            .Children(Ui.Caption(Loc.Stats("houseAdBanner"), 20).Stretched(12, 2, 12, 2)));
 
     static SceneObject Screen(Action close) => Ui.Backdrop("Screen", alpha: 1).Set<UiImage>(fill => fill.Color = Night).Inactive()
         .Children(Ui.CloseButton(close).Anchored(Anchor.TopRight, -24, -24));

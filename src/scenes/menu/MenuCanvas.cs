@@ -27,8 +27,30 @@ public static class MenuCanvas
             tasks,
             options,
             StoreRoom.SlotWindow(store),
+            NoEnergyPanel(m),
+            ConsolePanel(m),
             Ui.BlackScreen().Into(out m.blackScreen));
     }
+
+    /// <summary>The energy left, with a button that closes the notice; the GO button shows the low-energy window instead.</summary>
+    static SceneObject NoEnergyPanel(IntroMenu menu) =>
+        Ui.Backdrop("NoEnergyPanel").Inactive().Children(
+            Ui.Window("WinPanel", 560).At(0, 40).Children(
+                Ui.Title(Loc.Stats("lowEnergyTitle")),
+                Ui.CloseButton(menu.CloseNoEnergyPanel),
+                Ui.Row(Ui.Image(Icon.Energy, 96), Ui.Caption("", 52).Named("MessageText").Sized(160, 80)).Named("Panel")),
+            Ui.Row(Ui.Button("FreeButton", Icon.Video, Loc.Stats("watchVideo"), menu.GetRewardedEnergy, Hue.Blue).Inactive())
+                .Named("DialogButtonsPanel").Anchored(Anchor.Center, 0, -170));
+
+    /// <summary>The developer report of play time, timers and statistics, written by the console's controls.</summary>
+    static SceneObject ConsolePanel(IntroMenu menu) =>
+        Ui.Backdrop("ConsolePanel").Inactive().Children(
+            Ui.Window("WinPanel", 760).Children(
+                Ui.CloseButton(menu.CloseConsole),
+                Ui.Group("Panel").Sized(664, 440).Children(
+                    Ui.Group("Panel").Children(
+                        Ui.Scroll("Scroll View", 664, 440, out var lines)
+                            .Do(_ => lines.Children(Ui.Paragraph("", 620, 20).Aligned(Anchor.TopLeft)))))));
 
     static SceneObject TopPanel(IntroMenu menu, Win_Options options) =>
         Ui.Group("TopPanel").Children(
@@ -54,7 +76,7 @@ public static class MenuCanvas
 
     /// <summary>The player's level in a star, and how many of the stars it needs are gathered.</summary>
     static SceneObject LevelBadge() =>
-        Ui.Pill("LevelPanel", Icon.Star, 150).Do(pill => pill.With(new LevelListener { text = pill.Find("Text").Get<UiText>() }));
+        Ui.Pill("LevelPanel", Icon.Star, 150).Do(pill => pill.With(new StarsListener { statsText = pill.Find("Text").Get<UiText>() }));
 
     static SceneObject BottomPanel(IntroMenu menu) =>
         Ui.Group("BotomPanel").Children(
@@ -82,20 +104,4 @@ public static class MenuCanvas
                     Ui.Button("LeaderboardButton", Icon.Trophy, menu.ShowSocialLeaderboard, Hue.Purple, 80),
                     Ui.Button("InviteButton", Icon.Inbox, menu.InviteButton, Hue.Green, 80))
                 .Named("SocialButtons").Gap(14).Anchored(Anchor.Right, -Margin - 4, 40));
-}
-
-/// <summary>Keeps a text showing the player's level.</summary>
-public sealed class LevelListener : Component
-{
-    public UiText text = null!;
-
-    protected override void OnEnable()
-    {
-        LevelManager.onCharLevelUpdated.Subscribe(this, Show);
-        Show(LevelManager._LM.charLevel);
-    }
-
-    protected override void OnDisable() => LevelManager.onCharLevelUpdated.Unsubscribe(Show);
-
-    void Show(CharLevel level) => text.Text = $"{level.levelCount}  {level.currentStars}/{level.starsToNext}";
 }

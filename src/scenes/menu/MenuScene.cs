@@ -32,6 +32,6 @@ public static class MenuScene
         var rocket = RocketRoom.Build();
         (menu.cameras[6], menu.cameras[8], menu.rocketScene) = (map.Camera, rocket.Camera, rocket.Scene);
         canvas.Children([.. map.Panels, .. rocket.Panels]);
-        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas];
+        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas, OnlinePanels.Inbox(inRun: false)];
     }
 }

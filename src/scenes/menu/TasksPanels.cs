@@ -1,8 +1,8 @@
 namespace Dreliorun.Scenes;
 
 /// <summary>
-/// The tasks overlay with its stars, the new-level window, the wheel of fortune and the tasks shown while a run loads. The menu and
-/// the run both put them on their canvas.
+/// The tasks overlay with its stars, the new-level window, the wheel of fortune, the tasks shown while a run loads and the notice
+/// of a finished task. The menu and the run both put them on their canvas.
 /// </summary>
 public static class TasksPanels
 {
@@ -22,8 +22,15 @@ public static class TasksPanels
         var loadingTasks = CurrentTasksWindow().Into(out currentTasks);
         return Ui.Canvas("TasksCanvas", Order).With(new TasksPanel { newLevelWin = newLevel.Get<Win_NewLevel>() }).Into(out TasksPanel panel)
             .With(fortune)
-            .Children(Overlay(panel).Into(out panel.tasksPanel), wheel, newLevel, loadingTasks);
+            .Children(Overlay(panel).Into(out panel.tasksPanel), wheel, newLevel, loadingTasks, TaskNotice());
     }
+
+    /// <summary>A strip that slides down from the top edge while a finished task is announced, and back up after.</summary>
+    static SceneObject TaskNotice() =>
+        Ui.Slate("TaskComplete", 0, 84).Fitted(Fit.Width).AsRow(spacing: 14).Padded(24, 0, 32, 0)
+            .Pinned(Anchor.Top, 0, -132).SlidesIn(0, 260, 0.3f).Untouchable().Children(
+                Ui.Image(Icon.Tick, 56),
+                Ui.Caption("", 30).With<TaskCompletePlane>());
 
     static SceneObject Overlay(TasksPanel panel) =>
         Ui.Backdrop("TasksPanel", 0.55f).Children(

@@ -18,7 +18,7 @@ public static partial class OnlinePanels
         Ui.Pill("BetBKG", Icon.Coin, 170),
         Ui.Button("ExitButton", "", exit, width: 360));
 
-    static SceneObject CallPanel() => Modal("ChallengeCallPanel", "WinPanel", 600, Loc.Stats("duelTitle"), () => Duel.CloseChallengePanel(),
+    static SceneObject CallPanel() => Modal("ChallengeCallPanel", "WinPanel", 700, Loc.Stats("duelTitle"), () => Duel.CloseChallengePanel(),
         Photo(150),
         NameLabel(32).Sized(500, 82),
         BetSlider(),
@@ -34,7 +34,7 @@ public static partial class OnlinePanels
         return Ui.Slider("Slider", 400, bets.UpdateSlider, max: lastStop, wholeNumbers: true).With(bets);
     }
 
-    static SceneObject AnswerPanel() => Modal("ChallengePanel", "WinPanel", 680, Loc.Stats("duelTitle"), close: null,
+    static SceneObject AnswerPanel() => Modal("ChallengePanel", "WinPanel", 700, Loc.Stats("duelTitle"), close: null,
         Photo(170),
         NameLabel(32).Sized(560, 86),
         Ui.Row(

@@ -8,18 +8,25 @@ using SoundManager = Dreliorun.RunnerLevel.SoundManager;
 public static class FirstRunScene
 {
     const float Margin = 20;
+    const float GaugeHeight = 60;
 
     public static void Register(Catalog catalog)
     {
-        catalog.AddScene(SceneNames.FirstRun, Build);
+        catalog.AddScene(SceneNames.FirstRun, () => Build(peaceful: true));
         RunnerTemplates.Register(catalog);
     }
 
-    static IEnumerable<SceneObject> Build()
+    /// <summary>
+    /// The runner's roots. The first run is peaceful; otherwise its enemies are switched on with their life bars and no lesson
+    /// is given, which is the runner as the workshop plays it.
+    /// </summary>
+    public static IEnumerable<SceneObject> Build(bool peaceful)
     {
         var camera = Camera();
         var hud = Hud(out var parts);
-        var runner = Runner(parts.deadPanel);
+        var runner = Runner(parts.deadPanel, peaceful);
+        if (!peaceful)
+            return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), hud];
         var lessons = new Tutorial_FirstRun
         {
             runnerControllerClass = runner.Get<RunnerController>(),
@@ -42,13 +49,14 @@ public static class FirstRunScene
             .Children(sky, Sky.Mist());
     }
 
-    static SceneObject Runner(SceneObject deadPanel)
+    static SceneObject Runner(SceneObject deadPanel, bool peaceful)
     {
         var controller = new RunnerController
         {
             playerPrefab = RunnerTemplates.Hero(),
             startTheme = LevelLandscapes.JUNGLE,
             startSpeed = 5,
+            lifeBars = !peaceful,
         };
         var rivals = new RivalsManager
         {
@@ -59,22 +67,23 @@ public static class FirstRunScene
                 new() { ID = Rivals.rhino, prefab = RunnerTemplates.Rhino() },
             ],
         };
-        var pool = new BasicPool { poolElements = SharedPool() };
+        var pool = new BasicPool { poolElements = SharedPool(coins: 120) };
         return new SceneObject("Runner").With(controller, new EventsController { playerDeadPanel = deadPanel }).Children(
             new SceneObject("SharedPool").With(pool).Into(out controller.sharedPool),
             new SceneObject("Rivals").With(rivals).Into(out controller.rivalsManagerClass),
-            // The first run is peaceful: its enemies wait, switched off.
-            RunnerTemplates.Fireball().Inactive().Into(out controller.enemyFireball),
-            RunnerTemplates.Bomber().Inactive().Into(out controller.enemyBomber));
+            // In the first run the enemies wait, switched off.
+            RunnerTemplates.Fireball().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyFireball),
+            RunnerTemplates.Bomber().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyBomber),
+            RunnerTemplates.CoinCloud(SharedPool(coins: 4)).Do(cloud => cloud.SetActive(!peaceful)));
     }
 
     /// <summary>Ids 0 coin, 2 landing dust and 5 coin flash are the ones the rules ask for.</summary>
-    static PoolElements SharedPool() => new()
+    static PoolElements SharedPool(uint coins) => new()
     {
         poolName = "SHARED",
         poolElements =
         [
-            new() { gameObject = Coin(), preloadCount = 120 },
+            new() { gameObject = Coin(), preloadCount = coins },
             new() { gameObject = Flash("gem_flash", Color.Hex(0xff6ad5)), preloadCount = 2 },
             new() { gameObject = Effects.Dust().Named("landing_dust").With(new Element { unspawnByTime = 1 }), preloadCount = 4 },
             new() { gameObject = Flash("ball_flash", Color.Hex(0xff9a40)), preloadCount = 2 },
@@ -123,11 +132,13 @@ public static class FirstRunScene
         return hud.With(task);
     }
 
+    /// <summary>Low on the earth at every shape of window, below the runners' feet; the marks move only along x.</summary>
     static SceneObject Gauge(RunMeasuring gauge) =>
         Ui.Group("Gauge").With(gauge).Do(group => gauge.canvas = group).Children(
-            Ui.Image(UiArt.BarFill, 0, 10).Named("Line").Tinted(UiArt.Gold.WithAlpha(0.8f)).Pivoted(new(0, 0.5f)).At(0, -300).Into(out gauge.line),
-            Ui.Image(UiArt.Disc, 22).Named("PlayerPoint").Tinted(UiArt.Lime).At(0, -300).Into(out gauge.playerPoint),
-            Ui.Image(UiArt.Disc, 22).Named("RivalPoint").Tinted(UiArt.Gold).At(-2000, -300).Into(out gauge.rivalPoint)
+            Ui.Image(UiArt.BarFill, 0, 10).Named("Line").Tinted(UiArt.Gold.WithAlpha(0.8f)).Pivoted(new(0, 0.5f)).Pinned(Anchor.Bottom, 0, GaugeHeight)
+                .Into(out gauge.line),
+            Ui.Image(UiArt.Disc, 22).Named("PlayerPoint").Tinted(UiArt.Lime).Pinned(Anchor.Bottom, 0, GaugeHeight).Into(out gauge.playerPoint),
+            Ui.Image(UiArt.Disc, 22).Named("RivalPoint").Tinted(UiArt.Gold).Pinned(Anchor.Bottom, -2000, GaugeHeight).Into(out gauge.rivalPoint)
                 .Children(Ui.Caption("", 26).Named("Meters").Sized(180, 36).At(0, 30).Into(out gauge.meterText)));
 
     static SceneObject DeadPanel(PlayerDeadPanel dead) =>

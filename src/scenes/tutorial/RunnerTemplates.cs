@@ -10,8 +10,16 @@ public static class RunnerTemplates
     const float RunnerMass = 50;
     const float ShadowDepth = 5;
     const float ProjectileLayerSize = 0.45f;
+    const float KangarooPelvisHeight = 0.76f;
 
     static readonly Material Fire = Material.Additive with { Fog = 0 };
+
+    static readonly Skeleton CloudBones = new();
+    static readonly int CloudCore = CloudBones.Add("core", -1, Vector3.Zero);
+
+    /// <summary>The cloud bobs, and halfway through each drift it bursts into a shower of coins.</summary>
+    static readonly StateMachine CloudStates = new StateMachine().State("drift",
+        Clip.Loop(CloudBones, 9, (t, pose) => pose.Move(CloudCore, 0, 0.4f * MathF.Sin(t * MathF.Tau), 0), new ClipEvent(0.5f, "Play")));
 
     public static void Register(Catalog catalog)
     {
@@ -24,15 +32,27 @@ public static class RunnerTemplates
         var hero = new PlayerController { health = new() { fullHealth = 3 } };
         var model = Kangaroo.Build().OnLayer(Layers.Hero);
         var body = Body();
+        var detector = new GroundDetector();
         hero.rb = body;
         hero._animator = model.Get<Animator>();
-        model.With(body, new CapsuleCollider { Center = new(0, 1, 0), Height = 2, Radius = 0.36f, Friction = 0 })
-            .With(hero, new GroundDetector(), new Collector { collectorInfo = new() { rival = Rivals.player } }, new DamageReceiver())
+        // A marker on the pelvis where the feet are at rest, so that the shape follows the somersault without sinking him.
+        var pelvis = new SceneObject("FeetOnPelvis").At(0, -KangarooPelvisHeight, 0);
+        model.FindDeep("drelio_Pelvis").AddChild(pelvis);
+        var legs = new DrelioGroundCollider
+        {
+            pelvis = pelvis, groundDetector = detector, playerController = hero, jump1Offset = new(0, 0.2f, 0), jump2Offset = new(0, 0.4f, 0),
+        };
+        model.With(body, hero, detector, new Collector { collectorInfo = new() { rival = Rivals.player } })
             .With(hero.blinkMaterial = new BlinkMaterial())
             .With(new DustImpact { runnerUnit = model, dustPoint = model })
+            .With(new RaycastDetector { root = model, offsetDirection = Vector3.UnitY, detectSize = 2, distance = 6, layerMask = LayerMask.Of(Layers.Hazard) })
             .Children(
+                new SceneObject("GroundCollider").OnLayer(Layers.Hero)
+                    .With(new CapsuleCollider { Center = new(0, 1, 0), Height = 2, Radius = 0.36f, Friction = 0 }, new DamageReceiver(), legs),
                 Effects.Sparkles().OnDemand().At(0, 1.2f, 0).Into(out hero.coinPS),
-                Gun(DamagerSide.player, new(1, 0.2f, 0), PoolObjectNames.projectileDefault, timed: false).At(0.6f, 1.3f, 0).Into(out hero.projectileGenerator),
+                // The hero faces along his own z, so his gun aims along it, a little upward.
+                Gun(DamagerSide.player, new(0, 0.2f, 1), PoolObjectNames.projectileDefault, timed: false).At(0, 1.3f, 0.6f).Into(out hero.projectileGenerator),
+                LifeBarOver(model, 2.6f),
                 Effects.Shadow(ShadowDepth, 2).With<GroundShadow>());
         return model;
     }
@@ -102,13 +122,36 @@ public static class RunnerTemplates
                 LifeBarOver(root, 1.9f));
     }
 
+    /// <summary>
+    /// A golden cloud that rides ahead of the hero, high up: it drops a coin every few seconds from a pool laid out like the
+    /// shared one, and now and then bursts into a shower of coins that a runner gathers by flying through it.
+    /// </summary>
+    public static SceneObject CoinCloud(PoolElements pool)
+    {
+        var root = new SceneObject("CoinCloud").At(0, 8.5f, -5.1f);
+        var rig = CloudBones.Instantiate(root);
+        var drops = new BasicPool { poolElements = pool };
+        var shower = new ParticlesEntities { sound = SoundManager.Sounds.coinCollect, pickedItemInfo = new() { countedItem = CountedItem.coin, count = 1 } };
+        rig.Joints[CloudCore].Children(
+            Effects.Glow(UiArt.Gold.WithAlpha(0.7f), 3.2f),
+            Effects.Sparkles().Set<ParticleEmitter>(sparkles => (sparkles.Rate, sparkles.Duration, sparkles.Loops, sparkles.Radius) = (10, 1, true, 1.1f)));
+        return root.With(drops, new UnitMotor { offsetX = 16 }, new Animator(rig, CloudStates), shower)
+            .With(new ItemsGenerator { generationTime = 4, pool = drops })
+            .Children(new SceneObject("Coins").With(shower.ps = new ParticleEmitter
+            {
+                Material = EffectMaterials.Soft, Colors = [UiArt.Gold, Color.Hex(0xffe680)], PlaysOnEnable = false, Capacity = 160, Duration = 0,
+                IsFlat = true, Direction = -Vector3.UnitX, Spread = 150, Gravity = new(0, -5, 0), Drag = 1.2f, Lifetime = (2.5f, 3.5f),
+                StartSize = (0.35f, 0.5f), AlphaOverLife = Ramp.One,
+            }));
+    }
+
     /// <summary>A bar over a unit that shrinks as it is hurt. Life bars begin hidden in the first run.</summary>
     public static SceneObject LifeBarOver(SceneObject owner, float height)
     {
         var bar = new LifeBar { healthDamageController = owner };
         return new SceneObject("LifeBar").At(0, height, -0.2f).With(bar).Children(
-            new SceneObject("Back").With(new SpriteRenderer(EffectMaterials.Soft) { Size = new(1.6f, 0.22f), Tint = Color.Black.WithAlpha(0.5f) }),
-            new SceneObject("Fill").At(0, 0, -0.01f).With(new SpriteRenderer(EffectMaterials.Soft) { Size = new(1.5f, 0.14f), Tint = Color.Hex(0x7dff6a) })
+            new SceneObject("Back").With(new SpriteRenderer(EffectMaterials.Soft) { Size = new(1.6f, 0.3f), Tint = Color.Black.WithAlpha(0.6f) }),
+            new SceneObject("Fill").At(0, 0, -0.01f).With(new SpriteRenderer(EffectMaterials.Soft) { Size = new(1.5f, 0.2f), Tint = Color.Hex(0x7dff6a) })
                 .Into(out bar.lifebar));
     }
 
@@ -121,8 +164,10 @@ public static class RunnerTemplates
     {
         var target = new SceneObject("Aim").At(aim * 4);
         var generator = new ProjectileGenerator { shotByTimer = timed };
-        var settings = new ShotSettings { projectilePoolID = kind, shotTime = kind == PoolObjectNames.projectileBurstBomb ? 3.5f : 2.5f };
-        settings.projectileSettings = new() { speed = kind == PoolObjectNames.projectileBurstBomb ? 8 : 9, damage = new() { damageValue = 1, damagerSide = side } };
+        var settings = new ShotSettings { projectilePoolID = kind, shotTime = kind == PoolObjectNames.projectileBurstBomb ? 3.5f : 3 };
+        // A bomb's speed is the impulse of its throw; the hero's shots are quicker than the enemies', to be worth aiming.
+        var speed = kind == PoolObjectNames.projectileBurstBomb ? 0.6f : side == DamagerSide.player ? 14 : 9;
+        settings.projectileSettings = new() { speed = speed, damage = new() { damageValue = 1, damagerSide = side } };
         generator.barrels = [new() { barrelSettings = settings, directionTarget = target }];
         return new SceneObject("Gun").With(generator).Children(target);
     }
@@ -190,7 +235,8 @@ public static class RunnerTemplates
 
     static SceneObject Bomb()
     {
-        var bomb = new ProjectileBurstBomb { rb = new RigidBody { Mass = 1, Frozen = Axes.PositionZ } };
+        // Light and draggy, it drifts down slowly enough to be shot at, and a hit sends it well away.
+        var bomb = new ProjectileBurstBomb { rb = new RigidBody { Mass = 0.2f, Drag = 2, Frozen = Axes.PositionZ } };
         var burst = new ProjectileGenerator { shotByTimer = false };
         burst.barrels = [.. new[] { -0.8f, 0, 0.8f }.Select(x => new Barrel
         {
@@ -205,7 +251,7 @@ public static class RunnerTemplates
             .With(new PoolObject { id = PoolObjectNames.projectileBurstBomb }, bomb.rb, new SphereCollider { Radius = 0.4f, Bounce = 0.2f }, bomb)
             .Children(
                 new SceneObject("Damager").OnLayer(Layers.Hazard)
-                    .With(new SphereCollider { IsTrigger = true, Radius = 0.55f }, new Damager(), new DamageReceiver()),
+                    .With(new SphereCollider { IsTrigger = true, Radius = 0.9f }, new Damager(), new DamageReceiver()),
                 new SceneObject("Shell").With(new MeshRenderer(Pickups.Jewel.Value, Material.Lit) { Tint = Color.Hex(0x40304a) }).Scaled(1.2f),
                 Effects.Glow(Color.Hex(0xff5030), 1.3f),
                 new SceneObject("Burst").With(burst).Children(aims));

@@ -8,6 +8,9 @@ namespace Dreliorun.Services;
 /// </summary>
 public sealed class BackendClient
 {
+    /// <summary>The setting that names the server.</summary>
+    public const string UrlSetting = "backendUrl";
+
     static readonly WorldLocal<BackendClient> Local = new(() => new(World.Current));
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(4.5);
 
@@ -87,7 +90,7 @@ public sealed class BackendClient
 
     IBackendTransport Connect()
     {
-        var setting = world.Settings.GetString("backendUrl");
+        var setting = world.Settings.GetString(UrlSetting);
         if (Uri.TryCreate(setting, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
         {
             if (address is { Scheme: "http", IsLoopback: false })

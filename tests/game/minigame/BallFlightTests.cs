@@ -124,6 +124,26 @@ public sealed class BallFlightTests : IDisposable
         Assert.InRange(rimGoals, 10, goals);
     }
 
+    [Fact]
+    public void A_recorded_goal_counts_though_its_replay_here_misses()
+    {
+        var from = NextBall().XY();
+        Throw(new Vector3(3, 2, 0));
+        Assert.False(WaitForShot().Goal);
+        game.WaitUntil(() => court.playMode == Drelaball.PlayMode.PLAY && court.start, 10);
+        WaitForEnd();
+        FinishTurn();
+
+        // The other side's physics put this miss in; its points are what both sides count.
+        var miss = court.savedBalls[^1];
+        Assert.StartsWith("g0g0g", miss);
+        var before = court.friendScore;
+        court.ExternalNewShot(new(from, 0), Drelaball.PlayMode.PLAY, "g1g2g" + miss[5..]);
+        game.WaitUntil(() => court.start, 5);
+        Assert.False(WaitForEnd());
+        Assert.Equal(before + 2, court.friendScore);
+    }
+
     /// <summary>Waits for the controller to place the ball for the local player, then holds it at the given spot, if any.</summary>
     Vector3 NextBall(Vector2? spot = null)
     {

@@ -84,6 +84,17 @@ public sealed class OnlineTests : TestWorld
         Assert.False(PlayFabManager.PlayfabLogin());
     }
 
+    [Fact]
+    public void A_server_that_never_answers_still_gives_each_request_one_callback()
+    {
+        Start();
+        line.Hangs = true;
+        List<object> answers = [];
+        BackendClient.Current.Send(new GetFriendsListRequest(), answers.Add, answers.Add);
+        game.Step(2);
+        Assert.Equal(ErrorCode.ServiceUnavailable, Assert.IsType<BackendError>(Assert.Single(answers)).Error);
+    }
+
     [Theory]
     [InlineData(7, true, 5)]
     [InlineData(-30, true, 5)]
@@ -110,17 +121,17 @@ public sealed class OnlineTests : TestWorld
     }
 
     [Fact]
-    public void An_inbox_is_handled_once_and_past_a_malformed_message()
+    public void An_inbox_is_handled_once_per_sender_and_past_a_malformed_message()
     {
         Start();
         game.AllowError("Skipped an inbox message");
-        static string Note(string text) => PlayerSocialManager.SocialMessageToString(
-            new() { type = SocialMessageType.ONLINE, reciver = "A", sender = "B", timeStamp = "1", text = text });
+        static string Note(string text, string sender = "B") => PlayerSocialManager.SocialMessageToString(
+            new() { type = SocialMessageType.ONLINE, reciver = "A", sender = sender, timeStamp = "1", text = text });
 
         var inbox = "undefined" + Note("annulled") + "@0#@3#many@3#" + Note("last");
         PlayerSocialManager._PSM.SetInboxFromServer(inbox);
-        PlayerSocialManager._PSM.SetInboxFromServer(inbox);
-        Assert.Equal(["aned", "last"], PlayerSocialManager._PSM.myMessages.Select(message => message.text));
+        PlayerSocialManager._PSM.SetInboxFromServer(inbox + Note("last", sender: "C"));
+        Assert.Equal(["aned", "last", "last"], PlayerSocialManager._PSM.myMessages.Select(message => message.text));
     }
 
     [Fact]
@@ -158,9 +169,13 @@ public sealed class OnlineTests : TestWorld
     {
         public bool IsDown { get; set; }
 
+        /// <summary>Takes requests and never answers them.</summary>
+        public bool Hangs { get; set; }
+
         public Uri? Address => null;
 
-        public Task<WireReply> Send(WireRequest request) => IsDown ? throw new IOException("The line is down.") : backend.Send(request);
+        public Task<WireReply> Send(WireRequest request) =>
+            IsDown ? throw new IOException("The line is down.") : Hangs ? new TaskCompletionSource<WireReply>().Task : backend.Send(request);
 
         public void Dispose() => backend.Dispose();
     }

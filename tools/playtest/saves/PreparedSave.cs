@@ -53,9 +53,15 @@ public sealed record PreparedSave
     /// <summary>Any further keys of the preferences store.</summary>
     public Action<Preferences>? Prefs { get; init; }
 
-    /// <summary>A lifetime task that is done when <paramref name="stat"/> reaches <paramref name="count"/>.</summary>
-    public static Task2 Task(TaskNames kind, StatsNames stat, int count, int stars = 1, bool complete = false) =>
-        new() { taskName = kind, statName = stat, countValue = count, completeValue = count, stars = stars, complete = complete };
+    /// <summary>
+    /// A lifetime task that is done when <paramref name="stat"/> reaches <paramref name="count"/>; with <paramref name="inRun"/>, the
+    /// run's own counter counts towards it before the run is credited.
+    /// </summary>
+    public static Task2 Task(TaskNames kind, StatsNames stat, int count, int stars = 1, bool complete = false,
+        SessionStats inRun = SessionStats.NONE) => new()
+    {
+        taskName = kind, statName = stat, tempStat = inRun, countValue = count, completeValue = count, stars = stars, complete = complete,
+    };
 
     /// <summary>Fills the host's data folder.</summary>
     public void WriteTo(Host host)

@@ -183,22 +183,27 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         Check.Equal(IntroMenu.MenuState.INIT, IntroMenu._IM.menuState);
     }
 
+    /// <summary>Waits for the fall, turns the revive down and presses through the results: the first press skips the count.</summary>
+    static void DeclineAndLeaveResults(Session game)
+    {
+        game.WaitUntil(() => GameManager._GM.gameOver, 150);
+        game.WaitUntil(() => game.Sees("Revive"));
+        game.Click("Revive/CloseButton");
+        game.WaitUntil(() => game.Sees("ResultPanel"));
+        for (var press = 0; press < 3 && game.Sees("ResultPanel"); press++)
+        {
+            game.Wait(1.5f);
+            game.Click("ResultPanel/Panel/Buttons/PanelButton/Button", 30);
+        }
+    }
+
     /// <summary>A run that ends at the first obstacle, whose results pay the tasks' stars into a level and its wheel.</summary>
     static void Run(Session game)
     {
         var level = LevelManager._LM.charLevel.levelCount;
         game.Click("GoButton");
         game.WaitForScene(SceneNames.Run, 60);
-        game.WaitUntil(() => GameManager._GM.gameOver, 150);
-        game.WaitUntil(() => game.Sees("Revive"));
-        game.Click("Revive/CloseButton");
-        game.WaitUntil(() => game.Sees("ResultPanel"));
-        // The first press skips the count, the second closes the results.
-        for (var press = 0; press < 3 && game.Sees("ResultPanel"); press++)
-        {
-            game.Wait(1.5f);
-            game.Click("ResultPanel/Panel/Buttons/PanelButton/Button", 30);
-        }
+        DeclineAndLeaveResults(game);
 
         game.WaitUntil(() => game.Sees("NewLevel"), 40);
         game.Wait(2.2f);
@@ -263,15 +268,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
 
         // Left alone, the hero falls; the results lead to the map.
         bot.Plays = false;
-        game.WaitUntil(() => GameManager._GM.gameOver, 150);
-        game.WaitUntil(() => game.Sees("Revive"));
-        game.Click("Revive/CloseButton");
-        game.WaitUntil(() => game.Sees("ResultPanel"));
-        for (var press = 0; press < 3 && game.Sees("ResultPanel"); press++)
-        {
-            game.Wait(1.5f);
-            game.Click("ResultPanel/Panel/Buttons/PanelButton/Button", 30);
-        }
+        DeclineAndLeaveResults(game);
         game.WaitUntil(() => game.Sees("DazProposition") || game.CanClick("ButtonMap"), 60);
         if (game.Sees("DazProposition"))
             game.Click("DealButton");

@@ -10,8 +10,18 @@ public sealed class RunScenario() : Scenario("run",
 
     enum Answer { Gems, Video, Decline }
 
-    /// <summary>Enough for a revive, whatever the price list says.</summary>
-    static readonly PreparedSave Player = new() { Gems = 200, Coins = 500 };
+    /// <summary>Enough for a revive, whatever the price list says, and a task that the run's first metres finish.</summary>
+    static readonly PreparedSave Player = new()
+    {
+        Gems = 200,
+        Coins = 500,
+        Tasks =
+        [
+            PreparedSave.Task(TaskNames.RUN_X_METERS, StatsNames.TOTAL_RUN_METERS, 40, inRun: SessionStats.RUN_METERS),
+            PreparedSave.Task(TaskNames.PICK_X_COINS, StatsNames.TOTAL_PICKED_COINS, 5000),
+            PreparedSave.Task(TaskNames.SINGLE_JUMP_X_TIMES, StatsNames.TOTAL_SINGLE_JUMPS, 1000),
+        ],
+    };
 
     protected override void Play(Trial trial)
     {
@@ -32,6 +42,17 @@ public sealed class RunScenario() : Scenario("run",
         game.Click("ButtonRestart");
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { IsRunning: true } && game.World.Time.Scale > 0);
         run = GameManager._GM;
+
+        // Finished in the run, a task is announced at once by the strip at the top.
+        var task = TaskManager2._TM2.currentTaskList[0];
+        game.WaitUntil(() => game.Sees("TaskComplete"), 20);
+        game.Wait(0.5f);
+        game.Shot("task-done");
+        Check.That(game.SeesText(TaskManager2._TM2.GetFullDescription(task, showLeft: false)), "the notice names the task");
+        game.PointAt(game.PointOf("TaskComplete"));
+        game.Step();
+        Check.That(!game.World.Ui.IsPointerOverUi, "a tap on the notice is a tap on the run");
+        game.WaitUntil(() => !game.Sees("TaskComplete"), 10);
 
         Answer[] answers = [Answer.Gems, Answer.Video, Answer.Decline];
         for (var life = 0; life < answers.Length; life++)

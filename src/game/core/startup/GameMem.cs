@@ -1,4 +1,5 @@
 using Dreliorun.GameCore;
+using Dreliorun.Services;
 
 namespace Dreliorun;
 
@@ -142,15 +143,20 @@ public sealed partial class GameMem : Component
 
     public static void SetOffAllTweeners(bool b) => World.Current.FindAll<ScaleTweener>().ForEach(tweener => tweener.Enabled = b);
 
-    /// <summary>Whether a public web page answers. Blocks for up to five seconds.</summary>
+    /// <summary>
+    /// Whether the game's server answers at all. With no server named, nothing leaves the machine and the answer is no. Blocks for up
+    /// to five seconds.
+    /// </summary>
     public static bool CheckForInternetConnection()
     {
+        if (!Uri.TryCreate(World.Current.Settings.GetString(BackendClient.UrlSetting), UriKind.Absolute, out var server)
+            || server.Scheme is not ("http" or "https"))
+            return false;
         try
         {
             using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
-            using var response = client.Send(
-                new(HttpMethod.Get, "https://example.com/"), HttpCompletionOption.ResponseHeadersRead);
-            return response.IsSuccessStatusCode;
+            using var response = client.Send(new(HttpMethod.Head, server), HttpCompletionOption.ResponseHeadersRead);
+            return true;
         }
         catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException)
         {

@@ -34,6 +34,10 @@ public sealed class IntroScenarios : Component
     {
         showFBpanel = !showFBpanel;
         IntroMenu._IM.fbPanel.SetActive(showFBpanel);
+
+        // The list may have changed since the panel was last filled.
+        if (showFBpanel)
+            Singleton<Leaderboards>.Live?.GetPFFriendsBoard();
         yield return Wait.Frame;
     }
 

@@ -86,6 +86,14 @@ public sealed partial class Drelaball : Component
             return;
         }
 
+        if (currentMode == Mode.TWO && Singleton<DreliballMenu>.Live is { } hud)
+        {
+            // Without a duel this one device plays both sides: each throw, then its replay.
+            var name = PlayFabManager._PFM.mainUser?.FULL_NAME;
+            hud.SetName(DreliballMenu.Side.PLAYER, string.IsNullOrEmpty(name) || name == PFUser.NoName ? Loc.Stats("duelYou") : name);
+            hud.SetName(DreliballMenu.Side.FRIEND, Loc.Stats("duelReplay"));
+        }
+
         FlareText._FT.ShowMessage(Loc.Message("dreliball!"), 2);
         Run(NewShot());
         Enabled = true;

@@ -26,7 +26,7 @@ public sealed partial class DrelaballChallenge
     {
         (callState, currentFriend, exit, ball, friendBall) = (CallState.STARTING_GAME, friend, false, 0, 0);
         var bet = currentBet;
-        begun = (currentKey, opponent.PLAYFAB_ID, bet);
+        (begun, staked) = ((currentKey, opponent.PLAYFAB_ID, bet), false);
         friendsBalls.Clear();
         if (first && generate)
             ballsPosition = DrawBalls();
@@ -136,6 +136,9 @@ public sealed partial class DrelaballChallenge
         StatsManager._ST.IncStat(won ? StatsNames.TOTAL_WON_CHALLENGE : StatsNames.TOTAL_LOSE_CHALLENGE);
         PlayfabCloud._PC.SetEvent(won ? GameEvent.CHALLENGE_WIN : GameEvent.CHALLENGE_LOSE);
 
+        // A friend who left before their last ball would otherwise hand the winner both stakes while only one was paid in.
+        if (won)
+            TakeStake(bet);
         var jackpot = bet with { cost = 2 * bet.cost };
         var result = Hud.finalPanel.Find("ResultPanel");
         var winner = won ? Users[0] : opponent;

@@ -16,6 +16,9 @@ public sealed partial class DrelaballChallenge
     /// </summary>
     (string Key, string Opponent, ChallengeBet Bet)? begun;
 
+    /// <summary>The stake of <see cref="begun"/> is paid.</summary>
+    bool staked;
+
     public void AddNewDrelaballMessage(DrelaballMessage m)
     {
         if (!IsSound(m))
@@ -118,9 +121,16 @@ public sealed partial class DrelaballChallenge
 
         friendsBalls.Add(new(index, shot));
         lastBallArrival = Time.Real;
-        if (friendsBalls.Count != BallsPerDuel)
-            return;
+        if (friendsBalls.Count == BallsPerDuel)
+            TakeStake(stake);
+    }
 
+    /// <summary>Once a duel: when the friend's last ball comes, or when the player wins before it has.</summary>
+    void TakeStake(ChallengeBet stake)
+    {
+        if (staked)
+            return;
+        staked = true;
         if (stake.type == BetType.GEMS)
             StatsManager._ST.DecGems(stake.cost);
         else

@@ -5,7 +5,7 @@ public sealed class VideoAdSimulator : Component, IAdProvider
 {
     public const string ResourcePath = "Helpers/VideoAd";
 
-    const string BannerObject = "SMART_BANNER(Clone)";
+    public const string BannerObject = "SMART_BANNER(Clone)";
 
     static readonly WorldLocal<VideoAdSimulator?> _instance = new();
 

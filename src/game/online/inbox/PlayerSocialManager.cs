@@ -91,7 +91,12 @@ public sealed class PlayerSocialManager : Component
         }
     }
 
-    public bool CheckDoubles(SocialMessage sm) => myMessages.Exists(kept => kept.timeStamp == sm.timeStamp && kept.text == sm.text);
+    /// <summary>
+    /// Whether the same sender sent this text in the same second before. Another sender's copy is a message of its own, or anyone
+    /// could silence a friend by sending their next message first.
+    /// </summary>
+    public bool CheckDoubles(SocialMessage sm) =>
+        myMessages.Exists(kept => kept.timeStamp == sm.timeStamp && kept.text == sm.text && kept.sender == sm.sender);
 
     /// <summary>Announces a friend, in place of whoever was being announced.</summary>
     public void FriendOnline(int fbID)

@@ -99,7 +99,7 @@ public sealed class DamageReceiver : Component, IDamageReceiver
     public void ApplyDamage(Damage damage) => HealthDamageContoller?.ApplyDamage(damage);
 }
 
-/// <summary>Flashes a unit's renderers when it is hurt.</summary>
+/// <summary>Flashes a unit's models red when it is hurt, and gives each back its own colour.</summary>
 public sealed class BlinkMaterial : Component
 {
     const float Seconds = 0.12f;
@@ -107,16 +107,26 @@ public sealed class BlinkMaterial : Component
 
     static readonly Color Hurt = Color.Hex(0xff5040);
 
-    public void AnimateDamage() => Run(Blink());
+    // Taken before the first blink, so that a blink that begins during another still ends in the true colours.
+    List<(Renderer Renderer, Color Tint)>? own;
+    Routine? blink;
+
+    public void AnimateDamage()
+    {
+        // Bars and glows over the unit keep their colours; only its models blink.
+        own ??= [.. Object.GetAllInChildren<Renderer>().Where(renderer => renderer is MeshRenderer or SkinnedRenderer)
+            .Select(renderer => (renderer, renderer.Tint))];
+        blink?.Stop();
+        blink = Run(Blink());
+    }
 
     IEnumerator<Wait> Blink()
     {
-        var renderers = Object.GetAllInChildren<Renderer>();
         for (var i = 0; i < Blinks; i++)
         {
-            renderers.ForEach(renderer => renderer.Tint = Hurt);
+            own!.ForEach(entry => entry.Renderer.Tint = Hurt);
             yield return Wait.Seconds(Seconds);
-            renderers.ForEach(renderer => renderer.Tint = Color.White);
+            own!.ForEach(entry => entry.Renderer.Tint = entry.Tint);
             yield return Wait.Seconds(Seconds);
         }
     }

@@ -14,7 +14,6 @@ public sealed class CameraFollow : Component
     public float speedDefaultY = 2;
     public Rivals cameraMode = Rivals.player;
     public float posY;
-    public float vel;
     public Vector2 targetVel;
     public float addPosY;
 
@@ -58,9 +57,11 @@ public sealed class CameraFollow : Component
         switch (cameraMode)
         {
             case Rivals.bird:
+                // The camera climbs and sinks with the hero, by as much as he does: a damped follow with a smoothing time of
+                // one frame covers only two thirds of each step, and a long climb would carry him out of the top of the view.
                 targetVel = new(target.Velocity.X, target.Velocity.Y);
                 addPosY = target.Velocity.Y * dt;
-                posY = Maths.SmoothDamp(posY, posY + addPosY, ref vel, dt, dt);
+                posY += addPosY;
                 k = speedBird;
                 break;
             case Rivals.player:

@@ -188,6 +188,13 @@ public interface IDetector
     Signal<bool, float> onGroundedChange { get; }
 }
 
+public interface IRaycastDetector
+{
+    float[] Detect();
+
+    bool DetectOnly();
+}
+
 public interface IUnspawner
 {
     void Setup(IRunnerMotor motor);

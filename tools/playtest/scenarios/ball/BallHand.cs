@@ -18,7 +18,7 @@ sealed class BallHand(Session game)
     public Vector3 Hoop => game.World.Find("Basket").Position + Scenes.BasketModel.Hoop;
 
     /// <summary>Waits for a ball that can be thrown.</summary>
-    public void WaitForBall()
+    public void WaitForBall(float seconds = 10)
     {
         var (last, still) = (Vector3.Zero, 0);
         game.WaitUntil(() =>
@@ -27,7 +27,7 @@ sealed class BallHand(Session game)
                 return false;
             (still, last) = (Court.ball.Position == last ? still + 1 : 0, Court.ball.Position);
             return still > 5;
-        }, 10);
+        }, seconds);
     }
 
     /// <summary>Aims as flat as the hoop allows: the path must come down over the near side of the rim, not against it.</summary>

@@ -10,6 +10,7 @@ public sealed class DuelLocalScenario() : Scenario("duel-local",
         hand.WaitForBall();
         game.Shot("duel");
         Check.Equal($"{MapCellType.JUNGLE}", DrelaballLevelGen.instance.currentPoolName, "the land of a tutorial cell");
+        Check.Equal((Loc.Stats("duelYou"), Loc.Stats("duelReplay")), (game.TextOf("Player/Name"), game.TextOf("Friend/Name")), "the sides' names");
 
         for (var turn = 0; turn < 3; turn++)
         {

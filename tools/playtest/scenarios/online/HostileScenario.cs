@@ -18,5 +18,9 @@ public sealed class HostileScenario() : Scenario("hostile", "A dishonest client 
         var overHttp = new Attacks(http);
         overHttp.TryAll(new Rng(trial.Seed));
         trial.Figures["refused"] = inProcess.Refused + overHttp.Refused;
+
+        var duel = new DuelAttacks(trial);
+        duel.Play(new Rng(trial.Seed));
+        trial.Figures["duelMessages"] = duel.Sent;
     }
 }
