@@ -16,6 +16,9 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
     const double MostGrowth = 0.10;
     const int Spread = 5;
 
+    /// <summary>By then every kind of trip, a flight each way among them, has been made and its caches filled.</summary>
+    const int WarmUpTrips = 15;
+
     /// <summary>Game seconds between the frames that are drawn, so that the graphics card's caches are filled and swept as in play.</summary>
     const float DrawEvery = 2;
 
@@ -48,12 +51,13 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
         game.BeforeFrame = Watch;
         HomeMenu();
 
-        // Counted after every trip from the first twelfth on; the median of five at either end evens out where each trip left off.
+        // Counted after every trip from the first twelfth on, once each kind of trip has been made; the median of five at either end
+        // evens out where each trip left off.
         List<Census> counts = [];
         while (game.FramesPlayed < frames || changes < wanted || counts.Count < 2 * Spread)
         {
             Trip();
-            if (game.FramesPlayed >= frames / 12)
+            if (game.FramesPlayed >= frames / 12 && trips >= WarmUpTrips)
                 counts.Add(Count());
         }
         var (first, last) = (Census.Median(counts[..Spread]), Census.Median(counts[^Spread..]));
