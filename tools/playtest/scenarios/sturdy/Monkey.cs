@@ -35,9 +35,12 @@ public sealed class Monkey(Session game, Rng random)
     /// <summary>Set by a turn that closes the game; the scenario starts it again.</summary>
     public bool WantsRestart { get; private set; }
 
+    /// <summary>Whether the game was not closed but its process killed.</summary>
+    public bool Kills { get; private set; }
+
     public void Turn()
     {
-        WantsRestart = false;
+        (WantsRestart, Kills) = (false, false);
         var roll = random.Value;
         var what = roll switch
         {
@@ -149,8 +152,8 @@ public sealed class Monkey(Session game, Rng random)
 
     string Close()
     {
-        WantsRestart = true;
-        return "closes the game";
+        (WantsRestart, Kills) = (true, random.Chance(0.3f));
+        return Kills ? "kills the game" : "closes the game";
     }
 
     string Idle()

@@ -3,12 +3,12 @@ using static Dreliorun.StatsNames;
 namespace Dreliorun.Playtest;
 
 /// <summary>
-/// Random clicks, drags, keys, focus changes, resizes and restarts from a fresh, a mid-game and a late save, a third of the time each.
+/// Random clicks, drags, keys, focus changes, resizes, restarts and kills from a fresh, a mid-game and a late save, a third of the time each.
 /// Nothing may throw or log an error, every so often a few presses of the obvious buttons must lead back to the menu or a run, and
 /// no restart may lose anything the player had. A failure names its seed and the turns that led to it. --only fresh|mid|late plays
 /// one save; --minutes sets the whole length of game time.
 /// </summary>
-public sealed class MonkeyScenario() : Scenario("monkey", "30 minutes of random play from three saves: nothing breaks, no screen traps, no restart loses progress")
+public sealed class MonkeyScenario() : Scenario("monkey", "30 minutes of random play from three saves: nothing breaks, no screen traps, no restart or kill loses progress")
 {
     const double FullMinutes = 30;
     const float WayOutEvery = 150, WayOutSeconds = 60;
@@ -73,7 +73,7 @@ public sealed class MonkeyScenario() : Scenario("monkey", "30 minutes of random 
                     turns++;
                     if (monkey.WantsRestart || game.World.WantsToQuit)
                     {
-                        Restart();
+                        Restart(killed: monkey.Kills);
                         restarts++;
                     }
                     if (game.FramesPlayed >= wayOut)
@@ -97,11 +97,16 @@ public sealed class MonkeyScenario() : Scenario("monkey", "30 minutes of random 
         (trial.Figures["turns"], trial.Figures["restarts"], trial.Figures["visited"]) = (turns, restarts, visited);
     }
 
-    /// <summary>Closes the game, as the window's close button does, starts it again and checks that nothing was lost.</summary>
-    void Restart()
+    /// <summary>
+    /// Closes the game, as the window's close button does, or kills it, starts it again and checks that nothing was lost. A killed game
+    /// keeps at least its last save; its balances are stored apart as they change, so spending since then lowers them.
+    /// </summary>
+    void Restart(bool killed = false)
     {
-        var before = Saved().Kept();
-        game.Restart();
+        var before = (killed ? LastSave() : Saved()).Kept();
+        if (killed)
+            before = before with { Coins = 0, Gems = 0, Balls = 0 };
+        game.Restart(killed);
         game.FinishBoot();
         var losses = before.LossesIn(Holdings.OfGame());
         Check.That(losses.Count == 0, $"after a restart {string.Join(", ", losses)}");
@@ -109,10 +114,10 @@ public sealed class MonkeyScenario() : Scenario("monkey", "30 minutes of random 
     }
 
     /// <summary>What the game saves when it is closed now. The scripted first run saves nothing, so what counts is the last save.</summary>
-    Holdings Saved()
+    Holdings Saved() => game.Scene != SceneNames.FirstRun && LoadSave._LS.IsLoaded ? Holdings.OfGame() : LastSave();
+
+    static Holdings LastSave()
     {
-        if (game.Scene != SceneNames.FirstRun && LoadSave._LS.IsLoaded)
-            return Holdings.OfGame();
         var newest = LoadSave.SlotKeys.Select(PlayerPrefsSerializer.LoadOrDefault<PlayerStats>).MaxBy(save => save.saveID);
         return Holdings.Of(newest, (int)TutorialSteps.GetTutorialStep());
     }
