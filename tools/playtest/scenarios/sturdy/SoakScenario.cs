@@ -105,12 +105,7 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
     void Fly()
     {
         var from = WorldManager._WM.currentWorldName;
-        game.Click("MapButton");
-        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
-        game.SettleMap();
-        game.Click("WorldButtonsPanel/Column/RocketButton");
-        game.WaitUntil(() => game.CanClick("RocketPanel/ButtonsPanel/RocketStart") && !RocketManager._RM.showRocket);
-        game.Click("RocketPanel/ButtonsPanel/RocketStart");
+        game.FlyByRocket();
         game.WaitUntil(() => WorldManager._WM.currentWorldName != from, 60);
         HomeMenu();
     }
