@@ -28,6 +28,7 @@ public static class GameCatalog
         FieldLand.Register(catalog);
         CaveLand.Register(catalog);
         VolcanoLand.Register(catalog);
+        Workshop.Register(catalog);
         return catalog;
     }
 }

@@ -80,12 +80,14 @@ public static partial class JungleLand
         {
             var shade = new Paint(spot =>
             {
+                // Seen through the hole's mist, the far wall takes the forest's haze and sinks into it, so the hole reads
+                // as a chasm rather than a notch cut in the ground.
                 var patch = Paint.Ramp(Noise.At(spot.Position / 2, seed + 7) * 0.9f + 0.5f, Soil);
-                return patch * (0.7f * float.Lerp(1, 0.08f, Maths.InverseLerp(0.8f, -5, spot.Position.Y)));
+                var deep = Maths.InverseLerp(0.8f, -5, spot.Position.Y);
+                return Color.Lerp(patch * 0.6f, PitHaze, 0.55f) * float.Lerp(1, 0.25f, deep);
             });
             BackWall(mesh, hole, back, FaceRows, shade, seed, columns: 3);
             GrassTop(mesh, hole.From, hole.To, seed, near: back);
-            LipAlong(mesh, hole.From, hole.To, depthOffset: back);
         }
         return mesh;
     }
@@ -193,5 +195,8 @@ public static partial class JungleLand
     /// its sides, and in front of the runners, who fall into it.
     /// </summary>
     static Mesh PitMist((float From, float To) hole) => LandKit.PitMist(hole, ShallowMist,
-        Color.Hex(0x020707, 1), Color.Hex(0x041010, 0.97f), Color.Hex(0x092020, 0.85f), Color.Hex(0x123434, 0.55f), Color.Hex(0x1f4f4c, 0));
+        Color.Hex(0x041211, 1), Color.Hex(0x0a2826, 0.96f), Color.Hex(0x184a45, 0.82f), Color.Hex(0x2f6f66, 0.5f), Color.Hex(0x4f9488, 0));
+
+    /// <summary>The haze that fills a hole, the colour of the forest's own mist in the shade.</summary>
+    static readonly Color PitHaze = Color.Hex(0x2a645c);
 }

@@ -10,9 +10,10 @@ public static class MenuScene
         catalog.AddScene(SceneNames.Menu, Build);
         AmuletModel.Register(catalog);
         TasksPanels.Register(catalog);
+        StageFront.Register(catalog);
     }
 
-    static IEnumerable<SceneObject> Build()
+    internal static IEnumerable<SceneObject> Build()
     {
         var camera = MenuStage.Camera();
         var track = TrackObjects.Build(camera);
@@ -32,6 +33,7 @@ public static class MenuScene
         var rocket = RocketRoom.Build();
         (menu.cameras[6], menu.cameras[8], menu.rocketScene) = (map.Camera, rocket.Camera, rocket.Scene);
         canvas.Children([.. map.Panels, .. rocket.Panels]);
-        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas, OnlinePanels.Inbox(inRun: false)];
+        var lessons = MenuLessons.Build(menu, map, rocket, amulet.Get<Amulet>(), canvas.GetInChildren<Store>());
+        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas, lessons, OnlinePanels.Inbox(inRun: false), DevTools.Build()];
     }
 }

@@ -10,7 +10,7 @@ public static class TasksPanels
     const int Order = 60;
 
     /// <summary>How high the buttons' row slides in: the restart button's energy shows below it, clear of the screen's edge.</summary>
-    const float ButtonsRise = 40;
+    const float ButtonsRise = 66;
 
     public static void Register(Catalog catalog) => catalog.Add("GUI/StarEmpty", StarSlot);
 

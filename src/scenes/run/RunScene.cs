@@ -11,7 +11,7 @@ public static class RunScene
         var track = TrackObjects.Build(camera);
         camera.Get<CameraFollow2>().sky = track.GetInChildren<GenLevel>().skyRenderer.Object;
         var hud = RunHud.Build();
-        return [camera, hud, track, Manager(hud), BallGame.Build(Drelaball.Mode.SINGLE), OnlinePanels.Inbox(inRun: true)];
+        return [camera, hud, track, Manager(hud), BallGame.Build(Drelaball.Mode.SINGLE), OnlinePanels.Inbox(inRun: true), DevTools.Build()];
     }
 
     static SceneObject Manager(SceneObject hud)

@@ -50,9 +50,11 @@ public static class SharedElements
     static SceneObject Ball()
     {
         var (ball, skin) = (new FlyingBall(), new MeshRenderer(BallGame.BallMesh.Value, BallGame.OwnBall));
+        // The trail lasts as long as the rules say, but its colour is nearly gone a tenth of the way back, so only a short
+        // streak behind the ball is seen while the rest of the ribbon waits, unseen, to shrink when the ball is taken.
         (ball.mr, ball.t) = (skin, new TrailRenderer
         {
-            Material = Streak, StartColor = Color.Hex(0xff9a40, 0.3f), EndColor = Color.Hex(0xff8420, 0), Seconds = 5, ColorFalloff = 6,
+            Material = Streak, StartColor = Color.Hex(0xffa24a, 0.42f), EndColor = Color.Hex(0xff8420, 0), Seconds = 5, ColorFalloff = 22,
         });
         return new SceneObject("ball").OnLayer(Layers.Ball)
             .With(new Element(), new PrizeFlyControl(), ball, new SphereCollider { IsTrigger = true, Radius = 0.75f }, skin, ball.t);

@@ -199,6 +199,7 @@ public sealed partial class MapManager : Component
             if (showTaskP)
                 return;
             Log.Info("Tutor next cell");
+            Singleton<IntroScene>.Live?.OnFirstCrate();
             GoToCell(tapped, () => OpenCrate(crate, tapped));
         }
         else
@@ -206,6 +207,9 @@ public sealed partial class MapManager : Component
             ShowCellTask(tapped);
         }
     }
+
+    /// <summary>The crate of the first land beside the start, while it waits to be opened.</summary>
+    public SceneObject? FirstCrate() => CrateOn(HexGrid.FirstLand)?.objTransform;
 
     /// <summary>The first crate of the list that lies on the cell and is still to be found.</summary>
     MapObjTranform? CrateOn(CellCoords at) => mapObjectsList.Find(shown => shown.mapObj.coords == at && !shown.mapObj.collected);
@@ -237,6 +241,7 @@ public sealed partial class MapManager : Component
             Worlds.SetPlayerToCell(cell.hexCell);
             SetMapObjectsToPlayer();
             UpdateMap();
+            Singleton<IntroScene>.Live?.OnRocketPartFound();
         }
 
         if (findPartPanel is null)

@@ -6,6 +6,7 @@ public sealed class Intro2 : Component
     const float GroundStep = 16.5f;
     static readonly Vector3 GroundPlace = new(-4.36f, -1, 1.72f);
     const float GroundScale = 0.8f;
+    const string StageFrontPrefix = "_Stage/";
 
     public string currentPoolName = "JUNGLE";
 
@@ -67,6 +68,10 @@ public sealed class Intro2 : Component
                 ?.SetParent(root);
         root.Position = GroundPlace;
         root.LocalScale = new(GroundScale);
+
+        // The blocks are made for the run's grazing camera; the land's own foreground dresses their bare tops for this one.
+        if (Resources.TryLoad<SceneObject>(StageFrontPrefix + currentPoolName) is { } front)
+            Instantiate(front, Object);
 
         Place(LevelBlockType.MASK_MIDDLE, new(112, 1, 45), new(0, 52, 0));
         Place(LevelBlockType.BACKGROUND_NEAR_1, new(11.3f, -0.3f, 16.5f), new(0, 23.3f, 0));

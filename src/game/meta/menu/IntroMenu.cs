@@ -232,6 +232,9 @@ public sealed partial class IntroMenu : Component
         if (GetTutorialStep() == Steps.shopTutorStart)
         {
             CamManage(MenuState.INIT);
+            yield return Wait.Frame;
+            yield return Wait.Frame;
+            TutorFirstShop._TFS?.Play();
             yield break;
         }
         if (wanted != MenuState.INIT && !moved)
@@ -285,6 +288,8 @@ public sealed partial class IntroMenu : Component
                 Panel("RocketPanel")?.SetActive(false);
                 TurnAmulet(false);
                 Map.Turn(true);
+                if (GetTutorialStep() == Steps.firstRunEnd)
+                    Singleton<IntroScene>.Live?.StartMapLesson();
                 break;
             case MenuState.ROCKET:
                 banner.TurnBanner(true);
@@ -293,6 +298,8 @@ public sealed partial class IntroMenu : Component
                 rocketScene?.SetActive(true);
                 RocketPlug.TurnTouchController(true);
                 Map.Turn(false);
+                if (GetTutorialStep() == Steps.introGoMapFirst)
+                    Singleton<IntroScene>.Live?.StartRocketLesson();
                 break;
         }
     }
@@ -345,6 +352,8 @@ public sealed partial class IntroMenu : Component
         ToggleState(MenuState.INIT, fade: false);
         botomPanel.SetActive(false);
         Panel("TopPanel")?.SetActive(false);
+        if (CurrentStepBetween(Steps.firstRunEnd, Steps.secondRunStart) && Singleton<IntroScene>.Live is { } lessons)
+            Object.After(1, () => lessons.messageDoTasks.Show(Loc.Stats("tutDoTasks").ToString(), null, null));
         if (currentTasksPanel is { } tasks)
             WindowsManager.instance.ShowWindow(tasks.Object, null, 0);
 

@@ -179,7 +179,8 @@ public sealed class RocketManager : Component
 
         if (complete)
             Singleton<SoundList>.Live?.PlaySound(SoundId.Pop);
-        start?.Interactable = complete;
+        // An unfinished rocket's button still answers, with a word on what it lacks.
+        start?.Interactable = true;
         yield return Wait.Frame;
     }
 }

@@ -48,6 +48,14 @@ public sealed class Amulet : Component
         SetupAmulet();
     }
 
+    /// <summary>Where a socket appears on the screen.</summary>
+    public Vector2 SocketPoint(int index)
+    {
+        var viewport = amuletCam.WorldToViewport(slots[Math.Clamp(index, 0, slots.Count - 1)].Position);
+        var rect = amuletScreen.ScreenRect;
+        return rect.Min + new Vector2(viewport.X, viewport.Y) * rect.Size;
+    }
+
     /// <summary>The socket under the pointer, or −1.</summary>
     public int GetSlot()
     {

@@ -17,6 +17,7 @@ public sealed partial class TasksPanel : Component
     }
 
     const string StarSlotPath = "GUI/StarEmpty";
+    public const string AmuletTipCounterKey = "tutAmuletCounter";
     const float ShownScale = 1;
 
     public SceneObject tasksPanel = null!;
@@ -262,6 +263,22 @@ public sealed partial class TasksPanel : Component
                     break;
             }
         }
+        if (RunManager is { endRun: true })
+            CheckForShowAmuletTip();
+    }
+
+    /// <summary>After a run, a player who has never bought anything hears of the amulet, three times at most.</summary>
+    void CheckForShowAmuletTip()
+    {
+        if (!CurrentStepBetween(Steps.secondRunStart, Steps.newShopTutEnterStore)
+            || StatsManager._ST.GetStats(StatsNames.TOTAL_PURCHASED_THINGS) > 0
+            || Object.Parent?.TryGetInChildren<Tutorial>() is not { } tutorial)
+            return;
+        var shown = Prefs.GetInt(AmuletTipCounterKey);
+        if (shown > 2)
+            return;
+        tutorial.ShowAmuletTip();
+        Prefs.SetInt(AmuletTipCounterKey, shown + 1);
     }
 
     void SetupStarsPanel(int count, int lit)

@@ -58,7 +58,16 @@ public sealed partial class RunnerMenu : ResultTally
         counters.Clear();
     }
 
-    public void ShowCounters(bool turn) => CountersPanel.SetActive(turn);
+    /// <summary>Shows or hides the counters; shown, they show the distance too.</summary>
+    public void ShowCounters(bool turn)
+    {
+        CountersPanel.SetActive(turn);
+        if (turn)
+            ShowMeters(true);
+    }
+
+    /// <summary>The distance is the run's; the ball game, which is played standing, shows only its own counters.</summary>
+    public void ShowMeters(bool turn) => metersText.Object.SetActive(turn);
 
     public void ShowPauseButton(bool turn) => canvas.Find("PauseButton").SetActive(turn);
 

@@ -144,6 +144,7 @@ public sealed partial class GameManager
         doll?.SetActive(false);
         currentPlayer?.SetActive(false);
         ShowCounters(true);
+        Hud.ShowMeters(false);
         gameMenu = GameMenu.Dreliball;
         Singleton<DrelaballLevel>.Instance.Init(new(currentPlayer?.Position.X ?? 0, 1, StageDepth));
         SetTempStatsToTasks();

@@ -20,6 +20,7 @@ public static class RocketRoom
             new SceneObject("Rocket").Children(RocketModel.Solid(), RocketModel.Hologram()),
             new SceneObject("Pad").With(new MeshRenderer(RocketModel.Pad())),
             new SceneObject("Stars").With(new MeshRenderer(Starfield(), Material.Unlit)),
+            new SceneObject("Nebula").With(new MeshRenderer(Nebula(), Material.Transparent with { Fog = 0, Queue = -20 })),
             Planet().At(70, 38, 150),
             new SceneObject("RocketScene").With(out TouchCameraController control).Children(
                 new SceneObject("Pivot").At(0, ViewHeight, 0).Turned(-8, 0, 0).Children(
@@ -84,11 +85,48 @@ public static class RocketRoom
         return mesh.Build();
     }
 
-    /// <summary>The Moon, waiting.</summary>
-    static SceneObject Planet()
+    /// <summary>
+    /// Faint clouds of violet and teal light far behind the stars, so the dark has depth: each a disc that fades from its
+    /// middle, lumpy with noise, turned to face the pad.
+    /// </summary>
+    static Mesh Nebula()
     {
-        var moon = new MeshBuilder(9).Faceted().Jitter(0.04f).Paint(Paint.Height(-14, 14, Color.Hex(0x9c98a8), Color.Hex(0xe9e6df)))
-            .Sphere(Vector3.Zero, 14, 18, 10);
-        return new SceneObject("Planet").With(new MeshRenderer(moon.Build()));
+        var mesh = new MeshBuilder(78).Graded().TwoSided();
+        var random = mesh.Random;
+        Color[] tints = [Color.Hex(0x7a4fd0), Color.Hex(0x3f8fb8), Color.Hex(0xb04f9a), Color.Hex(0x4f6fd8)];
+        float[] rings = [0, 0.35f, 0.7f, 1];
+        for (var i = 0; i < 12; i++)
+        {
+            // Most of them lie where the camera first looks, the rest all around for when it circles.
+            var ahead = i < 6 ? new Vector3(random.Range(-0.9f, 0.9f), random.Range(-0.1f, 0.5f), 1) : random.OnUnitSphere with { Y = random.Range(-0.1f, 0.5f) };
+            var direction = Vector3.Normalize(ahead);
+            var (tint, radius, seed) = (random.Pick(tints), random.Range(55, 100), i * 13);
+            mesh.Paint(spot =>
+            {
+                var ring = Maths.Clamp01(spot.Uv.Y);
+                var clump = Maths.Clamp01(Noise.Fractal(spot.Position / 30, seed) * 0.6f + 0.55f);
+                var glow = Paint.Ramp(ring, tint.WithAlpha(0.3f), tint.WithAlpha(0.2f), tint.WithAlpha(0.07f), tint.WithAlpha(0));
+                return glow.WithAlpha(glow.A * clump);
+            }).Group(cloud => cloud.Move(direction * 240).Aim(direction).Turn(90, 0, 0).Grid(14, rings.Length - 1, (side, ring) =>
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * side / 14);
+                var wobble = 1 + 0.25f * Noise.At(side * 0.7f, ring, seed);
+                return new Vector3(sin * 1.4f, cos, 0) * radius * rings[ring] * wobble;
+            }));
+        }
+        return mesh.Build();
     }
+
+    /// <summary>The Moon, waiting: lit from above, its seas broad darker patches of the grey.</summary>
+    static Mesh MoonMesh()
+    {
+        var light = Paint.Height(-14, 14, Color.Hex(0x9c98a8), Color.Hex(0xeeebe4));
+        return new MeshBuilder(9).Faceted().Jitter(0.04f).Paint(spot =>
+        {
+            var seas = Maths.InverseLerp(0.05f, 0.3f, Noise.Fractal(spot.Position / 11, 10, octaves: 2));
+            return light.At(spot) * float.Lerp(1, 0.7f, seas);
+        }).Sphere(Vector3.Zero, 14, 22, 12).Build();
+    }
+
+    static SceneObject Planet() => new SceneObject("Planet").With(new MeshRenderer(MoonMesh()));
 }

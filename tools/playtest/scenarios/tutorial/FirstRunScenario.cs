@@ -9,6 +9,15 @@ public sealed class FirstRunScenario() : Scenario("first-run",
     protected override void Play(Trial trial)
     {
         var game = trial.Launch();
+        PlayLessons(trial, game);
+        trial.Figures["coins"] = StatsManager._ST.GetStats(StatsNames.MAIN_COINS);
+        trial.Figures["seconds"] = MathF.Round(game.World.Time.Now, 1);
+    }
+
+    /// <summary>From the launch of a new game to the menu, through every lesson of the first run.</summary>
+    /// <param name="missesTheBird">Jumps too early for the bird, then lets it hover a while, before he catches it.</param>
+    internal static void PlayLessons(Trial trial, Session game, bool missesTheBird = false)
+    {
         game.WaitForScene(SceneNames.FirstRun, 60);
         var lessons = new Lessons(game);
 
@@ -31,6 +40,8 @@ public sealed class FirstRunScenario() : Scenario("first-run",
         lessons.JumpTwice();
         Check.That(TutorialSteps.GetTutorialStep() == TutorialSteps.Steps.firstRunDoubleJump, "the double jump is learnt");
 
+        if (missesTheBird)
+            lessons.MissBird();
         lessons.CatchBird();
         lessons.Await("tutHoldFingerForFly", 20);
         lessons.Shot("lesson-fly");
@@ -47,8 +58,6 @@ public sealed class FirstRunScenario() : Scenario("first-run",
         game.WaitForScene(SceneNames.Menu, 60);
         Check.That(TutorialSteps.GetTutorialStep() == TutorialSteps.Steps.firstRunEnd, "the first run is over");
         Check.That(StatsManager._ST.GetStats(StatsNames.MAIN_COINS) >= 50, "the coins of the first run are the player's");
-        trial.Figures["coins"] = StatsManager._ST.GetStats(StatsNames.MAIN_COINS);
-        trial.Figures["seconds"] = MathF.Round(game.World.Time.Now, 1);
     }
 
     /// <summary>What a player does who reads the messages and watches the hero.</summary>
@@ -104,6 +113,18 @@ public sealed class FirstRunScenario() : Scenario("first-run",
                 }
                 return false;
             }, 40, "the bird to carry the hero");
+        }
+
+        /// <summary>Jumps while the bird is still out of reach, and lands without it; then leaves it hovering for a while.</summary>
+        public void MissBird()
+        {
+            BirdRivalController? Bird() => game.World.Roots.Select(root => root.TryGet<BirdRivalController>()).OfType<BirdRivalController>().FirstOrDefault();
+            game.WaitUntil(() => Bird() is not null && Hero.grounded, 40, "the bird to come");
+            game.Tap(Key.Space);
+            game.WaitUntil(() => Hero.grounded, 5);
+            game.WaitUntil(() => Bird() is { LockForCatching: false }, 30, "the bird to hover");
+            game.Wait(8);
+            Check.That(!Hero.bird, "a bird left alone does not carry the hero");
         }
 
         public void FlyUp()
