@@ -42,7 +42,7 @@ public sealed record Holdings(
     public Holdings Kept() => (Steps)Step switch
     {
         > Steps.none and < Steps.introGoMapFirst => Lesson(Steps.none),
-        >= Steps.introGoMapFirst and < Steps.secondRunStart => Lesson(Steps.firstRunEnd),
+        >= Steps.introGoMapFirst and < Steps.secondRunStart => Lesson(Steps.none), // the wipe takes the step with it
         >= Steps.secondRunStart and < Steps.shopTutorStart => Lesson(Steps.secondRunStart),
         >= Steps.shopTutorStart and < Steps.newLevelStart => Lesson(Steps.shopTutorStart),
         _ => this,

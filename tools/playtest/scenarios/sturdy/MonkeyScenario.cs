@@ -132,11 +132,20 @@ public sealed class MonkeyScenario() : Scenario("monkey", "30 minutes of random 
             if (waited > WayOutSeconds)
                 throw new ScenarioFailure($"No way out of \"{game.Scene}\" in {WayOutSeconds} s; in view: {string.Join(", ", monkey.Buttons().Select(b => b.Path))}");
             if (game.World.WantsToQuit)
+            {
                 Restart();
+                game.Wait(3);
+            }
             else if (Exits.FirstOrDefault(game.CanClick) is { } exit)
             {
                 game.Click(exit);
                 monkey.Note($"clicks {exit}");
+            }
+            else if (game.Scene == SceneNames.Menu && IntroMenu._IM.menuState == IntroMenu.MenuState.INIT)
+            {
+                // At home Escape closes the game; what covers the home, such as the tasks at start-up, goes on a tap.
+                game.ClickAt(game.World.Screen / 2);
+                monkey.Note("taps the middle");
             }
             else
             {
