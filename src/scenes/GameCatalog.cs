@@ -29,6 +29,7 @@ public static class GameCatalog
         CaveLand.Register(catalog);
         VolcanoLand.Register(catalog);
         Workshop.Register(catalog);
+        Workshop.RegisterSpares(catalog);
         return catalog;
     }
 }

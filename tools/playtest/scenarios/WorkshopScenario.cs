@@ -7,8 +7,9 @@ namespace Dreliorun.Playtest;
 /// photographed at its landing, its opening and with its prize out; the gems sparkle at the run camera's framing; and each
 /// workshop scene does its job: the trainer's error falls, the plotter's sliders reshape its curve, the timing tester keeps
 /// its timer in one period, the spawners' bursts arrive, the car drives off and returns to its pool, the cube breaks, and
-/// the store's tutorial script plays to its end. <c>--only NAME</c> takes one: present, gems, sheet, trainer, plotter,
-/// timing, spawner, cars, props or tutor.
+/// the store's tutorial script plays to its end; the fade, the pixels, the map's pointer and finger cameras and the small helpers
+/// do theirs, and so do the older scenery pieces and records. <c>--only NAME</c> takes one: present, gems, sheet, trainer, plotter,
+/// timing, spawner, cars, props, tutor, lenses, mapcams, helpers, scenery or records.
 /// </summary>
 public sealed partial class WorkshopScenario() : Scenario("workshop", "The present, the gems' sparkle, and each developer's workshop scene doing its job.")
 {
@@ -24,6 +25,7 @@ public sealed partial class WorkshopScenario() : Scenario("workshop", "The prese
         if (trial.Wants("sheet"))
             PhotographSheet(trial);
         PlayWorkshops(trial);
+        PlaySpares(trial);
     }
 
     static void OpenPresent(Trial trial)

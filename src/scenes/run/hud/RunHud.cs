@@ -6,8 +6,9 @@ public static class RunHud
     const float Margin = 20;
     const int LessonsOrder = 70;
 
-    public static SceneObject Build() =>
-        Ui.Canvas().With(new RunnerMenu { resultPrefab = ResultPanels.Row() }).Into(out RunnerMenu menu).Children(
+    /// <summary>The pause shows <paramref name="amulet"/> beside the tasks, through its camera, which is on only while paused.</summary>
+    public static SceneObject Build(Amulet amulet) =>
+        Ui.Canvas().With(new RunnerMenu { resultPrefab = ResultPanels.Row(), camAmulet = amulet.amuletCam.Object }).Into(out RunnerMenu menu).Children(
             Counters(menu),
             Ui.Group("RhinoPanel").Children(Ui.Box("Tables", 80, 80).Pinned(Anchor.Bottom, 0, 72)),
             Panels.Popups(),
@@ -16,7 +17,7 @@ public static class RunHud
             DazProposition(menu),
             Revive(),
             RatePanel(),
-            TasksPanels.Build(out _),
+            TasksPanels.Build(out _, amulet),
             Lessons(),
             Ui.BlackScreen());
 
