@@ -11,6 +11,9 @@ public sealed class FlareText : Component
     public readonly List<FlareMessage> messagesList = [];
     public readonly List<SceneObject> rectList = [];
 
+    /// <summary>Popups that have left, kept inactive under the canvas for the next messages.</summary>
+    readonly List<SceneObject> spares = [];
+
     /// <summary>Its first child is the shadow of the text and its second the face.</summary>
     public SceneObject flareTextPrefab = null!;
 
@@ -27,8 +30,11 @@ public sealed class FlareText : Component
     /// <summary>A text that is part of one still queued is dropped.</summary>
     public void ShowMessage(string text, float time, float size, Color color)
     {
-        if (messagesList.Exists(queued => queued.message.Contains(text, StringComparison.Ordinal)))
-            return;
+        foreach (var queued in messagesList)
+        {
+            if (queued.message.Contains(text, StringComparison.Ordinal))
+                return;
+        }
         messagesList.Add(new(text, time, size, color));
         if (!showMessages)
             Run(ShowQueue());
@@ -45,7 +51,7 @@ public sealed class FlareText : Component
         showMessages = timerProcess = false;
     }
 
-    public void PreCache(string text) => Create(new(text, 0, DefaultSize, Color.White)).Destroy();
+    public void PreCache(string text) => Spare(Create(new(text, 0, DefaultSize, Color.White)));
 
     protected override void OnCreate() => Singleton<FlareText>.Set(this);
 
@@ -87,17 +93,39 @@ public sealed class FlareText : Component
         popup.SiblingIndex = 0;
         yield return popup.MoveLocalTo(popup.LocalPosition + Vector3.UnitY * LeaveHeight, LeaveSeconds).Eased(Ease.InOutBack);
         rectList.Remove(popup);
-        popup.Destroy();
+        Spare(popup);
     }
 
     SceneObject Create(FlareMessage message)
     {
-        var popup = Instantiate(flareTextPrefab, flareGridPanel);
+        var popup = spares.Count > 0 ? Reuse(spares[^1]) : Instantiate(flareTextPrefab, flareGridPanel);
         var fontSize = (int)Math.Clamp(message.size * 512 / (message.message.Length * 0.7f), 40, 90);
-        foreach (var text in popup.GetAllInChildren<UiText>().Take(2))
+        for (var i = 0; i < 2; i++)
+        {
+            var text = popup.Children[i].Get<UiText>();
             (text.Text, text.FontSize) = (message.message, fontSize);
+        }
         popup.Children[1].Get<UiText>().Color = message.color;
         popup.Get<ScaleTweener>().To = new(message.size);
+        return popup;
+    }
+
+    void Spare(SceneObject popup)
+    {
+        popup.SetActive(false);
+        spares.Add(popup);
+    }
+
+    /// <summary>Puts a spare back at the foot of the grid, laid out as a new one would be, and springs it in again.</summary>
+    SceneObject Reuse(SceneObject popup)
+    {
+        spares.RemoveAt(spares.Count - 1);
+        var (rect, fresh) = (popup.Get<UiRect>(), flareTextPrefab.Get<UiRect>());
+        popup.SetParent(flareGridPanel, keepWorldPose: false);
+        popup.SiblingIndex = int.MaxValue;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.Size) = (fresh.AnchorMin, fresh.AnchorMax, fresh.Pivot, fresh.Size);
+        popup.LocalPosition = flareTextPrefab.LocalPosition;
+        popup.SetActive(true);
         return popup;
     }
 
