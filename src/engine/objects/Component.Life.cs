@@ -94,10 +94,7 @@ public abstract partial class Component
     }
 
     /// <summary>Calls a handler so that an exception is logged and goes no further.</summary>
-    internal void Call(Action<Component> handler)
-    {
-        Call(handler, static (component, handler) => handler(component));
-    }
+    internal void Call(Action<Component> handler) => Call(handler, static (component, handler) => handler(component));
 
     /// <inheritdoc cref="Call(Action{Component})"/>
     /// <param name="state">Whatever the handler needs, passed on so that the handler need capture nothing.</param>
