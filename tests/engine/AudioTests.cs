@@ -53,6 +53,21 @@ public sealed class AudioTests : TestWorld
         Assert.All(Listen(4), frame => Assert.InRange(frame.X, 0.7f, 1));
     }
 
+    [Fact]
+    public void A_source_playing_again_cuts_only_its_own_sound_though_its_last_voice_now_plays_for_another()
+    {
+        var first = Place(new() { Clip = Steady(0.5f), PlayOnEnable = true });
+        Listen(20);
+        var second = Place(new() { Clip = Steady(0.5f), Loop = true, PlayOnEnable = true });
+        Listen(1);
+
+        first.Play();
+        Listen(20);
+
+        Assert.True(second.IsPlaying);
+        Assert.False(first.IsPlaying);
+    }
+
     [Theory]
     [InlineData(0, 10, 0.5f, 0.5f)]
     [InlineData(10, 0, 0.27f, 0.65f)]

@@ -17,6 +17,7 @@ public sealed class AudioMixer(World world) : IShared
     readonly Lock gate = new();
     readonly List<Voice> playing = [];
     readonly List<Voice> tails = [];
+    readonly Stack<Voice> spares = [];
     readonly HashSet<AudioClip> unprepared = [];
     readonly Limiter limiter = new();
 
@@ -42,7 +43,15 @@ public sealed class AudioMixer(World world) : IShared
                 voice.MixInto(frames);
             foreach (var voice in tails)
                 voice.MixInto(frames);
-            tails.RemoveAll(static voice => voice.IsDrained);
+            var kept = 0;
+            for (var i = 0; i < tails.Count; i++)
+            {
+                if (tails[i].IsDrained)
+                    Spare(tails[i]);
+                else
+                    tails[kept++] = tails[i];
+            }
+            tails.RemoveRange(kept, tails.Count - kept);
             limiter.Apply(frames);
         }
     }
@@ -60,15 +69,16 @@ public sealed class AudioMixer(World world) : IShared
         return false;
     }
 
-    internal Voice Start(Voice voice)
+    internal Voice Start(AudioSource source, AudioClip clip, bool isOneShot, float volume = 1, float delay = 0)
     {
         lock (gate)
         {
-            if (CountPlaying(voice.Clip) >= MostVoicesOfOneClip)
-                OldestPlaying(voice.Clip).End();
+            if (CountPlaying(clip) >= MostVoicesOfOneClip)
+                OldestPlaying(clip).End();
+            var voice = (spares.TryPop(out var spare) ? spare : new Voice()).Begin(source, clip, isOneShot, volume, delay);
             playing.Add(voice);
+            return voice;
         }
-        return voice;
     }
 
     internal void Stop(AudioSource source)
@@ -97,8 +107,17 @@ public sealed class AudioMixer(World world) : IShared
                     tails.Add(voice);
             }
             playing.RemoveAll(static voice => voice.IsOver);
-            tails.RemoveRange(0, Math.Max(0, tails.Count - MostTails));
+            var dropped = Math.Max(0, tails.Count - MostTails);
+            for (var i = 0; i < dropped; i++)
+                Spare(tails[i]);
+            tails.RemoveRange(0, dropped);
         }
+    }
+
+    void Spare(Voice voice)
+    {
+        voice.Release();
+        spares.Push(voice);
     }
 
     Voice OldestPlaying(AudioClip clip)

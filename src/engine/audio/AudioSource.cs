@@ -9,6 +9,10 @@ public sealed class AudioSource : Component
     [NotCopied]
     Voice? clipVoice;
 
+    /// <summary>Which of <see cref="clipVoice"/>'s playings is this source's: once it is over, the mixer may lend the voice to another.</summary>
+    [NotCopied]
+    int clipPlaying;
+
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnEnable { get; set; }
@@ -39,11 +43,13 @@ public sealed class AudioSource : Component
 
     public void PlayDelayed(float seconds)
     {
-        clipVoice?.End();
-        clipVoice = Clip is null ? null : Start(new(this, Clip) { IsOneShot = false, Delay = seconds });
+        if (clipVoice?.Playing == clipPlaying)
+            clipVoice.End();
+        clipVoice = Clip is null ? null : Start(Clip, isOneShot: false, delay: seconds);
+        clipPlaying = clipVoice?.Playing ?? 0;
     }
 
-    public void PlayOnce(AudioClip clip, float volume = 1) => Start(new(this, clip) { IsOneShot = true, Volume = volume });
+    public void PlayOnce(AudioClip clip, float volume = 1) => Start(clip, isOneShot: true, volume);
 
     /// <summary>Ends the clip and every one-shot.</summary>
     public void Stop() => Object.World?.Audio.Stop(this);
@@ -76,5 +82,6 @@ public sealed class AudioSource : Component
         return new Vector2(MathF.Sqrt(1 - pan), MathF.Sqrt(1 + pan)) * volume * nearness;
     }
 
-    Voice? Start(Voice voice) => Enabled && Object.IsActive ? World.Audio.Start(voice) : null;
+    Voice? Start(AudioClip clip, bool isOneShot, float volume = 1, float delay = 0) =>
+        Enabled && Object.IsActive ? World.Audio.Start(this, clip, isOneShot, volume, delay) : null;
 }

@@ -2,13 +2,16 @@ namespace Dreliorun.Engine;
 
 /// <summary>
 /// One playing of a clip, followed twice: by the world's clock, which the game asks, and sample by sample on the device's
-/// thread. Nothing the device does reaches the game's side, so a run is the same with or without one.
+/// thread. Nothing the device does reaches the game's side, so a run is the same with or without one. The mixer keeps
+/// voices that have left it and begins them again for later playings.
 /// </summary>
-sealed class Voice(AudioSource source, AudioClip clip)
+sealed class Voice
 {
     /// <summary>The most a gain may change in one frame: any change, and so any stop, is a fade of up to 40 ms.</summary>
     const float GainStep = 1 / (0.04f * AudioClip.SampleRate);
 
+    AudioSource source = null!;
+    AudioClip clip = null!;
     float elapsed;
     Vector2 targetGain;
     float speed;
@@ -22,9 +25,12 @@ sealed class Voice(AudioSource source, AudioClip clip)
 
     public AudioSource Source => source;
     public AudioClip Clip => clip;
-    public required bool IsOneShot { get; init; }
-    public float Volume { get; init; } = 1;
-    public float Delay { get; set; }
+    public bool IsOneShot { get; private set; }
+    public float Volume { get; private set; }
+    public float Delay { get; private set; }
+
+    /// <summary>Counts the playings this voice has begun, so that a source can tell its own playing from a later one.</summary>
+    public int Playing { get; private set; }
 
     /// <summary>By the world's clock.</summary>
     public bool IsOver { get; private set; }
@@ -33,6 +39,19 @@ sealed class Voice(AudioSource source, AudioClip clip)
     public bool IsDrained { get; private set; }
 
     public void End() => IsOver = isCut = true;
+
+    /// <summary>Starts a playing afresh, on a voice that no list of the mixer holds.</summary>
+    public Voice Begin(AudioSource source, AudioClip clip, bool isOneShot, float volume = 1, float delay = 0)
+    {
+        (this.source, this.clip, IsOneShot, Volume, Delay) = (source, clip, isOneShot, volume, delay);
+        (elapsed, targetGain, speed, loops, isDue, isCut) = (0, Vector2.Zero, 0, false, false, false);
+        (gain, position, hasSounded, IsOver, IsDrained) = (Vector2.Zero, 0, false, false, false);
+        Playing++;
+        return this;
+    }
+
+    /// <summary>Lets go of the source and the clip once the voice has left the mixer.</summary>
+    public void Release() => (source, clip) = (null!, null!);
 
     /// <summary>Moves the world's clock on and takes over the source's settings.</summary>
     public void Follow(float seconds, SceneObject? listener)
