@@ -38,6 +38,7 @@ public sealed class JourneyScenario() : Scenario("journey",
         trial.Figures["minutes"] = MathF.Round(player.Played / 60, 1);
         trial.Figures["runs"] = player.Runs;
         trial.Figures["restarts"] = player.Restarts;
+        trial.Figures["ball games"] = player.BallGames;
         trial.Figures["ball goals"] = player.BallGoals;
         trial.Figures["level"] = $"{LevelManager._LM.charLevel}";
     }

@@ -16,7 +16,7 @@ sealed class Regular(Session game, float playedBefore, int restarts)
 
     float playedBefore = playedBefore;
     RunBot? bot;
-    DrelioControl? lastRun, lastOver;
+    DrelioControl? lastRun;
     int revives;
     int offers;
     float runStart;
@@ -176,12 +176,6 @@ sealed class Regular(Session game, float playedBefore, int restarts)
         if (Singleton<DrelioControl>.Live is { } hero && hero != lastRun)
         {
             (lastRun, revives, Runs, runStart, bot.Plays) = (hero, 0, Runs + 1, Game.World.Time.Now, true);
-            Console.WriteLine($"TRACE run {Runs} at {Played / 60:0.0} min level {LevelManager._LM.charLevel} land {LandTask?.meters} {LandTask?.complete} avail {WorldManager._WM.IsAvaibleCells()} tasks {string.Join("; ", TaskManager2._TM2.currentTaskList.Select(t => $"{t.taskName} {t.countValue} {t.oneSession} {t.complete}"))}");
-        }
-        if (run.gameOver && lastOver != lastRun)
-        {
-            lastOver = lastRun;
-            Console.WriteLine($"TRACE over at {Played / 60:0.0} min, {DrelioControl._KC.checkM} m");
         }
 
         if (!run.gameOver)
