@@ -204,9 +204,11 @@ public sealed partial class GlRenderer : IFrameTarget
 
     RenderTarget TargetOf(RenderTexture texture)
     {
-        var size = Vector2.Round(new Vector2(texture.Width, texture.Height) * MathF.Max(1, picture.Height / NominalHeight));
+        var size = new Vector2(texture.Width, texture.Height);
+        if (!texture.Pixelated)
+            size = Vector2.Round(size * MathF.Max(1, picture.Height / NominalHeight));
         return targets.TryGet(texture, out var target) && target.Area.Size == size
             ? target
-            : targets.Put(texture, new(gl, (int)size.X, (int)size.Y, samples));
+            : targets.Put(texture, new(gl, (int)size.X, (int)size.Y, texture.Pixelated ? 1 : samples, texture.Pixelated));
     }
 }
