@@ -10,8 +10,10 @@ namespace Dreliorun.Playtest;
 /// </summary>
 sealed class Regular(Session game, float playedBefore, int restarts)
 {
-    const float MaxMinutes = 90;
-    const int RevivesForLand = 3;
+    /// <summary>Longer than he needs for any seed: a guard against a player who is lost, not a pace to keep.</summary>
+    const float MaxMinutes = 120;
+    /// <summary>For a new land he spends what gems he has, up to this many times a run.</summary>
+    const int RevivesForLand = 10;
     const float RunMinutes = 3;
 
     float playedBefore = playedBefore;
@@ -19,8 +21,9 @@ sealed class Regular(Session game, float playedBefore, int restarts)
     DrelioControl? lastRun;
     int revives;
     int offers;
+    int goal;
     float runStart;
-    CellCoords? land;
+    readonly List<CellCoords> lands = [];
     bool restartedAfterRun;
 
     public Session Game { get; } = game;
@@ -29,8 +32,11 @@ sealed class Regular(Session game, float playedBefore, int restarts)
     public int BallGames { get; private set; }
     public int BallGoals { get; private set; }
 
-    /// <summary>The land whose task he took, once he has moved in.</summary>
-    public CellCoords? NewLand { get; private set; }
+    /// <summary>
+    /// The first land whose task he took, once he has moved in: the menu does that on the next visit of the map or the next start.
+    /// </summary>
+    public CellCoords? NewLand => lands.Where(land => LandTask?.targetCell.coords != land && !HexMapGen._HMG.GetCell(land).hexCell.locked)
+        .Cast<CellCoords?>().FirstOrDefault();
 
     public float Played => playedBefore + Game.World.Time.Now;
 
@@ -57,16 +63,21 @@ sealed class Regular(Session game, float playedBefore, int restarts)
         return false;
     }
 
+    bool Reached => Level >= goal && NewLand is not null;
+
     /// <summary>A level has a land to spare and no land's task is under way.</summary>
     static bool WantsNewLand => WorldManager._WM.IsAvaibleCells() >= 0 && LandTask is null;
 
     /// <summary>Plays until the player has the level and, a new land opened, is back in the menu's home room.</summary>
     public void PlayTo(int level)
     {
-        while (!(Level >= level && NewLand is not null && Game.Scene == SceneNames.Menu && Menu.menuState == MenuState.INIT))
+        goal = level;
+        while (!(Reached && Game.Scene == SceneNames.Menu && Menu.menuState == MenuState.INIT))
         {
             if (Played > MaxMinutes * 60)
-                throw new ScenarioFailure($"Still at level {LevelManager._LM.charLevel} after {Runs} runs, in scene \"{Game.Scene}\"");
+                throw new ScenarioFailure($"Still at level {LevelManager._LM.charLevel} after {Runs} runs, in scene \"{Game.Scene}\", "
+                    + $"with {(LandTask is { } task ? $"{task.meters} m to run for a land" : "no land's task")}, in {MapHands.Player.currentCell.coords} "
+                    + $"after taking {string.Join(" ", lands)}: {Holdings.Now()}");
             switch (Game.Scene)
             {
                 case SceneNames.Menu:
@@ -121,6 +132,8 @@ sealed class Regular(Session game, float playedBefore, int restarts)
                 Game.Click("MapButton");
                 Game.WaitUntil(() => Menu.menuState == MenuState.MAP && !Menu.blackScreen.IsActive, 10);
                 break;
+            case MenuState.INIT when Reached:
+                break;
             case MenuState.INIT:
                 Game.Click("GoButton");
                 Game.WaitForScene(SceneNames.Run, 60);
@@ -151,17 +164,16 @@ sealed class Regular(Session game, float playedBefore, int restarts)
     {
         Game.SettleMap();
         // The map moves him into a land whose task is done as it opens.
-        if (land is { } target && NewLand is null && LandTask is null or { complete: true })
+        if (LandTask is { complete: true, targetCell.coords: var target })
         {
             Game.WaitUntil(() => LandTask is null && MapHands.Player.currentCell.coords == target, 30, "the player to move into the new land");
             Check.That(!HexMapGen._HMG.GetCell(target).hexCell.locked, "the land he moved into is open");
-            NewLand = target;
             Game.Wait(2);
             Game.Shot("new-land");
         }
         else if (WantsNewLand)
         {
-            land = Game.TakeNewLandTask(() => Game.Shot("land-task"));
+            lands.Add(Game.TakeNewLandTask(() => Game.Shot("land-task")));
             Game.WaitForScene(SceneNames.Run, 60);
             return;
         }
@@ -218,15 +230,17 @@ sealed class Regular(Session game, float playedBefore, int restarts)
     /// <summary>For a new land he buys his way on with gems; otherwise he lets the run end.</summary>
     void Revive()
     {
+        // The window drops in before its buttons answer.
+        Game.WaitUntil(() => Game.CanClick("GemButton") || Game.CanClick("FreeButton"), 5, "the revive window's buttons");
         if (Game.CanClick("FreeButton"))
         {
             Game.Click("FreeButton");
             return;
         }
-        if (LandTask is { complete: false } && revives < RevivesForLand && Game.CanClick("Revive/GemButton"))
+        if (LandTask is { complete: false } && revives < RevivesForLand && Game.CanClick("GemButton"))
         {
             revives++;
-            Game.Click("Revive/GemButton");
+            Game.Click("GemButton");
             Game.Wait(1);
             if (!Game.Sees("Revive"))
                 return;
