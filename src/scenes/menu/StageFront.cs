@@ -77,8 +77,10 @@ public static class StageFront
             var near = Vector2.Distance(spot, Eye);
             var height = random.Range(0.16f, 0.3f) * float.Lerp(0.8f, 1.5f, near / 13);
             if (look.Blades is { } blades)
-                mesh.At(Ground(spot), tuft => tuft.Turn(0, Heading + random.Range(-25, 25), 0)
-                    .Paint(Paint.Height(GroundTop, GroundTop + height, blades * 0.95f, blades * 1.12f, blades * 1.3f)).Tuft(random.Range(4, 7), height, height * 0.9f));
+                // Each tuft leans a little away from the eye, so its blades face the sky and take its light as the ground does;
+                // stood upright they caught only half of it and looked darker than the turf they grow from.
+                mesh.At(Ground(spot), tuft => tuft.Turn(28, Heading + random.Range(-25, 25), 0)
+                    .Paint(Paint.Height(GroundTop, GroundTop + height, blades * 1.05f, blades * 1.22f, blades * 1.42f)).Tuft(random.Range(4, 7), height, height * 0.9f));
             else if (look.Lump is { } lump && random.Chance(0.5f))
                 mesh.Push().Faceted().Paint(lump).Blob(Ground(spot), new Vector3(0.22f, 0.09f, 0.2f) * random.Range(0.6f, 1.3f), 0.3f, 1).Pop();
             else if (random.Chance(0.45f))
