@@ -89,9 +89,12 @@ public static class TasksPanels
             Ui.Box("Root", 560, 560).At(0, -30).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.4f, Ease = Ease.OutBack })
                 .Into(out f.root)
                 .Children(
-                    Ui.Image(UiArt.Disc, 600).Named("Rim").Tinted(Color.Hex(0xffd23e)),
+                    Ui.Image(UiArt.Disc, 644).Named("Edge").Tinted(UiArt.Ink),
+                    Ui.Image(UiArt.Disc, 622).Named("Rim").Tinted(Color.Hex(0xffd23e)),
                     Ui.Image(UiArt.Disc, 572).Named("Face").Tinted(Color.Hex(0x2e5a04)),
-                    Ui.Box("Dial", 560, 560).Turned(0, 0, Fortune.DialOffset)),
+                    Ui.Box("Dial", 560, 560).Turned(0, 0, Fortune.DialOffset),
+                    Bulbs()),
+            Ui.Image(UiArt.Disc, 110).Named("HubEdge").At(0, -30).Tinted(UiArt.Ink),
             Ui.Image(UiArt.Disc, 96).Named("Hub").At(0, -30).Tinted(Color.Hex(0xffd23e)).Children(Ui.Image(Icon.Gem, 54)),
             Ui.Image(Icon.ArrowDown, 96).Named("Pointer").At(0, 262),
             Ui.Box("Screen", 300, 110).Pinned(Anchor.Center, -480, 120)
@@ -101,6 +104,15 @@ public static class TasksPanels
                         Ui.Image(Icon.Coin, 72).Into(out f.screenImage),
                         Ui.Caption("", 48).Named("Text").Sized(170, 70).Into(out f.screenText))));
     }
+
+    /// <summary>Lamps in the gold rim, one between each two prizes, which stay put while the dial turns under them.</summary>
+    static SceneObject Bulbs() => Ui.Box("Bulbs", 560, 560).Untouchable().Children([.. Enumerable.Range(0, Fortune.SegmentCount).Select(i =>
+    {
+        var (sin, cos) = MathF.SinCos(MathF.Tau * (i + 0.5f) / Fortune.SegmentCount);
+        return Ui.Image(UiArt.Disc, 28).Named($"Bulb{i}").At(sin * 298, cos * 298).Tinted(UiArt.Ink).Children(
+            Ui.Image(UiArt.Disc, 21).Tinted(i % 2 == 0 ? Color.Hex(0xfff6c8) : Color.Hex(0xff9a3c)),
+            Ui.Image(UiArt.Disc, 8).At(-3.5f, 3.5f).Tinted(Color.White.WithAlpha(0.85f)));
+    })]);
 
     /// <summary>A sector of the wheel, a twelfth of it centred on its own up, with the prize towards its rim.</summary>
     static SceneObject Segment() =>
