@@ -17,7 +17,9 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
     public void Play()
     {
         var events = new EventPump(window);
-        using var world = new World(Machine.HostFor(folder, events.Picture.Size, Write), GameCatalog.Create());
+        var screenshots = new Screenshots();
+        var host = Machine.HostFor(folder, events.Picture.Size, Write);
+        using var world = new World(host with { Services = [.. host.Services, screenshots] }, GameCatalog.Create());
         var art = new SvgArt(world.Host.ContentFolder, error => Write(new(LogLevel.Error, error)));
         var renderer = new GlRenderer(window.Gl, art, smooth: !window.IsSoftware);
         world.Scenes.Open(GameCatalog.FirstScene);
@@ -41,6 +43,7 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
             renderer.Begin(window.Pixels, picture);
             world.Tick(target: renderer);
             renderer.End(picture);
+            screenshots.Take(renderer, world);
             SDL_GL_SwapWindow(window.Handle);
         }
         world.Quit();
@@ -51,6 +54,29 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
         logFile.Dispose();
         window.Dispose();
         SDL_Quit();
+    }
+
+    /// <summary>Writes the frames that the developer's screenshot key asks for, once they are drawn.</summary>
+    sealed class Screenshots : IScreenCapture
+    {
+        readonly Queue<string> wanted = new();
+
+        public void Capture(string path) => wanted.Enqueue(path);
+
+        public void Take(GlRenderer renderer, World world)
+        {
+            while (wanted.TryDequeue(out var path))
+            {
+                try
+                {
+                    renderer.Capture(world).SavePng(path);
+                }
+                catch (IOException problem)
+                {
+                    world.Log.Error($"The screenshot {path} could not be written: {problem.Message}");
+                }
+            }
+        }
     }
 
     void Write(LogEntry entry)

@@ -28,6 +28,8 @@ public static class GameCatalog
         FieldLand.Register(catalog);
         CaveLand.Register(catalog);
         VolcanoLand.Register(catalog);
+        Workshop.Register(catalog);
+        Workshop.RegisterSpares(catalog);
         return catalog;
     }
 }

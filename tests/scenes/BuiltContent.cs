@@ -52,8 +52,9 @@ static class BuiltContent
                     case SceneObject one:
                         yield return one;
                         break;
-                    case IEnumerable<SceneObject> many:
-                        foreach (var one in many)
+                    case IEnumerable<SceneObject?> many:
+                        // A list of templates by id may leave slots empty.
+                        foreach (var one in many.OfType<SceneObject>())
                             yield return one;
                         break;
                 }

@@ -23,7 +23,7 @@ public sealed class TemperateLandTests : TestWorld
     public void A_placed_windmill_turns_its_own_sails_about_an_axis_toward_the_camera()
     {
         var mill = World.Instantiate(FieldLand.Templates.Single(template => template.Name == "wheal_field").Build());
-        var wings = mill.Find("wings");
+        var wings = mill.Find("mill/wings");
         var before = wings.Rotation;
         for (var t = 0f; t < 1; t += Time.FrameLength)
             World.Tick();

@@ -41,6 +41,14 @@ sealed unsafe class GpuTexture : IDisposable
         return this;
     }
 
+    /// <summary>Each pixel is drawn as a hard-edged square, however far it is stretched.</summary>
+    public void Unsmoothed()
+    {
+        Bind();
+        Set(GLEnum.TextureMinFilter, GLEnum.Nearest);
+        Set(GLEnum.TextureMagFilter, GLEnum.Nearest);
+    }
+
     public void Dispose() => gl.DeleteTexture(Handle);
 
     void Set(GLEnum parameter, GLEnum value) => gl.TexParameter(GLEnum.Texture2D, parameter, (int)value);

@@ -9,9 +9,11 @@ sealed unsafe class RenderTarget : IDisposable
     readonly uint resolved;
     readonly List<uint> buffers = [];
 
-    public RenderTarget(GL gl, int width, int height, int samples)
+    public RenderTarget(GL gl, int width, int height, int samples, bool squarePixels = false)
     {
         (this.gl, Area, Texture) = (gl, new(0, 0, width, height), new(gl, width, height));
+        if (squarePixels)
+            Texture.Unsmoothed();
         Framebuffer = resolved = NewFramebuffer();
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, Texture.Handle, 0);
         gl.Disable(GLEnum.ScissorTest);

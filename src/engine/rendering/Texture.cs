@@ -39,4 +39,7 @@ public sealed class RenderTexture(int width, int height) : Texture
 {
     public int Width { get; } = width;
     public int Height { get; } = height;
+
+    /// <summary>Exactly <see cref="Width"/> × <see cref="Height"/> pixels at any window size, shown with hard square edges.</summary>
+    public bool Pixelated { get; init; }
 }

@@ -37,6 +37,9 @@ public static class Layers
     public const int RhinoHorn = 23;
 
     public const int Hazard = 24;
+
+    /// <summary>A volume that sounds when a runner passes through it, and touches nothing else.</summary>
+    public const int Earshot = 26;
     public const int Stone = 25;
     public const int RocketSocket = 27;
 
@@ -50,6 +53,7 @@ public static class Layers
         MeetsOnly(Coin, LayerMask.Of(Hero, Rival, Magnet, Stone));
         MeetsOnly(Magnet, LayerMask.Of(Coin));
         MeetsOnly(Mount, LayerMask.Of(Hero));
+        MeetsOnly(Earshot, LayerMask.Of(Hero, Rival));
         MeetsOnly(RhinoHorn, LayerMask.Of(Stone));
         MeetsOnly(Debris, LayerMask.Of(Ground, Platform, Stone));
         MeetsOnly(ThrownBall, LayerMask.Of(Default, Ground, Platform, BasketRim));

@@ -85,14 +85,17 @@ public static partial class FieldLand
         return mesh.Deform(p => p with { Y = MathF.Max(p.Y, -0.2f) }).Build();
     }
 
-    /// <summary>The windmill on its hill, its sails turning, drifting with the hero so that it seems as far as it looks.</summary>
+    /// <summary>
+    /// The windmill on its hill, its sails turning, drifting with the hero so that it seems as far as it looks; the mill itself
+    /// turns slowly on its hill as he runs past, as a near one would show another side.
+    /// </summary>
     static SceneObject Windmill()
     {
         const float hub = 23;
         var sails = Shown("wings", MillSails.Value, Distant).At(0.8f, hub, -4.4f).Turned(-90, 0, 0);
-        var piece = Piece("wheal_field", LevelBlockType.BACKGROUND_FAR_1, Shown("hill", MillHill.Value, Distant),
-            Shown("tower", MillTower.Value, Distant), sails);
-        return piece.Framed(3 * Cell, 123).With(new Mill { wings = sails, speed = 24 }, new FarTranslate());
+        var mill = new SceneObject("mill").Children(Shown("tower", MillTower.Value, Distant), sails);
+        var piece = Piece("wheal_field", LevelBlockType.BACKGROUND_FAR_1, Shown("hill", MillHill.Value, Distant), mill);
+        return piece.Framed(3 * Cell, 123).With(new Mill { wings = sails, speed = 24 }, new FarTranslate(), new FarRotate { mT = mill });
     }
 
     /// <summary>

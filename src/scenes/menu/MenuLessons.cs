@@ -27,7 +27,7 @@ public static class MenuLessons
             shopDragAt = new(222, 60, 0),
         };
         lessons.bigRedButton.Get<UiButton>().OnClick = lessons.BigRedButton;
-        return Ui.Canvas("LessonsCanvas", Order).With(lessons).Children(
+        return Ui.Canvas("LessonsCanvas", Order).With(lessons).With(new TutorFirstShop()).Children(
             // Low and to the left, clear of the hero and the crate on the map and of the rocket, above the banner.
             Panels.ScreenMessage("LessonMessage", MessageWidth).Anchored(Anchor.BottomLeft, 84, 62).Into(out lessons.message),
             Panels.ScreenMessage("ShopMessage", 480).Anchored(Anchor.Center, 0, 0).Into(out lessons.messageShop),

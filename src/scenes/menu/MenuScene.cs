@@ -13,7 +13,7 @@ public static class MenuScene
         StageFront.Register(catalog);
     }
 
-    static IEnumerable<SceneObject> Build()
+    internal static IEnumerable<SceneObject> Build()
     {
         var camera = MenuStage.Camera();
         var track = TrackObjects.Build(camera);
@@ -34,6 +34,6 @@ public static class MenuScene
         (menu.cameras[6], menu.cameras[8], menu.rocketScene) = (map.Camera, rocket.Camera, rocket.Scene);
         canvas.Children([.. map.Panels, .. rocket.Panels]);
         var lessons = MenuLessons.Build(menu, map, rocket, amulet.Get<Amulet>(), canvas.GetInChildren<Store>());
-        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas, lessons, OnlinePanels.Inbox(inRun: false)];
+        return [camera, track, stage, amulet, map.Stage, rocket.Stage, canvas, lessons, OnlinePanels.Inbox(inRun: false), DevTools.Build()];
     }
 }

@@ -8,22 +8,34 @@ public static class TasksPanels
 {
     const float RowWidth = 760;
     const int Order = 60;
+    const float AmuletShown = 230;
 
     /// <summary>How high the buttons' row slides in: the restart button's energy shows below it, clear of the screen's edge.</summary>
     const float ButtonsRise = 66;
 
     public static void Register(Catalog catalog) => catalog.Add("GUI/StarEmpty", StarSlot);
 
-    /// <summary>A canvas of its own, above the scene's panels.</summary>
-    public static SceneObject Build(out Win_CurrentTasks currentTasks)
+    /// <summary>
+    /// A canvas of its own, above the scene's panels. Given an amulet, the overlay shows its picture beside the tasks once the
+    /// tutorial is over.
+    /// </summary>
+    public static SceneObject Build(out Win_CurrentTasks currentTasks, Amulet? amulet = null)
     {
         var wheel = WheelPanel(out var fortune);
         var newLevel = NewLevelWindow();
         var loadingTasks = CurrentTasksWindow().Into(out currentTasks);
-        return Ui.Canvas("TasksCanvas", Order).With(new TasksPanel { newLevelWin = newLevel.Get<Win_NewLevel>() }).Into(out TasksPanel panel)
+        var canvas = Ui.Canvas("TasksCanvas", Order).With(new TasksPanel { newLevelWin = newLevel.Get<Win_NewLevel>() }).Into(out TasksPanel panel)
             .With(fortune)
             .Children(Overlay(panel).Into(out panel.tasksPanel), wheel, newLevel, loadingTasks, TaskNotice());
+        if (amulet is not null)
+            panel.toggleObjs.Add(panel.tasksPanel.AddChild(AmuletPicture(amulet)));
+        return canvas;
     }
+
+    /// <summary>The equipped amulet, swaying below and left of the tasks: only its camera's picture, so nothing shows while that is off.</summary>
+    static SceneObject AmuletPicture(Amulet amulet) =>
+        Ui.View(AmuletModel.ScreenOf(amulet), AmuletShown, AmuletShown).Named("Amulet").Inactive()
+            .Anchored(Anchor.Left, 24, -120).Untouchable();
 
     /// <summary>A strip that slides down from the top edge while a finished task is announced, and back up after.</summary>
     static SceneObject TaskNotice() =>

@@ -10,8 +10,17 @@ public static class RunScene
         var camera = RunCamera.Build();
         var track = TrackObjects.Build(camera);
         camera.Get<CameraFollow2>().sky = track.GetInChildren<GenLevel>().skyRenderer.Object;
-        var hud = RunHud.Build();
-        return [camera, hud, track, Manager(hud), BallGame.Build(Drelaball.Mode.SINGLE), OnlinePanels.Inbox(inRun: true)];
+        var amulet = AmuletModel.Build().Do(InRun);
+        var hud = RunHud.Build(amulet.Get<Amulet>());
+        return [camera, hud, track, amulet, Manager(hud), BallGame.Build(Drelaball.Mode.SINGLE), OnlinePanels.Inbox(inRun: true), DevTools.Build()];
+    }
+
+    /// <summary>The run's amulet only shows what is equipped: no socket for sale, and its camera waits for the pause.</summary>
+    static void InRun(SceneObject amulet)
+    {
+        var shown = amulet.Get<Amulet>();
+        (shown.shopRoom, shown.Enabled) = (false, true);
+        shown.amuletCam.Object.SetActive(false);
     }
 
     static SceneObject Manager(SceneObject hud)

@@ -17,13 +17,13 @@ public static class FirstRunScene
     }
 
     /// <summary>
-    /// The runner's roots. The first run is peaceful; otherwise its enemies are switched on with their life bars and no lesson
-    /// is given, which is the runner as the workshop plays it.
+    /// The runner's roots. The first run is peaceful; otherwise its enemies are switched on with their life bars, flying gems
+    /// drift in, the hero has a dash on a button and no lesson is given, which is the runner as the workshop plays it.
     /// </summary>
     public static IEnumerable<SceneObject> Build(bool peaceful)
     {
         var camera = Camera();
-        var hud = Hud(out var parts);
+        var hud = Hud(peaceful, out var parts);
         var runner = Runner(parts.deadPanel, peaceful);
         if (!peaceful)
             return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), hud];
@@ -37,7 +37,7 @@ public static class FirstRunScene
             finger = parts.finger,
             taskPanel = parts.taskPanel,
         };
-        return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), new SceneObject("FirstRun").With(lessons), hud];
+        return [camera, runner, new SceneObject("Unspawner").With<Unspawner2>(), new SceneObject("FirstRun").With(lessons), hud, DevTools.Build()];
     }
 
     static SceneObject Camera()
@@ -53,7 +53,7 @@ public static class FirstRunScene
     {
         var controller = new RunnerController
         {
-            playerPrefab = RunnerTemplates.Hero(),
+            playerPrefab = peaceful ? RunnerTemplates.Hero() : RunnerTemplates.Hero().With<PlayerMotorAbility>(),
             startTheme = LevelLandscapes.JUNGLE,
             startSpeed = 5,
             lifeBars = !peaceful,
@@ -74,7 +74,9 @@ public static class FirstRunScene
             // In the first run the enemies wait, switched off.
             RunnerTemplates.Fireball().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyFireball),
             RunnerTemplates.Bomber().Do(enemy => enemy.SetActive(!peaceful)).Into(out controller.enemyBomber),
-            RunnerTemplates.CoinCloud(SharedPool(coins: 4)).Do(cloud => cloud.SetActive(!peaceful)));
+            RunnerTemplates.CoinCloud(SharedPool(coins: 4)).Do(cloud => cloud.SetActive(!peaceful)),
+            RunnerTemplates.FlyingGems().Do(gems => gems.SetActive(!peaceful)),
+            Cart.Build(controller));
     }
 
     /// <summary>Ids 0 coin, 2 landing dust and 5 coin flash are the ones the rules ask for.</summary>
@@ -105,7 +107,7 @@ public static class FirstRunScene
 
     sealed record HudParts(SceneObject blockPanel, Tutorial_Arrow arrow, SceneObject message, Finger finger, TaskPanel taskPanel, SceneObject deadPanel);
 
-    static SceneObject Hud(out HudParts parts)
+    static SceneObject Hud(bool peaceful, out HudParts parts)
     {
         var arrow = new Tutorial_Arrow();
         var task = new TaskPanel();
@@ -116,6 +118,8 @@ public static class FirstRunScene
             Ui.Pill("CoinsPanel", Icon.Coin, width: 112).Anchored(Anchor.TopLeft, Margin + 8, -Margin - 4).With(coins)
                 .Do(pill => (coins.image, coins.counterText) = (pill.Find("Image"), pill.GetInChildren<UiText>()!)),
             Gauge(gauge),
+            peaceful ? null : GemsPill(),
+            peaceful ? null : AbilityButton(),
             Ui.Plaque("TaskPanel", 660, 64).Pinned(Anchor.Top, 0, TaskPanel.HiddenY).Into(out task.panel).Children(
                 Ui.Caption("", 30).Sized(600, 48).Into(out task.taskText)),
             Panels.ScreenMessage("Message", 720).Into(out SceneObject message),
@@ -140,6 +144,22 @@ public static class FirstRunScene
             Ui.Image(UiArt.Disc, 22).Named("PlayerPoint").Tinted(UiArt.Lime).Pinned(Anchor.Bottom, 0, GaugeHeight).Into(out gauge.playerPoint),
             Ui.Image(UiArt.Disc, 22).Named("RivalPoint").Tinted(UiArt.Gold).Pinned(Anchor.Bottom, -2000, GaugeHeight).Into(out gauge.rivalPoint)
                 .Children(Ui.Caption("", 26).Named("Meters").Sized(180, 36).At(0, 30).Into(out gauge.meterText)));
+
+    /// <summary>The gems caught in the workshop's run; hidden until the first.</summary>
+    static SceneObject GemsPill()
+    {
+        var gems = new RunnerWalletListener { rival = Rivals.player, mainWalletItems = CountedItem.gem };
+        return Ui.Pill("GemsPanel", Icon.Gem, width: 112).Anchored(Anchor.TopLeft, Margin + 8 + 112 + 16, -Margin - 4).With(gems)
+            .Do(pill => (gems.image, gems.counterText) = (pill.Find("Image"), pill.GetInChildren<UiText>()!));
+    }
+
+    /// <summary>The hero's dash; the button hides while he is at it.</summary>
+    static SceneObject AbilityButton()
+    {
+        var ability = new AbilityButton();
+        return Ui.Button("AbilityButton", Icon.Accelerator, ability.OnClick, Hue.Blue, 124).Anchored(Anchor.BottomRight, -Margin - 70, Margin + 70 + GaugeHeight)
+            .With(ability);
+    }
 
     static SceneObject DeadPanel(PlayerDeadPanel dead) =>
         Ui.Window("PlayerDeadPanel", 560).Inactive().With(dead).Children(

@@ -118,6 +118,10 @@ public static class RunnerTemplates
             .Children(
                 Dyed(Toucan.Build().Turned(0, -90, 0).Scaled(1.2f), Color.Hex(0x9a7ac0)),
                 new SceneObject("Path").With(path).Into(out enemy.pathController),
+                // Its wings beat loud as it swoops past a runner. A body of its own keeps the wide volume out of the bomber's
+                // own touches, which hurt.
+                new SceneObject("Swoop").OnLayer(Layers.Earshot)
+                    .With(new RigidBody { IsKinematic = true }, new SphereCollider { IsTrigger = true, Radius = 2.4f }, new SoundTrigger { sound = SoundManager.Sounds.wingFlap, layerMask = LayerMask.Of(Layers.Hero, Layers.Rival) }),
                 Gun(DamagerSide.enemies, new(-0.6f, -1, 0), PoolObjectNames.projectileBurstBomb, timed: true).At(0, -0.5f, 0),
                 LifeBarOver(root, 1.9f));
     }
@@ -143,6 +147,25 @@ public static class RunnerTemplates
                 IsFlat = true, Direction = -Vector3.UnitX, Spread = 150, Gravity = new(0, -5, 0), Drag = 1.2f, Lifetime = (2.5f, 3.5f),
                 StartSize = (0.35f, 0.5f), AlphaOverLife = Ramp.One,
             }));
+    }
+
+    /// <summary>
+    /// Out of sight ahead of the hero, it sets a gem on its way every few seconds. Each gem rides a slow wave and falls back
+    /// toward him, so that a jump at the right moment catches it.
+    /// </summary>
+    public static SceneObject FlyingGems()
+    {
+        var (picked, element) = (new PickedItem { sound = SoundManager.Sounds.success }, new Element { unspawnOffset = 2 });
+        picked.pickedItemInfo = new() { countedItem = CountedItem.gem, count = 1 };
+        var gem = new SceneObject("flying_gem").OnLayer(Layers.Coin)
+            .With(element, picked, new FlyingBonus { pickedItem = picked, element = element }, new SphereCollider { IsTrigger = true, Radius = 0.55f })
+            .With(new SinMotor { freq = 72, amplitude = 1.1f, groundOffset = 2.6f, decreaseOffsetXSpeed = 3.5f })
+            .Children(
+                Effects.Glow(Color.Hex(0xff6ad5).WithAlpha(0.7f), 1.8f),
+                new SceneObject("face").With(new MeshRenderer(Pickups.Jewel.Value), new Spin()).Scaled(1.3f));
+        var pool = new BasicPool { poolElements = new() { poolName = "FLYING", poolElements = [new() { gameObject = gem, preloadCount = 3 }] } };
+        return new SceneObject("FlyingGems").At(0, 4, -5.184517f)
+            .With(pool, new UnitMotor { offsetX = 21 }, new ItemsGenerator { generationTime = 6, pool = pool });
     }
 
     /// <summary>A bar over a unit that shrinks as it is hurt. Life bars begin hidden in the first run.</summary>
@@ -209,10 +232,10 @@ public static class RunnerTemplates
     {
         prefabs =
         [
-            (PoolObjectNames.projectileDefault, Shot("projectileDefault", PoolObjectNames.projectileDefault, Color.Hex(0xffa030))),
-            (PoolObjectNames.projectileWave, Shot("projectileWave", PoolObjectNames.projectileWave, Color.Hex(0x60d0ff))),
-            (PoolObjectNames.projectileBurstBomb, Bomb()),
-            (PoolObjectNames.projectileBumerang, Boomerang()),
+            new(PoolObjectNames.projectileDefault, Shot("projectileDefault", PoolObjectNames.projectileDefault, Color.Hex(0xffa030))),
+            new(PoolObjectNames.projectileWave, Shot("projectileWave", PoolObjectNames.projectileWave, Color.Hex(0x60d0ff))),
+            new(PoolObjectNames.projectileBurstBomb, Bomb()),
+            new(PoolObjectNames.projectileBumerang, Boomerang()),
         ],
     });
 

@@ -92,4 +92,29 @@ public sealed class MenuLessonTests : TestWorld
         Assert.True(game.SeesText(Loc.Stats("tutRocketNotReady")));
         Assert.Equal(WorldManager.Earth, WorldManager._WM.currentWorldName);
     }
+
+    /// <summary>The first run's reward, which no run opens today: a player without the double jump is sent to buy it with a gift.</summary>
+    [Theory]
+    [InlineData(false, 3000, 1, Steps.tutorialEnd2)]
+    [InlineData(true, 0, 1, Steps.shopTutorStart)]
+    public void The_first_run_reward_leads_to_the_store_or_its_lesson(bool owned, int coins, int gems, Steps step)
+    {
+        var game = Trial.BootInto(SceneNames.Run, new() { Level = 1, Equipped = owned ? [(ItemId.DoubleJump, 1)] : [] });
+        var lessons = game.World.Find("LessonsCanvas").Get<Tutorial>();
+        var (coinsBefore, gemsBefore) = (StatsManager._ST.GetStats(StatsNames.MAIN_COINS), StatsManager._ST.GetStats(StatsNames.MAIN_GEMS));
+        lessons.Run(lessons.ShowFirstRunPanel());
+        game.Wait(1);
+        Assert.True(game.SeesText(Loc.Stats("youEarnGift")));
+        game.Click("FirstRunPanel/Win/Button");
+        game.Wait(0.5f);
+        if (!owned)
+        {
+            Assert.True(game.SeesText(Loc.Stats("dazSayDJ")));
+            game.Click("FirstShopPanel/Win/Button");
+        }
+        game.WaitForScene(SceneNames.Menu);
+        Assert.Equal((coinsBefore + coins, gemsBefore + gems), (StatsManager._ST.GetStats(StatsNames.MAIN_COINS), StatsManager._ST.GetStats(StatsNames.MAIN_GEMS)));
+        Assert.Equal(owned ? 2 : 1, GameMem._GM.GetOptSaves(OptTypes.FIRSTRUN));
+        Assert.Equal(step, GetTutorialStep());
+    }
 }

@@ -38,6 +38,7 @@ public sealed class RunScenario() : Scenario("run",
         bot.PlayOut(3);
         game.Click("PauseButton");
         game.Wait(0.5f);
+        Check.That(game.Sees("TasksPanel/Amulet") && Singleton<Amulet>.Instance.amuletCam.IsRunning, "the pause shows the amulet through its camera");
         game.Shot("pause");
         game.Click("ButtonRestart");
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { IsRunning: true } && game.World.Time.Scale > 0);

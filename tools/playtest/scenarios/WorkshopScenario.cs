@@ -3,11 +3,15 @@ using Dreliorun.Scenes;
 namespace Dreliorun.Playtest;
 
 /// <summary>
-/// For the artist: pieces that no menu shows by themselves. A present drops, lands and opens, photographed at its landing,
-/// its opening and with its prize out; and the gems sparkle at the run camera's framing. <c>--only present</c>,
-/// <c>--only gems</c> or <c>--only sheet</c> takes one.
+/// For the artist and the developer: pieces that no menu shows by themselves. A present drops, lands and opens,
+/// photographed at its landing, its opening and with its prize out; the gems sparkle at the run camera's framing; and each
+/// workshop scene does its job: the trainer's error falls, the plotter's sliders reshape its curve, the timing tester keeps
+/// its timer in one period, the spawners' bursts arrive, the car drives off and returns to its pool, the cube breaks, and
+/// the store's tutorial script plays to its end; the fade, the pixels, the map's pointer and finger cameras and the small helpers
+/// do theirs, and so do the older scenery pieces and records. <c>--only NAME</c> takes one: present, gems, sheet, trainer, plotter,
+/// timing, spawner, cars, props, tutor, lenses, mapcams, helpers, scenery or records.
 /// </summary>
-public sealed class WorkshopScenario() : Scenario("workshop", "Opens a present and photographs it, and the gems' sparkle at the run camera's framing.")
+public sealed partial class WorkshopScenario() : Scenario("workshop", "The present, the gems' sparkle, and each developer's workshop scene doing its job.")
 {
     /// <summary>Where the box's top is seen from the bench camera, from the middle of a canvas.</summary>
     static readonly Vector2 BoxTop = new(0, -45);
@@ -20,6 +24,8 @@ public sealed class WorkshopScenario() : Scenario("workshop", "Opens a present a
             PhotographGems(trial);
         if (trial.Wants("sheet"))
             PhotographSheet(trial);
+        PlayWorkshops(trial);
+        PlaySpares(trial);
     }
 
     static void OpenPresent(Trial trial)

@@ -232,6 +232,9 @@ public sealed partial class IntroMenu : Component
         if (GetTutorialStep() == Steps.shopTutorStart)
         {
             CamManage(MenuState.INIT);
+            yield return Wait.Frame;
+            yield return Wait.Frame;
+            TutorFirstShop._TFS?.Play();
             yield break;
         }
         if (wanted != MenuState.INIT && !moved)

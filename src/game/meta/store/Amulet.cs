@@ -131,7 +131,8 @@ public sealed class Amulet : Component
 
     protected override void OnFrame()
     {
-        if (Singleton<Store>.Live is { dialogProcess: true } || WindowsManager.instance.history.Count > 0)
+        // Without a store to show their items, as in the run's pause, the sockets are only looked at.
+        if (Singleton<Store>.Live is null or { dialogProcess: true } || WindowsManager.instance.history.Count > 0)
             return;
         var held = Input.Held(Key.Fire1);
         if (held && drag && !Input.Pressed(Key.Fire1))

@@ -76,6 +76,12 @@ public sealed partial class RunnerMenu
     /// <summary>In the middle of a run, what it has collected is not credited.</summary>
     public void ButtonHome()
     {
+        // A first run ended here would earn its reward first; the first run has a scene of its own, so none does.
+        if (GameManager._GM.endRun && GameMem._GM.IsFirstRun() && Object.TryGetInChildren<Tutorial>() is { } lessons)
+        {
+            Run(lessons.ShowFirstRunPanel());
+            return;
+        }
         GameTimer._GT.StopTimer();
         LoadSave._LS.SavePlayer();
         if (Energy.CheckAvailableEnergy())

@@ -60,12 +60,15 @@ public sealed class Barrel
     public bool use = true;
 }
 
+/// <summary>The template of one kind of projectile.</summary>
+public readonly record struct PoolPrefab(PoolObjectNames id, SceneObject template);
+
 /// <summary>The pooled projectiles of every kind, by <see cref="PoolObjectNames"/>.</summary>
 public sealed class Pool : Component
 {
     public const string ResourcePath = "Pool/Pool";
 
-    public List<(PoolObjectNames id, SceneObject template)> prefabs = [];
+    public List<PoolPrefab> prefabs = [];
     public readonly List<PoolObject> poolList = [];
 
     public static Pool instance => Singleton<Pool>.Live

@@ -30,7 +30,11 @@ public sealed class GroundDetector : Component, IDetector
             SetGrounded(true, contact.Impulse.Y);
     }
 
-    protected override void OnContactExit(in Contact contact) => CheckUnground();
+    protected override void OnContactExit(in Contact contact)
+    {
+        Log.Info($"{contact.Other.Object.Name} >> {contact.Other.Object.Layer}");
+        CheckUnground();
+    }
 
     protected override void OnFrame()
     {

@@ -59,6 +59,9 @@ public sealed class PlayerController : Component, IPlayerController
     {
         (runnerController, runnerMotor, myTransform) = (controller, controller.GetRunnerMotor(), Object);
         SetupUnitMotor();
+        // The runner gives no ability of its own; a hero that carries the marker dashes with his motor.
+        if (Object.TryGet<PlayerMotorAbility>() is not null)
+            SetupAbility(unitMotor);
         projectileGenerator?.Setup(this);
         SetupDamageReceivers();
         rb.UseGravity = true;

@@ -114,7 +114,7 @@ public sealed class Unspawner : Component, IUnspawner
     }
 }
 
-/// <summary>Rides with the anchor and drops one pooled element every few seconds.</summary>
+/// <summary>Rides with the anchor and drops one pooled element every few seconds; a flying bonus it sets on its way.</summary>
 public sealed class ItemsGenerator : Component, IConfigurabled
 {
     public float generationTime = 5;
@@ -122,9 +122,12 @@ public sealed class ItemsGenerator : Component, IConfigurabled
     public BasicPool pool = null!;
     public int genID;
 
+    IRunnerMotor? runnerMotor;
+
     public void Setup(IRunnerController controller)
     {
-        Object.Get<UnitMotor>().Setup(Object, controller.GetRunnerMotor().GetAnchor(), turn: true);
+        runnerMotor = controller.GetRunnerMotor();
+        Object.Get<UnitMotor>().Setup(Object, runnerMotor.GetAnchor(), turn: true);
         pool.Setup(() => { }, controller.GetUnspawner());
         Enabled = true;
     }
@@ -137,6 +140,16 @@ public sealed class ItemsGenerator : Component, IConfigurabled
         if (timer < generationTime)
             return;
         timer = 0;
-        pool.GetPoolObj(genID, Object.Position, Quaternion.Identity);
+        var item = pool.GetPoolObj(genID, Object.Position, Quaternion.Identity);
+        if (item.TryGet<IFlyingBonus>() is { } bonus && runnerMotor is { } motor)
+            Launch(bonus, item, motor);
+    }
+
+    /// <summary>A flying bonus rides on from where it was placed; one back from its pool starts afresh there.</summary>
+    static void Launch(IFlyingBonus bonus, SceneObject item, IRunnerMotor motor)
+    {
+        bonus.Setup(motor);
+        if (bonus.GetUnitMotor() is { } unitMotor)
+            unitMotor.OffsetX = item.Position.X - motor.GetAnchor().Position.X;
     }
 }

@@ -236,5 +236,5 @@ public sealed class SinMotor : UnitMotor
     }
 }
 
-/// <summary>Marks a unit that could be given an ability; it does nothing itself.</summary>
+/// <summary>Marks a hero whose ability is his motor's dash; it does nothing itself.</summary>
 public sealed class PlayerMotorAbility : Component;

@@ -213,6 +213,14 @@ public interface IConfigurabled
     void Setup(IRunnerController controller);
 }
 
+/// <summary>A pickup that rides the run on its own unit motor, once a generator has placed it.</summary>
+public interface IFlyingBonus
+{
+    void Setup(IRunnerMotor runnerMotor);
+
+    IUnitMotor? GetUnitMotor();
+}
+
 public interface IDamageReceiver
 {
     void ApplyDamage(Damage damage);

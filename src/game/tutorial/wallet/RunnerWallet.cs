@@ -107,8 +107,8 @@ public class Bonus : Component
     protected override void OnDestroy() => pickedItem.onCollect -= OnCollect;
 }
 
-/// <summary>A pickup that keeps pace with the run.</summary>
-public sealed class FlyingBonus : Bonus
+/// <summary>A pickup that keeps pace with the run, moved by whichever unit motor its template carries.</summary>
+public sealed class FlyingBonus : Bonus, IFlyingBonus
 {
     public IRunnerMotor? runnerMotor;
     public IUnitMotor? unitMotor;

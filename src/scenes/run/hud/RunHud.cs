@@ -6,8 +6,9 @@ public static class RunHud
     const float Margin = 20;
     const int LessonsOrder = 70;
 
-    public static SceneObject Build() =>
-        Ui.Canvas().With(new RunnerMenu { resultPrefab = ResultPanels.Row() }).Into(out RunnerMenu menu).Children(
+    /// <summary>The pause shows <paramref name="amulet"/> beside the tasks, through its camera, which is on only while paused.</summary>
+    public static SceneObject Build(Amulet amulet) =>
+        Ui.Canvas().With(new RunnerMenu { resultPrefab = ResultPanels.Row(), camAmulet = amulet.amuletCam.Object }).Into(out RunnerMenu menu).Children(
             Counters(menu),
             Ui.Group("RhinoPanel").Children(Ui.Box("Tables", 80, 80).Pinned(Anchor.Bottom, 0, 72)),
             Panels.Popups(),
@@ -16,7 +17,7 @@ public static class RunHud
             DazProposition(menu),
             Revive(),
             RatePanel(),
-            TasksPanels.Build(out _),
+            TasksPanels.Build(out _, amulet),
             Lessons(),
             Ui.BlackScreen());
 
@@ -24,7 +25,18 @@ public static class RunHud
     static SceneObject Lessons() =>
         Ui.Canvas("LessonsCanvas", LessonsOrder).With(out Tutorial lessons).Children(
             Panels.ScreenMessage("RhinoMessage", takesTaps: false).Into(out lessons.screenMessage),
-            Panels.ScreenMessage("AmuletMessage", 660, takesTaps: false).Anchored(Anchor.Top, 0, -4).Into(out lessons.screenMessageAmulet));
+            Panels.ScreenMessage("AmuletMessage", 660, takesTaps: false).Anchored(Anchor.Top, 0, -4).Into(out lessons.screenMessageAmulet),
+            Gift("FirstRunPanel", Icon.Gem, lessons.CloseFirstRunPanel, title: true).Into(out lessons.FirstRunPanel),
+            Gift("FirstShopPanel", Icon.Coin, lessons.GoToShop, title: false).Into(out lessons.FirstShopPanel));
+
+    /// <summary>A window of the first run's gifts: "Title/Text", "Text" and "Button/Text" are the lesson's to fill.</summary>
+    static SceneObject Gift(string name, Sprite icon, Action onClick, bool title) =>
+        Ui.Backdrop(name, 0.5f).Inactive().Children(
+            Ui.Window("Win", 620).Appears().Children(
+                title ? Ui.Title("") : Ui.Group("NoTitle"),
+                Ui.Box("Picture", 180, 180).Children(Ui.Rays(300), Ui.Medallion(Icon.Daz, 180), Ui.Image(icon, 84).At(72, -54)),
+                Ui.Paragraph("", 520).Named("Text"),
+                Ui.Button("Button", "", onClick, width: 320)));
 
     static SceneObject Counters(RunnerMenu menu) =>
         Ui.Column(

@@ -4,12 +4,14 @@ using Dreliorun.Scenes;
 namespace Dreliorun.Playtest;
 
 /// <summary>
-/// The runner of the first run with its enemies switched on, played with the space bar: the puffball and the bomber shoot, the
-/// hero's air-jump shots beat the bomber into its dives and knock a bomb back, he gathers coins from the golden cloud's shower,
-/// and when he falls a video brings him back.
+/// The runner of the first run with its enemies switched on, played with the space bar and the dash button: the cart rolls
+/// along, the hero dashes ahead, the puffball and the bomber shoot, the hero's air-jump shots beat the bomber into its dives
+/// (its wings beat loud as it swoops past him) and knock a bomb back, he gathers coins from the golden cloud's shower, jumps
+/// for the flying gems, and when he falls a video brings him back.
 /// </summary>
 public sealed class CombatScenario() : Scenario("combat",
-    "Opens the runner with its enemies on; they shoot, the bomber dives, a bomb is knocked back, the hero dies and a video revives him.")
+    "Opens the runner with its enemies on; the cart rolls, the hero dashes, they shoot, the bomber swoops and dives, a bomb is knocked back, " +
+    "he catches a flying gem, dies and a video revives him.")
 {
     const float Limit = 240;
     const float Step = 0.02f;
@@ -31,7 +33,12 @@ public sealed class CombatScenario() : Scenario("combat",
         var (fireball, bomber) = (runner.enemyFireball, runner.enemyBomber);
         var seen = new Seen();
         var shower = game.World.FindAll<ParticlesEntities>().Single();
-        int Coins() => runner.RunnerWallet.GetCollectorWalletInfo(Rivals.player).GetWalletItemInfo(CountedItem.coin).count;
+        int Count(CountedItem kind) => runner.RunnerWallet.GetCollectorWalletInfo(Rivals.player).GetWalletItemInfo(kind).count;
+        int Coins() => Count(CountedItem.coin);
+
+        game.WaitUntil(() => hero.grounded, 10, "the hero to land");
+        CartRolls(game, runner);
+        Dash(game, hero);
 
         void Look()
         {
@@ -66,6 +73,24 @@ public sealed class CombatScenario() : Scenario("combat",
                 game.Wait(0.6f);
                 game.Shot("bomber-dive");
             }
+            if (!seen.Swoop && game.World.FindAll<Sound>().Any(sound => sound._clip == CharacterSounds.WingFlap && sound.source.IsPlaying))
+            {
+                seen.Swoop = true;
+                game.Shot("bomber-swoop");
+            }
+            if (!seen.GemNear && game.World.FindAll<FlyingBonus>()
+                    .Any(gem => gem.Object.IsActive && gem.Object.Position.X - hero.Object.Position.X is > 1.5f and < 4))
+            {
+                seen.GemNear = true;
+                game.Shot("flying-gem");
+            }
+            if (!seen.Gem && Count(CountedItem.gem) > 0)
+            {
+                seen.Gem = true;
+                game.Wait(0.3f);
+                Check.That(game.Sees("GemsPanel"), "the gem counter shows once a gem is caught");
+                game.Shot("gem-caught");
+            }
         }
 
         var jumps = 0;
@@ -74,9 +99,11 @@ public sealed class CombatScenario() : Scenario("combat",
             Look();
             if (game.Sees("PlayerDeadPanel"))
                 Revive(game, hero, seen);
+            else if (hero.grounded && !hero.noJump && !seen.Gem && GemDue(game, hero))
+                JumpFor(game, hero, Look);
             else if (hero.grounded && !hero.noJump && !seen.KnockedBack && AimAtBomb(game, hero) is { } aimed)
                 AirJump(game, hero, aimed, Look, seen);
-            else if (hero.grounded && !hero.noJump && !seen.Dive && !bomber.IsDestroyed)
+            else if (hero.grounded && !hero.noJump && !(seen.Dive && seen.Swoop) && !bomber.IsDestroyed)
                 AirJump(game, hero, AirJumpDelays[jumps++ % AirJumpDelays.Length], Look, seen);
             return seen.All;
         }, Limit);
@@ -94,6 +121,7 @@ public sealed class CombatScenario() : Scenario("combat",
         Check.That(!fireball.IsDestroyed || seen.Shot, "the puffball shot before it fell");
         Check.That(Coins() > 0, "the hero gathered coins from the cloud");
         trial.Figures["coins"] = Coins();
+        trial.Figures["gems"] = Count(CountedItem.gem);
         trial.Figures["airJumps"] = jumps;
         trial.Figures["deaths"] = seen.Deaths;
         trial.Figures["seconds"] = MathF.Round(game.World.Time.Now, 1);
@@ -135,6 +163,46 @@ public sealed class CombatScenario() : Scenario("combat",
         return null;
     }
 
+    /// <summary>The cart's wheels turn forward, as fast as rolling on the ground at the run's speed.</summary>
+    static void CartRolls(Session game, RunnerController runner)
+    {
+        var wheel = game.World.FindAll<CartWheel>().First().wheel;
+        float Turn() => MathF.Atan2(Vector3.Transform(Vector3.UnitX, wheel.LocalRotation).Y, Vector3.Transform(Vector3.UnitX, wheel.LocalRotation).X);
+        var before = Turn();
+        game.Wait(0.1f);
+        var turned = Turn() - before;
+        turned = MathF.IEEERemainder(turned, MathF.Tau);
+        var rolled = -runner.GetRunnerMotor().Speed * 0.1f / Cart.WheelRadius;
+        Check.That(MathF.Abs(turned - rolled) < 0.2f * MathF.Abs(rolled), $"the cart's wheel rolls forward with the run: turned {turned}, rolled {rolled}");
+        game.Shot("cart");
+    }
+
+    /// <summary>The dash button hides while the hero dashes ahead, and comes back once he has drifted back to his place.</summary>
+    static void Dash(Session game, PlayerController hero)
+    {
+        game.Click("AbilityButton");
+        Check.That(!game.Sees("AbilityButton") && hero.jump == 0, "the dash button hides, and its click does not jump");
+        game.WaitUntil(() => hero.OffsetX > 4, 2, "the hero to dash ahead");
+        game.Shot("dash");
+        game.WaitUntil(() => game.Sees("AbilityButton"), 6, "the dash button to come back");
+        Check.That(hero.OffsetX == 0, $"the hero is back at his place, at {hero.OffsetX}");
+    }
+
+    /// <summary>A flying gem close ahead and high enough to need a jump; a low one meets the hero where he stands.</summary>
+    static bool GemDue(Session game, PlayerController hero) =>
+        game.World.FindAll<FlyingBonus>().Select(bonus => bonus.Object)
+            .Any(gem => gem.IsActive && gem.Position.X - hero.Object.Position.X is > 0.6f and < 1.6f && gem.Position.Y > 3.2f);
+
+    static void JumpFor(Session game, PlayerController hero, Action look)
+    {
+        game.Tap(Key.Space);
+        game.TryWaitUntil(() =>
+        {
+            look();
+            return hero.grounded && !hero.noJump || game.Sees("PlayerDeadPanel");
+        }, 4);
+    }
+
     static void AirJump(Session game, PlayerController hero, float delay, Action look, Seen seen)
     {
         // A tap is held for a moment, and the jump leaves in the next physics step.
@@ -174,13 +242,14 @@ public sealed class CombatScenario() : Scenario("combat",
 
     sealed class Seen
     {
-        public bool Shot, Bomb, Dive, KnockedBack, Revived, Shower;
+        public bool Shot, Bomb, Dive, KnockedBack, Revived, Shower, Swoop, Gem, GemNear;
         public int Deaths;
         public float LastAirJump;
 
-        public bool All => Shot && Bomb && Dive && KnockedBack && Revived && Shower;
+        public bool All => Shot && Bomb && Dive && KnockedBack && Revived && Shower && Swoop && Gem;
 
         public override string ToString() =>
-            $"shot {Shot}, bomb {Bomb}, dive {Dive}, knocked back {KnockedBack}, deaths {Deaths}, revived {Revived}, coin shower {Shower}";
+            $"shot {Shot}, bomb {Bomb}, dive {Dive}, knocked back {KnockedBack}, deaths {Deaths}, revived {Revived}, coin shower {Shower}, " +
+            $"swoop {Swoop}, gem {Gem}";
     }
 }

@@ -1,0 +1,134 @@
+using static Dreliorun.StatsNames;
+
+namespace Dreliorun.Playtest;
+
+/// <summary>
+/// The developer's tools in the game's own scenes. Without developer mode no cheat key and no tap on the console's corner
+/// does anything, in the menu or in a run. Then the developer code is tapped in the options, and each key does its work:
+/// gems, a level, a finished task, new tasks, the console, the worlds' list, a screenshot, and in a run a ball, a gem, the
+/// rhino, a leap ahead, the wide camera and a deadly hit.
+/// </summary>
+public sealed class CheatsScenario() : Scenario("cheats", "The cheat keys and the console do nothing until the developer code is tapped in the options, then each does its work.")
+{
+    static readonly Key[] MenuKeys = [Key.Y, Key.L, Key.T, Key.O, Key.C, Key.E, Key.Z];
+
+    protected override void Play(Trial trial)
+    {
+        var game = trial.BootInto(SceneNames.Menu, new() { Level = 3, Gems = 5 });
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+
+        var before = Snapshot();
+        foreach (var key in MenuKeys)
+            game.Tap(key);
+        TapConsoleCorner(game);
+        game.Step(2);
+        Check.Equal(before, Snapshot());
+        Check.That(!game.Sees("DevTools/Console") && !game.HasLogged("Take "), "no key and no tap acts outside developer mode");
+        PlayKeysInRun(game, developer: false);
+
+        EnterDeveloperMode(game);
+        game.Tap(Key.Y);
+        Check.Equal(before.Gems + 10, StatsManager._ST.GetStats(MAIN_GEMS));
+        game.Tap(Key.L);
+        Check.Equal(before.Level + 1, LevelManager._LM.charLevel.levelCount);
+        game.Tap(Key.T);
+        Check.Equal(before.Complete + 1, Complete());
+        var tasks = Tasks();
+        game.Tap(Key.O);
+        Check.That(!Tasks().SequenceEqual(tasks), "O draws new tasks");
+        game.Tap(Key.E);
+        Check.That(game.HasLogged("player>"), "E lists the worlds' players");
+        game.Tap(Key.Z);
+        Check.That(game.HasLogged($"Take {game.DataFolder}/") && game.Log.Any(entry => entry.Text.EndsWith(".png", StringComparison.Ordinal)), "Z takes a screenshot");
+
+        TapConsoleCorner(game);
+        game.Step(2);
+        Check.That(game.Sees("DevTools/Console") && game.SeesText("Log: Take "), "a tap at the top centre shows the console with the log's tail");
+        game.Shot("cheats-console");
+        TapConsoleCorner(game);
+        game.Step(2);
+        Check.That(!game.Sees("DevTools/Console"), "a second tap hides it");
+        game.Tap(Key.C);
+        game.Step(2);
+        Check.That(game.Sees("DevTools/Console"), "C shows it too");
+        game.Tap(Key.C);
+        game.Step(2);
+        Check.That(!game.Sees("DevTools/Console"), "and hides it again");
+
+        PlayKeysInRun(game, developer: true);
+    }
+
+    static (int Gems, int Level, int Complete) Snapshot() =>
+        (StatsManager._ST.GetStats(MAIN_GEMS), LevelManager._LM.charLevel.levelCount, Complete());
+
+    static int Complete() => TaskManager2._TM2.currentTaskList.Count(static task => task.complete);
+
+    static List<TaskNames> Tasks() => [.. TaskManager2._TM2.currentTaskList.Select(static task => task.taskName)];
+
+    static void TapConsoleCorner(Session game) => game.ClickAt(new(game.World.Screen.X / 2, game.World.Screen.Y * 0.95f));
+
+    static void EnterDeveloperMode(Session game)
+    {
+        game.Click("OptionsButton");
+        foreach (var digit in Win_Options.DefaultDevelopCode)
+            game.Click($"Options/Digits/Digit{digit}");
+        Check.That(game.HasLogged("Develop mode is enabled!") && GameData.GetOptions().developMode, "the code opens developer mode");
+        game.Click("Options/CloseButton");
+        game.Step(10);
+    }
+
+    /// <summary>A run in which the run's keys are pressed: with developer mode each has its effect, without it none has.</summary>
+    static void PlayKeysInRun(Session game, bool developer)
+    {
+        game.Click("GoButton");
+        game.WaitForScene(SceneNames.Run, 60);
+        game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 2 }, 60);
+        var (run, hero, camera) = (GameManager._GM, DrelioControl._KC, CameraFollow2._CF2);
+        var (balls, gems, wide) = (run.GetTempStats(SessionStats.PICKED_BALLS), run.GetTempStats(SessionStats.PICKED_GEMS), camera.rhinoFrame);
+
+        foreach (var key in (Key[])[Key.B, Key.U, Key.F, Key.R])
+            game.Tap(key);
+        game.Step(2);
+        Check.Equal(balls + (developer ? 1 : 0), run.GetTempStats(SessionStats.PICKED_BALLS));
+        Check.Equal(gems + (developer ? 1 : 0), run.GetTempStats(SessionStats.PICKED_GEMS));
+        Check.Equal(developer != wide, camera.rhinoFrame);
+        Check.Equal(developer, TimeFor._TF.timeForProcess);
+        if (developer)
+        {
+            game.Wait(0.5f);
+            game.Shot("cheats-rhino");
+            // The ridden rhino, and the grace after it, would take the deadly hit: D waits until both are over.
+            game.WaitUntil(() => !TimeFor._TF.timeForProcess && !hero.godMode || run.gameOver, 60);
+        }
+
+        var alive = !run.gameOver;
+        game.Tap(Key.D);
+        game.Wait(0.5f);
+        Check.That(run.gameOver == (developer || !alive), $"D is a deadly hit in developer mode only (developer {developer}, alive before {alive}, god mode {hero.godMode})");
+        var x = hero.rb.Position.X;
+        game.Tap(Key.A);
+        game.Step(2);
+        var moved = hero.rb.Position.X - x;
+        Check.That(developer ? moved > DebugInput.Leap - 10 : moved < 10, $"A moves the hero {moved} along the track");
+
+        game.WaitUntil(() => run.gameOver, 150);
+        game.WaitUntil(() => game.Sees("Revive"));
+        game.Click("Revive/CloseButton");
+        game.WaitUntil(() => game.Sees("ResultPanel"));
+        for (var press = 0; press < 3 && game.Sees("ResultPanel"); press++)
+        {
+            game.Wait(1.5f);
+            game.Click("ResultPanel/Panel/Buttons/PanelButton/Button", 30);
+        }
+        game.WaitUntil(() => game.CanClick("ButtonHome") || game.Sees("DazProposition") || game.Scene == SceneNames.Menu, 60);
+        if (game.Sees("DazProposition"))
+            game.Click("DealButton");
+        if (game.Scene != SceneNames.Menu)
+        {
+            game.WaitUntil(() => game.CanClick("ButtonHome"), 60);
+            game.Click("ButtonHome", 30);
+        }
+        game.WaitForScene(SceneNames.Menu, 60);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive, 30);
+    }
+}
