@@ -101,11 +101,8 @@ public static class TasksPanels
             Ui.Box("Root", 560, 560).At(0, -30).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.4f, Ease = Ease.OutBack })
                 .Into(out f.root)
                 .Children(
-                    Ui.Image(UiArt.Disc, 644).Named("Edge").Tinted(UiArt.Ink),
-                    Ui.Image(UiArt.Disc, 622).Named("Rim").Tinted(Color.Hex(0xffd23e)),
-                    Ui.Image(UiArt.Disc, 572).Named("Face").Tinted(Color.Hex(0x2e5a04)),
-                    Ui.Box("Dial", 560, 560).Turned(0, 0, Fortune.DialOffset),
-                    Bulbs()),
+                    Ui.Image(WheelArt.Rim, WheelArt.RimSize).Named("Rim"),
+                    Ui.Box("Dial", 560, 560).Turned(0, 0, Fortune.DialOffset)),
             Ui.Image(UiArt.Disc, 110).Named("HubEdge").At(0, -30).Tinted(UiArt.Ink),
             Ui.Image(UiArt.Disc, 96).Named("Hub").At(0, -30).Tinted(Color.Hex(0xffd23e)).Children(Ui.Image(Icon.Gem, 54)),
             Ui.Image(Icon.ArrowDown, 96).Named("Pointer").At(0, 262),
@@ -117,23 +114,21 @@ public static class TasksPanels
                         Ui.Caption("", 48).Named("Text").Sized(170, 70).Into(out f.screenText))));
     }
 
-    /// <summary>Lamps in the gold rim, one between each two prizes, which stay put while the dial turns under them.</summary>
-    static SceneObject Bulbs() => Ui.Box("Bulbs", 560, 560).Untouchable().Children([.. Enumerable.Range(0, Fortune.SegmentCount).Select(i =>
+    /// <summary>A sector of the wheel, a twelfth of it centred on its own up and turning about the wheel's middle, with the prize towards its rim.</summary>
+    static SceneObject Segment()
     {
-        var (sin, cos) = MathF.SinCos(MathF.Tau * (i + 0.5f) / Fortune.SegmentCount);
-        return Ui.Image(UiArt.Disc, 28).Named($"Bulb{i}").At(sin * 298, cos * 298).Tinted(UiArt.Ink).Children(
-            Ui.Image(UiArt.Disc, 21).Tinted(i % 2 == 0 ? Color.Hex(0xfff6c8) : Color.Hex(0xff9a3c)),
-            Ui.Image(UiArt.Disc, 8).At(-3.5f, 3.5f).Tinted(Color.White.WithAlpha(0.85f)));
-    })]);
-
-    /// <summary>A sector of the wheel, a twelfth of it centred on its own up, with the prize towards its rim.</summary>
-    static SceneObject Segment() =>
-        Ui.Image(WheelArt.Sector, 560, 560).Named("Segment").Inactive().Children(
-            Ui.Box("Panel", 90, 130).At(0, 196).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.25f, Ease = Ease.OutBack })
+        const float Scale = 560f / 512, PrizeFromMiddle = 196;
+        var (width, height) = (WheelArt.SectorWidth * Scale, WheelArt.SectorHeight * Scale);
+        var tip = new Vector2(0.5f, (float)WheelArt.SectorTip / WheelArt.SectorHeight);
+        // A child is placed from the middle of its parent's picture, which lies above the tip.
+        var prize = PrizeFromMiddle - height * (0.5f - tip.Y);
+        return Ui.Image(WheelArt.Sector, width, height).Pivoted(tip).Named("Segment").Inactive().Children(
+            Ui.Box("Panel", 90, 130).At(0, prize).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.25f, Ease = Ease.OutBack })
                 .Scaled(0)
                 .Children(
                     Ui.Image(Icon.Coin, 66).At(0, 24),
                     Ui.Caption("", 26).Named("Text").Sized(96, 34).At(0, -34)));
+    }
 
     static SceneObject CurrentTasksWindow()
     {
