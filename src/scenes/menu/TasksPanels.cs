@@ -101,8 +101,9 @@ public static class TasksPanels
             Ui.Box("Root", 560, 560).At(0, -30).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.4f, Ease = Ease.OutBack })
                 .Into(out f.root)
                 .Children(
-                    Ui.Image(WheelArt.Rim, 600).Named("Rim"),
+                    Ui.Image(WheelArt.Rim, WheelArt.RimSize).Named("Rim"),
                     Ui.Box("Dial", 560, 560).Turned(0, 0, Fortune.DialOffset)),
+            Ui.Image(UiArt.Disc, 110).Named("HubEdge").At(0, -30).Tinted(UiArt.Ink),
             Ui.Image(UiArt.Disc, 96).Named("Hub").At(0, -30).Tinted(Color.Hex(0xffd23e)).Children(Ui.Image(Icon.Gem, 54)),
             Ui.Image(Icon.ArrowDown, 96).Named("Pointer").At(0, 262),
             Ui.Box("Screen", 300, 110).Pinned(Anchor.Center, -480, 120)
