@@ -3,11 +3,12 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# What SDL, OpenGL and Skia load at run time, and the game's two fonts. SDL's sound goes through ALSA when no sound server
-# does, and its library took a new name in Debian 13: "a|b" is either one.
+# What SDL, OpenGL, Skia and the sound load at run time, and the game's two fonts. The rest of what the program loads comes with
+# these or with the .NET SDK; the game's own native libraries (SDL, Skia, SQLite) come with its build. The sound library took
+# a new name in Debian 13: "a|b" is either one.
 play_packages=(
   libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
-  'libasound2t64|libasound2' libfontconfig1 fonts-comfortaa fonts-droid-fallback
+  libfontconfig1 'libasound2t64|libasound2' fonts-comfortaa fonts-droid-fallback
 )
 
 # need PACKAGE...: installs the Debian packages that are missing. Other systems are left as they are.

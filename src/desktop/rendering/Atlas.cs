@@ -39,6 +39,8 @@ sealed class Atlas(GL gl, SvgArt art)
         return Use(entry);
     }
 
+    public int PageCount => pages.Count;
+
     /// <summary>Frees the pages that nothing was drawn from since the last sweep.</summary>
     public void Sweep()
     {

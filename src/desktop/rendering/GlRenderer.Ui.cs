@@ -7,10 +7,24 @@ public sealed partial class GlRenderer
         Cover(byItself: false);
         pipeline.Aim(framebuffer, picture);
         var screenToClip = Matrix3x2.CreateScale(new Vector2(2) / list.Screen) * Matrix3x2.CreateTranslation(-1, -1);
-        foreach (ref readonly var element in list.Elements)
+        var elements = list.Elements;
+        for (var i = 0; i < elements.Length; i++)
         {
-            if (element.Color.A > 0)
+            ref readonly var element = ref elements[i];
+            if (element.Color.A <= 0)
+                continue;
+            if (!element.IsVeil(list.Screen))
+            {
                 Draw(element, element.ToScreen * screenToClip);
+                continue;
+            }
+
+            // Veils that lie straight over each other, such as a window's over another's, are blended as the one veil they make
+            // together: a software renderer pays for every pixel of each.
+            var color = element.Color;
+            for (; i + 1 < elements.Length && (elements[i + 1].Color.A <= 0 || elements[i + 1].IsVeil(list.Screen)); i++)
+                color = elements[i + 1].Color.Over(color);
+            Draw(element with { Color = color }, element.ToScreen * screenToClip);
         }
         quads.Flush();
     }

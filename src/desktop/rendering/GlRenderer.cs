@@ -63,6 +63,9 @@ public sealed partial class GlRenderer : IFrameTarget
             backdrop!.CopyTo(0, area);
     }
 
+    /// <summary>The pictures the graphics card holds for the game: textures, render targets and the atlas's pages.</summary>
+    public int TextureCount => textures.Count + targets.Count + atlas.PageCount;
+
     /// <summary>Draws a world at its own screen size, whatever the size of the window.</summary>
     public Bitmap Capture(World world)
     {
@@ -110,8 +113,13 @@ public sealed partial class GlRenderer : IFrameTarget
     void Start(uint destination, PixelArea area)
     {
         (framebuffer, picture, isCovered) = (destination, area, false);
-        if (++frameCount % FramesBetweenSweeps != 0)
-            return;
+        if (++frameCount % FramesBetweenSweeps == 0)
+            Sweep();
+    }
+
+    /// <summary>Frees what has not been drawn since the last sweep; a sweep, a frame and a sweep leave what that frame needs.</summary>
+    public void Sweep()
+    {
         meshes.Sweep();
         textures.Sweep();
         targets.Sweep();

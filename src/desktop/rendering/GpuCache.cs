@@ -9,6 +9,8 @@ sealed class GpuCache<TKey, TValue> where TKey : notnull where TValue : class, I
 {
     readonly Dictionary<TKey, (TValue Value, bool Used)> entries = [];
 
+    public int Count => entries.Count;
+
     /// <summary>Finding an entry counts as using it.</summary>
     public bool TryGet(TKey key, [NotNullWhen(true)] out TValue? value)
     {

@@ -65,7 +65,7 @@ public sealed class AudioMixer(World world) : IShared
         lock (gate)
         {
             if (CountPlaying(voice.Clip) >= MostVoicesOfOneClip)
-                playing.Find(older => older.Clip == voice.Clip && !older.IsOver)!.End();
+                OldestPlaying(voice.Clip).End();
             playing.Add(voice);
         }
         return voice;
@@ -99,6 +99,16 @@ public sealed class AudioMixer(World world) : IShared
             playing.RemoveAll(static voice => voice.IsOver);
             tails.RemoveRange(0, Math.Max(0, tails.Count - MostTails));
         }
+    }
+
+    Voice OldestPlaying(AudioClip clip)
+    {
+        foreach (var voice in playing)
+        {
+            if (voice.Clip == clip && !voice.IsOver)
+                return voice;
+        }
+        throw new InvalidOperationException($"No voice plays {clip}.");
     }
 
     int CountPlaying(AudioClip clip)

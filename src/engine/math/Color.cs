@@ -36,6 +36,16 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
+    /// <summary>The one colour that, laid over a picture, shows as <paramref name="under"/> laid first and this over it.</summary>
+    public Color Over(Color under)
+    {
+        var alpha = A + under.A * (1 - A);
+        if (alpha <= 0)
+            return Clear;
+        var rgb = (new Vector3(R, G, B) * A + new Vector3(under.R, under.G, under.B) * under.A * (1 - A)) / alpha;
+        return new(rgb.X, rgb.Y, rgb.Z, alpha);
+    }
+
     /// <summary>The blend at <paramref name="t"/>, which is clamped to 0..1.</summary>
     public static Color Lerp(Color from, Color to, float t) => From(Vector4.Lerp(from.ToVector4(), to.ToVector4(), Maths.Clamp01(t)));
 

@@ -1,5 +1,16 @@
 namespace Dreliorun.Engine;
 
+/// <summary>What all signals hold, in every world of the process; a figure for finding subscriptions that outlive their use.</summary>
+public static class Signals
+{
+    static int held;
+
+    /// <summary>Subscriptions held, including those of destroyed owners that have not yet been let go.</summary>
+    public static int Held => Volatile.Read(ref held);
+
+    internal static void Change(int before, int after) => Interlocked.Add(ref held, after - before);
+}
+
 /// <summary>An event whose subscriptions end with the component that made them, so it may safely outlive scenes.</summary>
 public abstract class SignalBase<THandler> where THandler : Delegate
 {
@@ -10,10 +21,16 @@ public abstract class SignalBase<THandler> where THandler : Delegate
 
     /// <param name="owner">Null for a subscriber that lives as long as the signal.</param>
     public void Subscribe(Component? owner, THandler handler) =>
-        subscriptions = [.. subscriptions.Where(subscription => subscription.Owner?.IsDestroyed != true), (owner, handler)];
+        Replace([.. subscriptions.Where(subscription => subscription.Owner?.IsDestroyed != true), (owner, handler)]);
 
     public void Unsubscribe(THandler handler) =>
-        subscriptions = Array.FindAll(subscriptions, subscription => !subscription.Handler.Equals(handler));
+        Replace(Array.FindAll(subscriptions, subscription => !subscription.Handler.Equals(handler)));
+
+    void Replace((Component? Owner, THandler Handler)[] next)
+    {
+        Signals.Change(subscriptions.Length, next.Length);
+        subscriptions = next;
+    }
 
     private protected void Raise<TArguments>(TArguments arguments, Action<THandler, TArguments> call)
     {

@@ -35,6 +35,17 @@ public struct UiElement
 
     /// <summary>Above 0, the character is fattened by this much on every side: the outline under its text.</summary>
     public float Outline;
+
+    /// <summary>Whether this is a flat colour over the whole screen, such as the shade behind a window.</summary>
+    public readonly bool IsVeil(Vector2 screen)
+    {
+        if (Texture is not null || FontSize > 0 || ToScreen.M12 != 0 || ToScreen.M21 != 0)
+            return false;
+        var (a, b) = (Vector2.Transform(Rect.Min, ToScreen), Vector2.Transform(Rect.Max, ToScreen));
+        return Covers(Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b)), screen) && Covers(Clip, screen);
+
+        static bool Covers(Rect rect, Vector2 screen) => rect.Min is { X: <= 0, Y: <= 0 } && rect.Max.X >= screen.X && rect.Max.Y >= screen.Y;
+    }
 }
 
 /// <summary>The UI of one frame, back to front.</summary>

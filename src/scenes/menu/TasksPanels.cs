@@ -97,15 +97,17 @@ public static class TasksPanels
     {
         fortune = new Fortune { segmentPrefab = Segment() };
         var f = fortune;
+        // Small enough that the whole rim clears the banner along the bottom of a 16:9 screen.
+        const float Size = 0.94f, Middle = -12;
         return Ui.Backdrop("Wheel", 0.6f).Inactive().Into(out f.wheelPanel).Children(
-            Ui.Box("Root", 560, 560).At(0, -30).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.4f, Ease = Ease.OutBack })
+            Ui.Box("Root", 560, 560).At(0, Middle).With(new ScaleTweener { From = Vector3.Zero, To = new(Size), Duration = 0.4f, Ease = Ease.OutBack })
                 .Into(out f.root)
                 .Children(
-                    Ui.Image(UiArt.Disc, 600).Named("Rim").Tinted(Color.Hex(0xffd23e)),
-                    Ui.Image(UiArt.Disc, 572).Named("Face").Tinted(Color.Hex(0x2e5a04)),
+                    Ui.Image(WheelArt.Rim, WheelArt.RimSize).Named("Rim"),
                     Ui.Box("Dial", 560, 560).Turned(0, 0, Fortune.DialOffset)),
-            Ui.Image(UiArt.Disc, 96).Named("Hub").At(0, -30).Tinted(Color.Hex(0xffd23e)).Children(Ui.Image(Icon.Gem, 54)),
-            Ui.Image(Icon.ArrowDown, 96).Named("Pointer").At(0, 262),
+            Ui.Image(UiArt.Disc, 110 * Size).Named("HubEdge").At(0, Middle).Tinted(UiArt.Ink),
+            Ui.Image(UiArt.Disc, 96 * Size).Named("Hub").At(0, Middle).Tinted(Color.Hex(0xffd23e)).Children(Ui.Image(Icon.Gem, 54 * Size)),
+            Ui.Image(Icon.ArrowDown, 96).Named("Pointer").At(0, Middle + 292 * Size),
             Ui.Box("Screen", 300, 110).Pinned(Anchor.Center, -480, 120)
                 .With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.3f, Ease = Ease.OutBack }).Scaled(0)
                 .Children(
@@ -114,14 +116,21 @@ public static class TasksPanels
                         Ui.Caption("", 48).Named("Text").Sized(170, 70).Into(out f.screenText))));
     }
 
-    /// <summary>A sector of the wheel, a twelfth of it centred on its own up, with the prize towards its rim.</summary>
-    static SceneObject Segment() =>
-        Ui.Image(WheelArt.Sector, 560, 560).Named("Segment").Inactive().Children(
-            Ui.Box("Panel", 90, 130).At(0, 196).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.25f, Ease = Ease.OutBack })
+    /// <summary>A sector of the wheel, a twelfth of it centred on its own up and turning about the wheel's middle, with the prize towards its rim.</summary>
+    static SceneObject Segment()
+    {
+        const float Scale = 560f / 512, PrizeFromMiddle = 196;
+        var (width, height) = (WheelArt.SectorWidth * Scale, WheelArt.SectorHeight * Scale);
+        var tip = new Vector2(0.5f, (float)WheelArt.SectorTip / WheelArt.SectorHeight);
+        // A child is placed from the middle of its parent's picture, which lies above the tip.
+        var prize = PrizeFromMiddle - height * (0.5f - tip.Y);
+        return Ui.Image(WheelArt.Sector, width, height).Pivoted(tip).Named("Segment").Inactive().Children(
+            Ui.Box("Panel", 90, 130).At(0, prize).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.25f, Ease = Ease.OutBack })
                 .Scaled(0)
                 .Children(
                     Ui.Image(Icon.Coin, 66).At(0, 24),
                     Ui.Caption("", 26).Named("Text").Sized(96, 34).At(0, -34)));
+    }
 
     static SceneObject CurrentTasksWindow()
     {

@@ -1,3 +1,5 @@
+using Dreliorun.Playtest;
+
 namespace Dreliorun.Tests;
 
 public sealed class MapRoomTests : TestWorld
@@ -73,5 +75,20 @@ public sealed class MapRoomTests : TestWorld
         viewer.TwoFingerMove(new(64, 0), 0, 1.1f, screen);
         Assert.Equal(-10.5f, camera.LocalPosition.Z, 3);
         Assert.NotEqual(Quaternion.Identity, pivot.LocalRotation);
+    }
+
+    [Fact]
+    public void Crates_counted_again_while_the_rocket_grows_wait_for_the_next_visit()
+    {
+        var game = Trial.Boot(new() { Level = 5, RocketParts = MapManager.CrateCount });
+        game.WaitForScene(SceneNames.Menu);
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        game.Click("WorldButtonsPanel/Column/RocketButton");
+        game.WaitUntil(() => RocketManager._RM.rootRocket!.Children.Any(part => part.IsActive));
+
+        RocketManager._RM.FillRocketParts();
+        game.WaitUntil(() => game.CanClick("RocketPanel/ButtonsPanel/RocketStart") && !RocketManager._RM.showRocket, 20);
+        Assert.All(RocketManager._RM.rootRocket!.Children, part => Assert.Equal(Vector3.One, part.LocalScale));
     }
 }

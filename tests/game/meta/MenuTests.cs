@@ -130,4 +130,28 @@ public sealed class MenuTests : TestWorld
             Assert.Equal(place.Position, Vector3.Clamp(place.Position, Batterfly.BoxMin, Batterfly.BoxMax));
         }
     }
+
+    [Fact]
+    public void A_purchase_left_unanswered_is_called_off_with_the_store()
+    {
+        var game = Trial.BootInto(SceneNames.Menu, new() { Level = 5, Coins = 50000 });
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        game.Click("StoreButton");
+        game.Click(Store._S.buttons[ItemId.Magnet]);
+        game.Click("BuyButton");
+        game.WaitUntil(() => game.Sees("Dialog/DialogPanel"));
+
+        game.Tap(Key.Escape);
+        game.Wait(1);
+        Assert.False(game.Sees("Dialog/DialogPanel"));
+        Assert.False(Store._S.dialogProcess);
+
+        // Back in the store, the next purchase is asked and answered as usual.
+        game.Click("StoreButton");
+        game.Click(Store._S.buttons[ItemId.Magnet]);
+        game.Click("BuyButton");
+        game.Click("CoinsButton");
+        game.Wait(0.5f);
+        Assert.Equal(1, GamesMarket._Market.GetMarketItem(ItemId.Magnet).currentLevel);
+    }
 }

@@ -4,9 +4,12 @@ namespace Dreliorun.Playtest;
 
 /// <summary>
 /// Measures steady play and holds it to the budget. Unlike other scenarios it keeps the hero alive by hand.
-/// The drawing is measured in every land, and in mid-run as each Earth land loads the next; --only LAND measures one land.
+/// The drawing is measured in every land, and in mid-run as each Earth land loads the next, and in each room and window of the
+/// menu; then the program's start, the saves, the simulation and the server. --only LAND measures one land; --only with
+/// "drawing", "menu", "start", "saves", "simulation" or "server" measures that part alone.
 /// </summary>
-public sealed class BenchScenario() : Scenario("bench", "Speed, garbage, drawing cost and memory of a long run, and the server under load")
+public sealed partial class BenchScenario()
+    : Scenario("bench", "Speed, garbage, drawing cost and memory of a long run and of the menu, the start, saves, and the server under load")
 {
     const int Early = 1000, Late = 10_000, Stretch = 500;
     const int WarmUpFrames = 60, DrawnFrames = 600;
@@ -25,7 +28,7 @@ public sealed class BenchScenario() : Scenario("bench", "Speed, garbage, drawing
     ];
 
     readonly List<string> overBudget = [];
-    readonly Dictionary<string, Dictionary<string, double>> byLand = [];
+    readonly Dictionary<string, Dictionary<string, double>> byLand = [], byRoom = [];
 
     public override Pace Pace => Pace.Timed;
 
@@ -40,10 +43,18 @@ public sealed class BenchScenario() : Scenario("bench", "Speed, garbage, drawing
             if (land != MapCellType.MOON)
                 MeasureLoading(trial, land, Lands[(i + 1) % (Lands.Length - 1)]);
         }
-        ReportWorst(trial);
+        ReportWorst(trial, "lands", byLand, "");
         if (!oneLand && trial.Wants("simulation"))
             MeasureSimulation(trial);
+        // The memory of the long run, before the menu's visit adds to what the process holds.
         Report(trial, "rssMb", Environment.WorkingSet / 1024.0 / 1024, atMost: 400);
+        if (!oneLand && trial.Wants("menu"))
+            MeasureMenu(trial);
+        ReportWorst(trial, "rooms", byRoom, "menu");
+        if (!oneLand && trial.Wants("start"))
+            MeasureStart(trial);
+        if (!oneLand && trial.Wants("saves"))
+            MeasureSaves(trial);
         if (!oneLand && trial.Wants("server"))
             MeasureServer(trial);
         Check.That(overBudget.Count == 0, $"every figure is within its budget, but {string.Join(", ", overBudget)}");
@@ -84,20 +95,10 @@ public sealed class BenchScenario() : Scenario("bench", "Speed, garbage, drawing
         using var timer = new FrameTimer(trial.Options.Screen);
         var reference = trial.Stage(FrameTimer.ReferenceScene);
         var game = StartRun(trial, land);
-        List<double> played = [], spheres = [];
-
-        // In turns, so that whatever else the machine is doing weighs on both alike.
-        for (var frame = -WarmUpFrames; frame < DrawnFrames; frame++)
-        {
-            var costs = (Played: timer.Time(game), Spheres: timer.Time(reference));
-            if (frame < 0)
-                continue;
-            played.Add(costs.Played);
-            spheres.Add(costs.Spheres);
-        }
-        ReportLand(land, "frameMs", Median(played));
-        ReportLand(land, "referenceMs", Median(spheres));
-        ReportLand(land, "frameRatio", Median(played) / Median(spheres), atMost: 1);
+        var (played, spheres) = TimeFrames(timer, game, reference, DrawnFrames);
+        ReportLand(land, "frameMs", played);
+        ReportLand(land, "referenceMs", spheres);
+        ReportLand(land, "frameRatio", played / spheres, atMost: 1);
 
         var census = new FrameCensus();
         game.Target = census;
@@ -107,6 +108,25 @@ public sealed class BenchScenario() : Scenario("bench", "Speed, garbage, drawing
         ReportLand(land, "drawCalls", census.MostDrawCalls, atMost: 250);
         game.Close();
         reference.Close();
+    }
+
+    /// <summary>
+    /// The median milliseconds of the game's frames and of the reference's, drawn in turns so that whatever else the machine is
+    /// doing weighs on both alike. Stops early once <paramref name="lasts"/> no longer holds.
+    /// </summary>
+    static (double Played, double Reference) TimeFrames(
+        FrameTimer timer, Session game, Session reference, int frames, Func<bool>? lasts = null, int warmUp = WarmUpFrames)
+    {
+        List<double> played = [], spheres = [];
+        for (var frame = -warmUp; frame < frames && (lasts?.Invoke() ?? true); frame++)
+        {
+            var costs = (Played: timer.Time(game), Spheres: timer.Time(reference));
+            if (frame < 0)
+                continue;
+            played.Add(costs.Played);
+            spheres.Add(costs.Spheres);
+        }
+        return (Median(played), Median(spheres));
     }
 
     /// <summary>Draws every frame from before the next land starts to load until well into it, and compares the worst with the median.</summary>
@@ -136,26 +156,32 @@ public sealed class BenchScenario() : Scenario("bench", "Speed, garbage, drawing
         game.Close();
     }
 
-    void ReportLand(MapCellType land, string name, double value, double atMost = double.MaxValue)
+    void ReportLand(MapCellType land, string name, double value, double atMost = double.MaxValue) =>
+        ReportAt(byLand, $"{land}", name, value, atMost);
+
+    void ReportAt(Dictionary<string, Dictionary<string, double>> places, string place, string name, double value, double atMost)
     {
-        (byLand.TryGetValue($"{land}", out var figures) ? figures : byLand[$"{land}"] = [])[name] = Math.Round(value, 2);
+        (places.TryGetValue(place, out var figures) ? figures : places[place] = [])[name] = Math.Round(value, 2);
         if (value > atMost)
-            overBudget.Add($"{name} in {land} is {value:0.##}");
+            overBudget.Add($"{name} in {place} is {value:0.##}");
     }
 
-    /// <summary>Each figure of the worst land, and which land that is.</summary>
-    void ReportWorst(Trial trial)
+    /// <summary>Each figure of the worst place, and which place that is: "triangles" and "trianglesLand" for the lands, say.</summary>
+    static void ReportWorst(Trial trial, string title, Dictionary<string, Dictionary<string, double>> places, string prefix)
     {
-        if (byLand.Count == 0)
+        if (places.Count == 0)
             return;
-        trial.Figures["lands"] = byLand;
+        trial.Figures[title] = places;
+        var kind = char.ToUpperInvariant(title[0]) + title[1..^1];
         foreach (var name in (ReadOnlySpan<string>)["triangles", "drawCalls", "frameRatio", "loadingSpike"])
         {
-            var worst = byLand.Where(land => land.Value.ContainsKey(name)).MaxBy(land => land.Value[name]);
-            if (worst.Value is null)
+            var having = places.Where(place => place.Value.ContainsKey(name)).ToList();
+            if (having.Count == 0)
                 continue;
-            trial.Figures[name] = worst.Value[name];
-            trial.Figures[$"{name}Land"] = worst.Key;
+            var worst = having.MaxBy(place => place.Value[name]);
+            var figure = prefix.Length == 0 ? name : prefix + char.ToUpperInvariant(name[0]) + name[1..];
+            trial.Figures[figure] = worst.Value[name];
+            trial.Figures[$"{figure}{kind}"] = worst.Key;
         }
     }
 

@@ -8,6 +8,9 @@ public sealed class FrameCensus : IFrameTarget
     public int MostTriangles { get; private set; }
     public int MostDrawCalls { get; private set; }
 
+    /// <summary>The most screens' worth of pixels that the UI of a frame covered: what software rendering pays for its pictures.</summary>
+    public double MostUiCover { get; private set; }
+
     public void Draw(DrawList list)
     {
         triangles += list.TriangleCount;
@@ -18,8 +21,14 @@ public sealed class FrameCensus : IFrameTarget
     public void Draw(UiDrawList list)
     {
         (Rect Clip, object? Source, bool IsGrey) batch = default;
+        var (cover, veiled) = (0.0, false);
         foreach (ref readonly var element in list.Elements)
         {
+            // Veils straight over each other are drawn as one.
+            var veil = element.Color.A > 0 && element.IsVeil(list.Screen);
+            if (element.Color.A > 0 && !(veil && veiled))
+                cover += MathF.Abs(element.ToScreen.GetDeterminant()) * element.Rect.Size.X * element.Rect.Size.Y;
+            veiled = veil || (veiled && element.Color.A <= 0);
             var source = element.FontSize > 0 || element.Texture is SvgTexture ? list : (object?)element.Texture;
             var needed = (element.Clip, source, element.Grey > 0);
             drawCalls += needed == batch ? 0 : 1;
@@ -27,6 +36,7 @@ public sealed class FrameCensus : IFrameTarget
         }
         MostTriangles = Math.Max(MostTriangles, triangles + 2 * list.Elements.Length);
         MostDrawCalls = Math.Max(MostDrawCalls, drawCalls);
+        MostUiCover = Math.Max(MostUiCover, cover / (list.Screen.X * list.Screen.Y));
         (triangles, drawCalls) = (0, 0);
     }
 }

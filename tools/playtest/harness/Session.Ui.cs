@@ -8,6 +8,8 @@ public sealed partial class Session
     /// <summary>Whether a press on the widget would reach it now.</summary>
     public bool CanClick(string name) => World.FindAll(name).Any(IsReachable);
 
+    public bool CanClick(SceneObject widget) => IsReachable(widget);
+
     /// <summary>Whether the widget is active, on the screen and not faded out.</summary>
     public bool Sees(string name) => World.FindAll(name).Any(widget => widget.IsActive && World.Ui.PlaceOf(widget).IsVisible);
 

@@ -33,6 +33,9 @@ public sealed partial class Session : IDisposable
     public string Scene => World.Scenes.Current;
     public bool IsClosed { get; private set; }
 
+    /// <summary>Frames played in all the launches of this game: its game time.</summary>
+    public long FramesPlayed { get; private set; }
+
     /// <summary>The most recent entries.</summary>
     public IReadOnlyCollection<LogEntry> Log => log;
 
@@ -60,6 +63,7 @@ public sealed partial class Session : IDisposable
             if (MovesClock && host.Clock is VirtualClock clock)
                 clock.Advance(FrameSpan);
             World.Tick(Time.FrameLength, Target);
+            FramesPlayed++;
             FailOnError();
         }
     }

@@ -5,7 +5,7 @@ namespace Dreliorun.Playtest;
 public sealed record TrialOptions
 {
     public const string Usage =
-        "usage: playtest SCENARIO [--seed N] [--lang NAME] [--data DIR] [--shots DIR] [--size WxH] [--only TEXT] [--log]\n"
+        "usage: playtest SCENARIO [--seed N] [--lang NAME] [--data DIR] [--shots DIR] [--size WxH] [--only TEXT] [--minutes N] [--log]\n"
         + "       playtest list [quick|long|timed]";
 
     public int Seed { get; init; } = 1;
@@ -22,6 +22,9 @@ public sealed record TrialOptions
 
     public bool PrintsLog { get; init; }
 
+    /// <summary>How many minutes of game time a scenario of open length plays; null leaves it to the scenario.</summary>
+    public double? Minutes { get; init; }
+
     /// <exception cref="FormatException">An option is unknown or its value is missing or malformed.</exception>
     public static TrialOptions Parse(IEnumerable<string> arguments)
     {
@@ -37,6 +40,7 @@ public sealed record TrialOptions
                 "--shots" => options with { ShotsFolder = Path.GetFullPath(Value()) },
                 "--size" when Value().Split('x') is [var width, var height] => options with { Screen = new(Number(width), Number(height)) },
                 "--only" => options with { Only = Value() },
+                "--minutes" => options with { Minutes = Fraction(Value()) },
                 "--log" => options with { PrintsLog = true },
                 _ => throw new FormatException($"Cannot make sense of {option}."),
             };
@@ -44,6 +48,10 @@ public sealed record TrialOptions
             string Value() => rest.TryDequeue(out var value) ? value : throw new FormatException($"{option} needs a value.");
         }
         return options;
+
+        static double Fraction(string text) =>
+            double.TryParse(text, CultureInfo.InvariantCulture, out var number) && number > 0
+                ? number : throw new FormatException($"{text} is not a positive number.");
 
         static int Number(string text) =>
             int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : throw new FormatException($"{text} is not a number.");

@@ -30,11 +30,29 @@ public sealed class VirtualDisplay : IDisposable
     public string Name { get; }
 
     /// <summary>How many different colours the screen shows now.</summary>
-    public int CountColors()
+    public int CountColors() => CountColors(int.MaxValue);
+
+    /// <summary>Whether the screen now shows at least that many different colours. Stops counting there, so it can be asked often.</summary>
+    public bool ShowsColours(int count) => CountColors(count) >= count;
+
+    /// <summary>Waits until no window shows on the screen any more.</summary>
+    public void WaitForBlank()
+    {
+        for (var clock = Stopwatch.StartNew(); CountColors(2) > 1 && clock.Elapsed < TimeSpan.FromSeconds(10);)
+            Thread.Sleep(10);
+    }
+
+    int CountColors(int enough)
     {
         const int ScreenBytes = 1920 * 1200 * 4;
         var dump = File.ReadAllBytes(Path.Combine(screens.FullName, "Xvfb_screen0"));
-        return MemoryMarshal.Cast<byte, uint>(dump.AsSpan(^ScreenBytes)).ToArray().Distinct().Count();
+        HashSet<uint> seen = [];
+        foreach (var pixel in MemoryMarshal.Cast<byte, uint>(dump.AsSpan(^ScreenBytes)))
+        {
+            if (seen.Add(pixel) && seen.Count >= enough)
+                break;
+        }
+        return seen.Count;
     }
 
     public void Dispose()

@@ -184,7 +184,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
     }
 
     /// <summary>Waits for the fall, turns the revive down and presses through the results: the first press skips the count.</summary>
-    static void DeclineAndLeaveResults(Session game)
+    public static void DeclineAndLeaveResults(Session game)
     {
         game.WaitUntil(() => GameManager._GM.gameOver, 150);
         game.WaitUntil(() => game.Sees("Revive"));

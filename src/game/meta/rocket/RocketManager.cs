@@ -40,7 +40,12 @@ public sealed class RocketManager : Component
     public SceneObject? rootRocket;
     public SceneObject? rootHoloRocket;
     public TouchCameraController? tcc;
-    public bool showRocket;
+
+    [NotCopied]
+    Routine? showing;
+
+    /// <summary>Whether the parts are still growing into place. A show cut short by leaving the room is over, not stuck.</summary>
+    public bool showRocket => showing is { IsDone: false };
 
     /// <summary>The part buttons' template, copied once for each part.</summary>
     public SceneObject? partButton;
@@ -95,7 +100,7 @@ public sealed class RocketManager : Component
     public void SetVisParts()
     {
         if (!showRocket)
-            Run(ShowRocket());
+            showing = Run(ShowRocket());
     }
 
     public void TurnScene(bool on) => rootRocket?.Parent?.Parent?.SetActive(on);
@@ -134,7 +139,6 @@ public sealed class RocketManager : Component
 
     IEnumerator<Wait> ShowRocket()
     {
-        showRocket = true;
         TurnScene(true);
         var startButton = rocketPanel?.TryFind("ButtonsPanel/RocketStart");
         var start = startButton?.TryGet<UiButton>();
@@ -154,7 +158,9 @@ public sealed class RocketManager : Component
             hologram.SetActive(true);
 
         yield return Wait.Seconds(ShowDelay);
-        foreach (var owned in rocketParts)
+
+        // A crate found meanwhile changes the list; the next visit shows it.
+        foreach (var owned in rocketParts.ToArray())
         {
             var name = GetPartName(owned);
             Log.Info(name);
@@ -176,6 +182,5 @@ public sealed class RocketManager : Component
         // An unfinished rocket's button still answers, with a word on what it lacks.
         start?.Interactable = true;
         yield return Wait.Frame;
-        showRocket = false;
     }
 }

@@ -218,6 +218,14 @@ public sealed class Store : Component
         ShowItemDescription(FirstShown);
     }
 
+    /// <summary>A purchase still awaiting its answer is called off with the store: the question closes, and the amulet answers drags again.</summary>
+    protected override void OnDisable()
+    {
+        if (Singleton<Dialog2>.Live is { } dialog && dialog.asker == Object)
+            dialog.Close();
+        (answer, dialogProcess) = (-1, false);
+    }
+
     protected override void OnFrame()
     {
         if (!dragTest)

@@ -12,6 +12,17 @@ static class MapHands
         return game;
     }
 
+    /// <summary>From the menu's home through the map to the rocket, which it starts for the Moon, or home from there.</summary>
+    public static void FlyByRocket(this Session game)
+    {
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        game.SettleMap();
+        game.Click("WorldButtonsPanel/Column/RocketButton");
+        game.WaitUntil(() => game.CanClick("RocketPanel/ButtonsPanel/RocketStart") && !RocketManager._RM.showRocket);
+        game.Click("RocketPanel/ButtonsPanel/RocketStart");
+    }
+
     /// <summary>Waits for the camera and the marker to come to rest.</summary>
     public static void SettleMap(this Session game)
     {

@@ -82,12 +82,7 @@ public sealed class MoonTripScenario() : Scenario("moon", "Finds the last rocket
         // And home again by rocket.
         game.WaitForScene(SceneNames.Menu);
         game.WaitUntil(() => Singleton<MapManager>.Live is { cam: not null } && game.CanClick("MapButton"));
-        game.Click("MapButton");
-        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
-        game.SettleMap();
-        game.Click("WorldButtonsPanel/Column/RocketButton");
-        game.WaitUntil(() => game.CanClick("RocketPanel/ButtonsPanel/RocketStart") && !RocketManager._RM.showRocket);
-        game.Click("RocketPanel/ButtonsPanel/RocketStart");
+        game.FlyByRocket();
         game.WaitUntil(() => WorldManager._WM.currentWorldName == WorldManager.Earth);
         game.WaitForScene(SceneNames.Menu);
         game.WaitUntil(() => game.CanClick("MapButton"));
