@@ -41,6 +41,6 @@ public sealed class JourneyScenario() : Scenario("journey",
         trial.Figures["ball games"] = player.BallGames;
         trial.Figures["ball goals"] = player.BallGoals;
         trial.Figures["level"] = $"{LevelManager._LM.charLevel}";
-        trial.Figures["items"] = Holdings.Now().Items;
+        trial.Figures["amulet"] = string.Join(' ', GamesMarket._Market.equipedList);
     }
 }

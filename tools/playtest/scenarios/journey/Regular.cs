@@ -77,7 +77,7 @@ sealed class Regular(Session game, float playedBefore, int restarts)
             if (Played > MaxMinutes * 60)
                 throw new ScenarioFailure($"Still at level {LevelManager._LM.charLevel} after {Runs} runs, in scene \"{Game.Scene}\", "
                     + $"with {(LandTask is { } task ? $"{task.meters} m to run for a land" : "no land's task")}, in {MapHands.Player.currentCell.coords} "
-                    + $"after taking {string.Join(" ", lands)}: {Holdings.Now()}");
+                    + $"after taking {string.Join(" ", lands)}, with {StatsManager._ST.GetStats(StatsNames.MAIN_GEMS)} gems");
             switch (Game.Scene)
             {
                 case SceneNames.Menu:
@@ -96,15 +96,16 @@ sealed class Regular(Session game, float playedBefore, int restarts)
     /// <summary>Closes the game and starts it again on the same data folder: everything he had is there, as it was.</summary>
     public void Restart()
     {
-        var before = Holdings.Now();
+        var (before, equipped) = (Holdings.OfGame(), string.Join(' ', Market.equipedList));
         playedBefore += Game.World.Time.Now;
         bot = null;
         Game.Restart();
         Restarts++;
         Game.WaitForScene(SceneNames.Menu, 60);
         Game.Wait(1);
-        // With a level earned, a start puts what is left of the lessons behind him.
-        Check.Equal(before with { Step = TutorialSteps.Steps.tutorialEnd2 }, Holdings.Now(), $"what he had after restart {Restarts}");
+        if (before.LossesIn(Holdings.OfGame()) is [_, ..] losses)
+            throw new ScenarioFailure($"Restart {Restarts} lost: {string.Join("; ", losses)}");
+        Check.Equal(equipped, string.Join(' ', Market.equipedList), $"the amulet after restart {Restarts}");
     }
 
     void InMenu()

@@ -97,12 +97,12 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
         var step = GetTutorialStep();
         if (step < Steps.firstRunEnd || Game.Scene == SceneNames.Init || !quitAt.Add(step))
             return false;
-        var had = Holdings.Now();
+        var had = Holdings.OfGame();
         var (level, coins) = (had.Level, had.Coins);
         Restart();
         // The first run, played again, does not load the world.
-        if (Game.Scene != SceneNames.FirstRun)
-            had.CheckKeptBy(Holdings.Now(), $"after quitting at step {step}");
+        if (Game.Scene != SceneNames.FirstRun && had.Kept().LossesIn(Holdings.OfGame()) is [_, ..] losses)
+            throw new ScenarioFailure($"Quitting at step {step} lost: {string.Join("; ", losses)}");
         var now = GetTutorialStep();
         Steps expected = level > 0 ? Steps.tutorialEnd2 : step switch
         {
