@@ -4,19 +4,28 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 # What SDL, OpenGL, Skia and the sound load at run time, and the game's two fonts. The rest of what the program loads comes with
-# these or with the .NET SDK; the game's own native libraries (SDL, Skia, SQLite) come with its build.
+# these or with the .NET SDK; the game's own native libraries (SDL, Skia, SQLite) come with its build. The sound library took
+# a new name in Debian 13: "a|b" is either one.
 play_packages=(
   libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
-  libfontconfig1 libasound2 fonts-comfortaa fonts-droid-fallback
+  libfontconfig1 'libasound2t64|libasound2' fonts-comfortaa fonts-droid-fallback
 )
 
 # need PACKAGE...: installs the Debian packages that are missing. Other systems are left as they are.
 need() {
   command -v dpkg-query >/dev/null || return 0
-  local installed package missing=() sudo=()
-  installed=$(dpkg-query --show --showformat='${Package} ${db:Status-Status}\n' "$@" 2>/dev/null || true)
+  local installed package name choice missing=() sudo=()
+  installed=$(dpkg-query --show --showformat='${Package} ${db:Status-Status}\n' ${*//|/ } 2>/dev/null || true)
   for package in "$@"; do
-    [[ $'\n'$installed == *$'\n'"$package installed"* ]] || missing+=("$package")
+    for name in ${package//|/ }; do
+      [[ $'\n'$installed == *$'\n'"$name installed"* ]] && continue 2
+    done
+    # Of the alternatives, the first this system's archive knows.
+    choice=${package##*|}
+    for name in ${package//|/ }; do
+      [[ $package == *'|'* ]] && apt-cache show "$name" >/dev/null 2>&1 && { choice=$name; break; }
+    done
+    missing+=("$choice")
   done
   ((${#missing[@]})) || return 0
 

@@ -35,8 +35,11 @@ public static class AdScreens
         Ui.Slate(VideoAdSimulator.BannerObject, 520, 36).Anchored(Anchor.Bottom).With<BannerSim>()
             .Children(Ui.Caption(Loc.Stats("houseAdBanner"), 20).Stretched(12, 2, 12, 2)));
 
+    /// <summary>A night-blue screen that brightens toward its middle, where the picture stands, with a close button.</summary>
     static SceneObject Screen(Action close) => Ui.Backdrop("Screen", alpha: 1).Set<UiImage>(fill => fill.Color = Night).Inactive()
-        .Children(Ui.CloseButton(close).Anchored(Anchor.TopRight, -24, -24));
+        .Children(
+            Ui.Image(UiArt.Glow, 1700, 1200).Named("Light").Pinned(Anchor.Center, 0, 40).Tinted(Color.Hex(0x2f6cb4).WithAlpha(0.7f)).Untouchable(),
+            Ui.CloseButton(close).Anchored(Anchor.TopRight, -24, -24));
 
     sealed class WatchedBar : Component
     {

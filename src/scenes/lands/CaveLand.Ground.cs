@@ -10,7 +10,7 @@ public static partial class CaveLand
     const float ShoreLength = 4.5f;
 
     static readonly Color[] Basalt = [Color.Hex(0x1a1216), Color.Hex(0x2b1f21), Color.Hex(0x3d2c29), Color.Hex(0x54403a)];
-    static readonly Color[] PathTop = [Color.Hex(0x7b6a60), Color.Hex(0x62524a), Color.Hex(0x4c3e37), Color.Hex(0x3a2f2b), Color.Hex(0x2c2321)];
+    static readonly Color[] PathTop = [Color.Hex(0x6a5850), Color.Hex(0x55463f), Color.Hex(0x433631), Color.Hex(0x332926), Color.Hex(0x272020)];
     static readonly Color LipLight = Color.Hex(0x8a7668);
     static readonly Color LipShade = Color.Hex(0x3e302b);
     static readonly Color Spire = Color.Hex(0x4a3a35);

@@ -7,19 +7,22 @@ namespace Dreliorun.Scenes;
 // middle is the middle of the picture. It also carries the cave's light.
 public static partial class CaveLand
 {
-    static readonly Color FarGlow = Color.Hex(0x6a2a0e);
-    static readonly Color FarEmber = Color.Hex(0x9a4216);
+    static readonly Color FarGlow = Color.Hex(0x8c3812);
+    static readonly Color FarEmber = Color.Hex(0xd2651e);
     static readonly Color Gloom = Color.Hex(0x140a09);
     static readonly Color Vault = Color.Hex(0x070404);
 
     static readonly Lazy<Mesh> SkylineMesh = new(BuildSkyline);
 
-    /// <summary>Dim and warm: little from above, the lava's glow from below, a warm key and an orange rim, and a deep brown haze.</summary>
+    /// <summary>
+    /// Warm and low: a little cool light from above, the lava's glow from below, a strong warm key so the path and the runners
+    /// stand out of the rock, an orange rim, and a deep brown haze.
+    /// </summary>
     public static readonly Lighting Light = new()
     {
-        Sky = new(0.3f, 0.27f, 0.34f), Ground = new(0.62f, 0.3f, 0.16f), Key = new(0.72f, 0.54f, 0.42f),
-        KeyDirection = Vector3.Normalize(new(0.35f, 0.75f, -0.55f)), Rim = new(0.5f, 0.2f, 0.06f),
-        Fog = new(0.085f, 0.04f, 0.032f, 1), FogStart = 28, FogEnd = 150,
+        Sky = new(0.38f, 0.35f, 0.46f), Ground = new(0.7f, 0.34f, 0.17f), Key = new(0.98f, 0.76f, 0.56f),
+        KeyDirection = Vector3.Normalize(new(0.35f, 0.75f, -0.55f)), Rim = new(0.62f, 0.26f, 0.08f),
+        Fog = new(0.085f, 0.04f, 0.032f, 1), FogStart = 18, FogEnd = 125,
     };
 
     static Mesh BuildSkyline()
@@ -29,7 +32,7 @@ public static partial class CaveLand
         var glowAt = new Vector2(30, -55);
         mesh.Graded().Paint(spot =>
         {
-            var away = Vector2.Distance(new(spot.Position.X * 0.5f, spot.Position.Y), glowAt) / 110;
+            var away = Vector2.Distance(new(spot.Position.X * 0.5f, spot.Position.Y), glowAt) / 135;
             return Paint.Ramp(away, FarEmber, FarGlow, Gloom, Vault);
         }).Panel(new(0, 0, 335), 440, 190, 14, 12);
 

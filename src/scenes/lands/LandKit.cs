@@ -274,9 +274,14 @@ static class LandKit
         }).Pop();
     }
 
-    /// <summary>The sloping band along a top's edge, from <paramref name="band"/> below the top to a little above and behind it.</summary>
+    /// <summary>
+    /// The sloping band along a top's edge, from <paramref name="band"/> below the top to a little above it, then flat a little
+    /// behind it. The slope crests right over the face's top edge: one leaning straight to the back would pass a hair under that
+    /// edge, and a camera looking down from the home stage would see the face through it as a thin brown seam.
+    /// </summary>
     public static MeshBuilder Band(this MeshBuilder mesh, float from, float to, float band, float lean, float rise, float back) =>
-        mesh.Quad(new(from, Top - band, -lean), new(from, Top + rise, back), new(to, Top + rise, back), new(to, Top - band, -lean));
+        mesh.Quad(new(from, Top - band, -lean), new(from, Top + rise, 0), new(to, Top + rise, 0), new(to, Top - band, -lean))
+            .Quad(new(from, Top + rise, 0), new(from, Top + rise, back), new(to, Top + rise, back), new(to, Top + rise, 0));
 
     /// <summary>
     /// The wall of a hole, at its edge x, facing into the hole (+1: toward +x), through the given rows of the face and back

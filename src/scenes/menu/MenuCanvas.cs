@@ -17,8 +17,9 @@ public static class MenuCanvas
             HomeButtons(m).Into(out m.homeButtonsPanel),
             BottomPanel(m).Into(out m.botomPanel),
             TopPanel(m, options.GetInChildren<Win_Options>()),
-            Ui.Box("Logo", 560, 200).Anchored(Anchor.Center, 0, 120).Inactive().Children(
-                Ui.Image(null, 520, 190).Named("LogoImage").Do(logo => m.logoFly = [logo.Get<UiImage>()])),
+            // While a run loads, the logo stands at the top, clear of the tasks shown under it.
+            Ui.Box("Logo", 480, 172).Anchored(Anchor.Top, 0, -12).Inactive().Children(
+                Ui.Image(null, 464, 170).Named("LogoImage").Do(logo => m.logoFly = [logo.Get<UiImage>()])),
             Ui.Caption("", 40).Named("LoadingText").Sized(600, 60).Anchored(Anchor.Bottom, 0, 60).Inactive().Into(out m.loadingText),
             OnlinePanels.Friends(m.CloseFriendsPanel).Do(friends => m.fbPanel = friends.Children[0]),
             OnlinePanels.Login().Inactive(),

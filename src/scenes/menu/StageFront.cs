@@ -28,7 +28,9 @@ public static class StageFront
 
     /// <param name="Blades">Grass colour, or none for a land without grass.</param>
     /// <param name="Frame">Colours of the corner piece, dark to light.</param>
-    readonly record struct Look(Color? Blades, Color[] Stones, CornerKind Kind, Color[] Frame, Color? Bloom = null, Color? Lump = null);
+    /// <param name="Cracks">The glow of cracks in the floor, for a land with heat under it.</param>
+    readonly record struct Look(Color? Blades, Color[] Stones, CornerKind Kind, Color[] Frame, Color? Bloom = null, Color? Lump = null,
+        Color? Cracks = null);
 
     static readonly Dictionary<string, Look> Looks = new()
     {
@@ -47,7 +49,7 @@ public static class StageFront
         ["SAND"] = new(Color.Hex(0xd9bd72), [Color.Hex(0xd88a5a), Color.Hex(0xb0643e), Color.Hex(0x7e4430)], CornerKind.Agave,
             [Color.Hex(0x3e5a3a), Color.Hex(0x5f8456), Color.Hex(0x8fb07a)]),
         ["CAVE"] = new(null, [Color.Hex(0x8a7262), Color.Hex(0x654f43), Color.Hex(0x3e2f28)], CornerKind.Spires,
-            [Color.Hex(0x1e1612), Color.Hex(0x3a2a22), Color.Hex(0x5c463a)]),
+            [Color.Hex(0x1e1612), Color.Hex(0x3a2a22), Color.Hex(0x5c463a)], Cracks: Color.Hex(0xe8682a)),
         ["MOON"] = new(null, [Color.Hex(0x9a9fa8), Color.Hex(0x6e737c), Color.Hex(0x474b54)], CornerKind.Boulder,
             [Color.Hex(0x24272f), Color.Hex(0x3a3e48), Color.Hex(0x5a5f6a)]),
     };
@@ -59,7 +61,14 @@ public static class StageFront
         foreach (var (land, look) in Looks)
         {
             var mesh = new Lazy<Mesh>(() => Build(look, land.Length * 7 + 3));
-            catalog.Add(Prefix + land, () => new SceneObject("StageFront").With(new MeshRenderer(mesh.Value, Surface)));
+            if (look.Cracks is not { } glow)
+            {
+                catalog.Add(Prefix + land, () => new SceneObject("StageFront").With(new MeshRenderer(mesh.Value, Surface)));
+                continue;
+            }
+            var cracks = new Lazy<Mesh>(() => Cracks(glow, land.Length * 7 + 4));
+            catalog.Add(Prefix + land, () => new SceneObject("StageFront").With(new MeshRenderer(mesh.Value, Surface))
+                .Children(new SceneObject("Cracks").With(new MeshRenderer(cracks.Value, Material.Unlit))));
         }
     }
 
@@ -77,8 +86,10 @@ public static class StageFront
             var near = Vector2.Distance(spot, Eye);
             var height = random.Range(0.16f, 0.3f) * float.Lerp(0.8f, 1.5f, near / 13);
             if (look.Blades is { } blades)
-                mesh.At(Ground(spot), tuft => tuft.Turn(0, Heading + random.Range(-25, 25), 0)
-                    .Paint(Paint.Height(GroundTop, GroundTop + height, blades * 0.95f, blades * 1.12f, blades * 1.3f)).Tuft(random.Range(4, 7), height, height * 0.9f));
+                // Each tuft leans a little away from the eye, so its blades face the sky and take its light as the ground does;
+                // stood upright they caught only half of it and looked darker than the turf they grow from.
+                mesh.At(Ground(spot), tuft => tuft.Turn(28, Heading + random.Range(-25, 25), 0)
+                    .Paint(Paint.Height(GroundTop, GroundTop + height, blades * 1.05f, blades * 1.22f, blades * 1.42f)).Tuft(random.Range(4, 7), height, height * 0.9f));
             else if (look.Lump is { } lump && random.Chance(0.5f))
                 mesh.Push().Faceted().Paint(lump).Blob(Ground(spot), new Vector3(0.22f, 0.09f, 0.2f) * random.Range(0.6f, 1.3f), 0.3f, 1).Pop();
             else if (random.Chance(0.45f))
@@ -99,6 +110,31 @@ public static class StageFront
         // The corner piece stands on the ground's front edge, left of the camera, dark like everything nearest the eye, and
         // frames the lower left of the picture behind the buttons.
         mesh.At(Ground(Corner), corner => Frame(corner.Turn(0, Heading, 0), look));
+        return mesh.Build();
+    }
+
+    /// <summary>
+    /// Cracks that wander over the floor and glow from the heat below, brightest along their middles: seen from above the pale
+    /// rock needs them, as the run's face has its veins.
+    /// </summary>
+    static Mesh Cracks(Color glow, int seed)
+    {
+        var mesh = new MeshBuilder(seed).Graded().TwoSided().Paint(Paint.Along(glow * 0.45f, glow, glow * 0.4f));
+        var random = mesh.Random;
+        foreach (var (distance, angle) in ((float, float)[])[(3.2f, 14), (4.4f, 34), (5.8f, 52), (7.2f, 24), (8.8f, 44), (10.5f, 12), (6.4f, 68), (12, 30)])
+        {
+            var spot = InView(distance, angle);
+            var heading = random.Range(0, MathF.Tau);
+            List<Vector3> path = [];
+            for (var k = 0; k < 8 && Free(spot); k++)
+            {
+                path.Add(Ground(spot) + new Vector3(0, 0.012f, 0));
+                heading += random.Range(-0.8f, 0.8f);
+                spot += new Vector2(MathF.Cos(heading), MathF.Sin(heading)) * random.Range(0.5f, 0.85f);
+            }
+            if (path.Count > 2)
+                mesh.Ribbon(path, Curve.Profile(0.04f, 0.2f, 0.26f, 0.16f, 0.03f), Vector3.UnitY);
+        }
         return mesh.Build();
     }
 

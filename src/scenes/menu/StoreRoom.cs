@@ -9,8 +9,8 @@ public static class StoreRoom
     const float ItemSize = 116;
     const float AmuletSize = 390;
 
-    /// <summary>The amulet itself, a little smaller than its well, which leaves room for three lines of the hint below it.</summary>
-    const float AmuletShown = AmuletSize - 30;
+    /// <summary>The amulet itself, a little smaller than its frame, which leaves room for three lines of the hint below it.</summary>
+    const float AmuletShown = AmuletSize - 52;
     const float DescriptionWidth = 580;
 
     public static SceneObject Build(Amulet amulet, out Store built)
@@ -20,8 +20,8 @@ public static class StoreRoom
         content.Gap(14).Padded(12, 0);
         return Ui.Group("StorePanel").With(store).Into(out store.canvas).Children(
             Ui.Row(AmuletView(amulet), Description(store)).Named("ItemAndAmulet").Gap(24).Anchored(Anchor.Center, 0, 34),
-            Ui.Well("ItemsBack", 0, ItemSize + 40).Anchored(Anchor.Bottom, 0, 14).FullWidth(24).Children(
-                scroll.Stretched(8, 5, 8, 5).Into(out store.scroll)));
+            Ui.Plaque("ItemsBack", 0, ItemSize + 40).Anchored(Anchor.Bottom, 0, 14).FullWidth(24).Children(
+                scroll.Stretched(14, 12, 14, 12).Into(out store.scroll)));
     }
 
     /// <summary>The window that sells the next amulet slot, for the window stack.</summary>
@@ -37,10 +37,10 @@ public static class StoreRoom
             .Do(_ => store.shopDialog = dialog));
 
     static SceneObject AmuletView(Amulet amulet) =>
-        Ui.Well("AmuletPanel", AmuletSize + 24, AmuletSize + 56).Children(
-            Ui.View(AmuletModel.ScreenOf(amulet), AmuletShown, AmuletShown).Named("AmuletScreen").Pinned(Anchor.Top, 0, -AmuletShown / 2 - 4)
+        Ui.Plaque("AmuletPanel", AmuletSize + 44, AmuletSize + 56).Children(
+            Ui.View(AmuletModel.ScreenOf(amulet), AmuletShown, AmuletShown).Named("AmuletScreen").Pinned(Anchor.Top, 0, -AmuletShown / 2 - 16)
                 .Set<UiImage>(image => image.Hittable = true).Into(out amulet.amuletScreen),
-            Ui.Paragraph(Loc.Stats("amuletHint"), AmuletSize - 20, 20).Named("Hint").Anchored(Anchor.Bottom, 0, 8).Untouchable());
+            Ui.Paragraph(Loc.Stats("amuletHint"), AmuletSize - 20, 20).Named("Hint").Anchored(Anchor.Bottom, 0, 24).Untouchable());
 
     static SceneObject Description(Store store) =>
         Ui.Window("Item", DescriptionWidth).Padded(34, 30, 34, 30).Gap(10).Children(

@@ -97,14 +97,17 @@ public static class TasksPanels
     {
         fortune = new Fortune { segmentPrefab = Segment() };
         var f = fortune;
+        // Small enough that the whole rim clears the banner along the bottom of a 16:9 screen.
+        const float Size = 0.94f, Middle = -12;
         return Ui.Backdrop("Wheel", 0.6f).Inactive().Into(out f.wheelPanel).Children(
-            Ui.Box("Root", 560, 560).At(0, -30).With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.4f, Ease = Ease.OutBack })
+            Ui.Box("Root", 560, 560).At(0, Middle).With(new ScaleTweener { From = Vector3.Zero, To = new(Size), Duration = 0.4f, Ease = Ease.OutBack })
                 .Into(out f.root)
                 .Children(
-                    Ui.Image(WheelArt.Rim, 600).Named("Rim"),
+                    Ui.Image(WheelArt.Rim, WheelArt.RimSize).Named("Rim"),
                     Ui.Box("Dial", 560, 560).Turned(0, 0, Fortune.DialOffset)),
-            Ui.Image(UiArt.Disc, 96).Named("Hub").At(0, -30).Tinted(Color.Hex(0xffd23e)).Children(Ui.Image(Icon.Gem, 54)),
-            Ui.Image(Icon.ArrowDown, 96).Named("Pointer").At(0, 262),
+            Ui.Image(UiArt.Disc, 110 * Size).Named("HubEdge").At(0, Middle).Tinted(UiArt.Ink),
+            Ui.Image(UiArt.Disc, 96 * Size).Named("Hub").At(0, Middle).Tinted(Color.Hex(0xffd23e)).Children(Ui.Image(Icon.Gem, 54 * Size)),
+            Ui.Image(Icon.ArrowDown, 96).Named("Pointer").At(0, Middle + 292 * Size),
             Ui.Box("Screen", 300, 110).Pinned(Anchor.Center, -480, 120)
                 .With(new ScaleTweener { From = Vector3.Zero, To = Vector3.One, Duration = 0.3f, Ease = Ease.OutBack }).Scaled(0)
                 .Children(

@@ -8,8 +8,13 @@ public static class WheelArt
     /// </summary>
     public static readonly Sprite Sector = Sprite.Svg("art/ui/wheel-sector.svg", SectorWidth, SectorHeight);
 
-    /// <summary>The golden rim and the dark face behind the sectors, in one picture rather than two discs laid over each other.</summary>
-    public static readonly Sprite Rim = Sprite.Svg("art/ui/wheel-rim.svg", 600, 600);
+    /// <summary>
+    /// The inked golden rim with its lamps, one between each two prizes, and the dark face behind the sectors, in one picture rather
+    /// than discs laid over each other.
+    /// </summary>
+    public static readonly Sprite Rim = Sprite.Svg("art/ui/wheel-rim.svg", RimSize, RimSize);
+
+    public const int RimSize = 644;
 
     public const int SectorWidth = 140, SectorHeight = 263;
 

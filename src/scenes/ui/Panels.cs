@@ -7,6 +7,9 @@ public static class Panels
 {
     const int WaitingOrder = 20_000;
 
+    /// <summary>How far below the canvas's top the popups' group begins: under the counters and the distance.</summary>
+    const float PopupsTop = 86;
+
     public static void Register(Catalog catalog)
     {
         catalog.Add(WindowsManager.ContainerPath, WindowContainer);
@@ -14,9 +17,13 @@ public static class Panels
         catalog.Add(WaitingPanel.ResourcePath, Waiting);
     }
 
+    /// <summary>
+    /// The popups, below the counters along the top: they leave by scrolling up, and the group's edge takes them away just
+    /// under the counters rather than letting them pass over the distance.
+    /// </summary>
     public static SceneObject Popups() =>
-        Ui.Group("Popups").With(out FlareText flare).Into(out flare.canvas).Children(
-                Ui.Column().Named("FlareGrid").Gap(0).Anchored(Anchor.Top, 0, -104).Into(out flare.flareGridPanel))
+        Ui.Group("Popups").Stretched(0, 0, 0, PopupsTop).With<UiMask>().With(out FlareText flare).Into(out flare.canvas).Children(
+                Ui.Column().Named("FlareGrid").Gap(0).Anchored(Anchor.Top, 0, PopupsTop - 104).Into(out flare.flareGridPanel))
             .Do(_ => flare.flareTextPrefab = Ui.Box("Popup", 1240, 72).Appears(0.35f).Children(
                 PopupText().Named("Shadow").At(0, -4).Tinted(UiArt.Ink),
                 PopupText()));

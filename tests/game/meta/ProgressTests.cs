@@ -25,6 +25,21 @@ public sealed class ProgressTests : TestWorld
         Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(Market.EquipItem));
     }
 
+    [Fact]
+    public void An_item_goes_only_into_a_slot_the_player_owns()
+    {
+        Trial.BootStage(new());
+        // The second slot a new player starts with, taken back as a tutorial left half-way is repaired.
+        Market.equipedList = [ItemId.DoubleJump, ItemId.None];
+        Market.marketList[ItemId.Slot].currentLevel = 0;
+
+        Assert.Equal(GamesMarket.NoFreeSlot, Market.GetFreeEquipSlot());
+        Assert.False(Market.EquipItem(ItemId.Magnet));
+        Market.marketList[ItemId.Slot].currentLevel = 1;
+        Assert.True(Market.EquipItem(ItemId.Magnet));
+        Assert.Equal([ItemId.DoubleJump, ItemId.Magnet], Market.equipedList);
+    }
+
     [Theory]
     [InlineData("one+few+many", "one", 1, 21, 101), InlineData("one+few+many", "few", 2, 4, 122)]
     [InlineData("one+few+many", "many", 11, 111, 112), InlineData("one+few+many", "many", 5, 20, 100)]

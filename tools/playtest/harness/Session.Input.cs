@@ -31,12 +31,15 @@ public sealed partial class Session
         Tap(Key.Fire1);
     }
 
-    /// <summary>Presses, moves evenly and, unless told to keep holding, lets go.</summary>
-    public void Drag(Vector2 from, Vector2 to, float seconds = 0.3f, bool release = true)
+    /// <summary>Presses, unless still holding from a drag before, moves evenly and, unless told to keep holding, lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds = 0.3f, bool release = true, bool pressed = false)
     {
         PointAt(from);
-        Press(Key.Fire1);
-        Step(2);
+        if (!pressed)
+        {
+            Press(Key.Fire1);
+            Step(2);
+        }
         var frames = MathF.Ceiling(seconds / Time.FrameLength);
         for (var i = 1; i <= frames; i++)
             PointAt(Vector2.Lerp(from, to, i / frames));

@@ -140,7 +140,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
 
         // Buy the magnet, then its next level.
         var coins = StatsManager._ST.GetStats(MAIN_COINS);
-        game.Click(GridButton(ItemId.Magnet));
+        game.Click(StoreHands.GridButton(ItemId.Magnet));
         game.Click("BuyButton");
         game.Wait(0.5f);
         Shots(game, "store-confirm");
@@ -155,22 +155,22 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
 
         // Onto the free socket, across to the other, and off again.
         var slots = Market.GetSlotsSize();
-        DragUp(game, GridButton(ItemId.Magnet), Socket(game, 1));
+        game.DragUp(ItemId.Magnet, 1);
         Check.Equal(ItemId.Magnet, Market.equipedList[1]);
         Shots(game, "store-equipped");
-        game.Drag(Socket(game, 1), Socket(game, 0), 0.5f);
+        game.Drag(StoreHands.Socket(1), StoreHands.Socket(0), 0.5f);
         game.Wait(0.3f);
         Check.Equal(ItemId.Magnet, Market.equipedList[0]);
         Check.That(!Market.IsEquiped(ItemId.DoubleJump), "the magnet took the double jump's place");
-        game.Drag(Socket(game, 0), game.PointOf("ItemsScroll"), 0.5f);
+        game.Drag(StoreHands.Socket(0), game.PointOf("ItemsScroll"), 0.5f);
         game.Wait(0.3f);
         Check.That(!Market.IsEquiped(ItemId.Magnet), "dragged off, the magnet is no longer equipped");
-        DragUp(game, GridButton(ItemId.DoubleJump), Socket(game, 0));
-        DragUp(game, GridButton(ItemId.Magnet), Socket(game, 1));
+        game.DragUp(ItemId.DoubleJump, 0);
+        game.DragUp(ItemId.Magnet, 1);
         Check.That(Market.IsEquiped(ItemId.Magnet) && Market.IsEquiped(ItemId.DoubleJump), "both are back on");
 
         // A tap on the spare socket sells a slot for gems.
-        game.ClickAt(Socket(game, slots));
+        game.ClickAt(StoreHands.Socket(slots));
         game.Wait(0.6f);
         Shots(game, "store-slot");
         game.Click("ShopDialog/GemButton");
@@ -240,16 +240,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
         game.SettleMap();
         Shots(game, "map");
-        var map = HexMapGen._HMG;
-        var target = HexGrid.Neighbours(MapHands.Player.currentCell.coords).First(at =>
-            at.x >= 0 && at.y >= 0 && at.x < map.gridWidth && at.y < map.gridHeight
-            && map.GetCell(at).hexCell is { locked: true, cellType: not MapCellType.WATER }
-            && game.PointOf(at) is var seen && seen.X > 0 && seen.Y > 0 && seen.X < game.World.Screen.X && seen.Y < game.World.Screen.Y);
-        game.TapCell(target);
-        game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/TaskPanel/RunButton"));
-        Shots(game, "map-task");
-        game.Click("RunButton");
-        Check.That(MapHands.Player.currentTask is { complete: false } task && task.targetCell.coords == target, "the task is taken");
+        var target = game.TakeNewLandTask(() => Shots(game, "map-task"));
 
         game.WaitForScene(SceneNames.Run, 60);
         var bot = new RunBot(game);
@@ -296,23 +287,6 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         var nearest = Enumerable.Range(0, wheel.segments.Count)
             .MinBy(k => Vector2.Distance(game.PointOf(wheel.segments[k].Find("Panel")), pointer));
         return wheel.GetPrizeByID(nearest)!;
-    }
-
-    static SceneObject GridButton(int id) => Store._S.buttons[id];
-
-    /// <summary>Where a socket of the amulet appears on the screen.</summary>
-    static Vector2 Socket(Session game, int index)
-    {
-        var amulet = Amulet._A;
-        var viewport = amulet.amuletCam.WorldToViewport(amulet.slots[index].Position);
-        var rect = amulet.amuletScreen.ScreenRect;
-        return rect.Min + new Vector2(viewport.X, viewport.Y) * rect.Size;
-    }
-
-    static void DragUp(Session game, SceneObject from, Vector2 to)
-    {
-        game.Drag(game.PointOf(from), to, 0.6f);
-        game.Wait(0.3f);
     }
 
     static void Shots(Session game, string name)

@@ -44,12 +44,15 @@ public sealed class GamesMarket : Component
 
     public int GetSlotsSize() => Math.Clamp(marketList[ItemId.Slot].currentLevel + 1, 1, MaxSlots);
 
-    /// <summary>Grows <see cref="equipedList"/> to the number of slots owned and finds its first free one.</summary>
+    /// <summary>
+    /// Grows <see cref="equipedList"/> to the number of slots owned and finds its first free one. The list may be longer than
+    /// that, once a slot has been taken back; the entries past the owned slots are no sockets to put an item in.
+    /// </summary>
     public int GetFreeEquipSlot()
     {
         while (equipedList.Count < GetSlotsSize())
             equipedList.Add(ItemId.None);
-        var slot = equipedList.IndexOf(ItemId.None);
+        var slot = equipedList.IndexOf(ItemId.None, 0, GetSlotsSize());
         return slot >= 0 ? slot : NoFreeSlot;
     }
 

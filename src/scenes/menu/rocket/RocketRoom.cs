@@ -13,6 +13,9 @@ public static class RocketRoom
     static readonly Vector3 Place = new(0, -300, 0);
     const float ViewHeight = 3;
     const float StartDistance = -20;
+    const float PartWidth = 176;
+    const float PartHeight = 52;
+    const float BoardMargin = 18;
 
     public static MenuRoomParts Build(SceneObject? menu = null)
     {
@@ -39,8 +42,10 @@ public static class RocketRoom
     }
 
     static SceneObject Panel(RocketManager rocket) => Ui.Group("RocketPanel").Children(
-        Ui.Grid(190, 58, columns: 2, spacing: 10).Named("Parts").Anchored(Anchor.Left, 28, -10).Children(
-            Ui.ButtonFace("Button", null, Hue.Blue, 190, 58).Children(Ui.Caption("", 24).Named("Text").Stretched(12, 14, 12, 6))),
+        // The parts' switches sit together on a dark slate at the left, so the rocket keeps the middle to itself.
+        Ui.Slate("PartsBoard", 2 * PartWidth + 10 + 2 * BoardMargin, 5 * PartHeight + 4 * 10 + 2 * BoardMargin).Anchored(Anchor.Left, 24, -10),
+        Ui.Grid(PartWidth, PartHeight, columns: 2, spacing: 10).Named("Parts").Anchored(Anchor.Left, 24 + BoardMargin, -10).Children(
+            Ui.ButtonFace("Button", null, Hue.Blue, PartWidth, PartHeight).Children(Ui.Caption("", 22).Named("Text").Stretched(12, 12, 12, 6))),
         Ui.Group("ButtonsPanel").Children(
             Ui.Button("RocketStart", Icon.Rocket, Loc.Stats("flyToTheMoon"), rocket.StartRocket, Hue.Red, 400)
                 .Anchored(Anchor.BottomRight, -32, 32).Breathes(1.04f)));

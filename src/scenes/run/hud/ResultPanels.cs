@@ -23,7 +23,10 @@ public static class ResultPanels
         Ui.Window("Panel", 880).At(0, -14).Gap(16).Padded(48, 50, 48, 70).Children(
             Ui.Title(Loc.Stats("resultTitle")),
             Ui.Row(
-                Ui.Well("Rows", ListWidth, ListHeight).Children(Ui.Scroll("Scroll View", 0, 0, out _).Stretched(10, 12, 16, 12)),
+                // A short run lists only a row or two; the hero, faint in the paper, keeps the rest of the well from looking bare.
+                Ui.Well("Rows", ListWidth, ListHeight).Children(
+                    Ui.Image(Icon.Kangaroo, 190).Named("Watermark").Pinned(Anchor.Bottom, 0, 112).Tinted(UiArt.Brown.WithAlpha(0.13f)),
+                    Ui.Scroll("Scroll View", 0, 0, out _).Stretched(10, 12, 16, 12)),
                 Totals()).Named("Image").Gap(16),
             Ui.Box("Buttons", 0, 88).FullWidth().AsRow().Children(
                 Ui.Row(Ui.Button("VideoButton", Icon.Video, Loc.Stats("doubleGems"), tally.GetRewardedVideo, Hue.Blue, 420).Breathes(1.03f))

@@ -41,6 +41,23 @@ sealed class BallHand(Session game)
         }
     }
 
+    /// <summary>Throws every ball in hand at the middle of the hoop, each once it has come to rest.</summary>
+    /// <returns>The goals scored.</returns>
+    public int ThrowAll(GameManager run)
+    {
+        var goals = 0;
+        while (run.gameMenu == GameManager.GameMenu.Dreliball && run.BallsInHand > 0)
+        {
+            WaitForBall();
+            ThrowAt(0);
+            var goal = false;
+            game.WaitUntil(() => (goal |= Court.goaled) && run.BallsInHand == 0 || !Court.start, 10, "the ball to land");
+            goals += goal ? 1 : 0;
+            game.Step(2);
+        }
+        return goals;
+    }
+
     /// <summary>Pulls towards the basket, so that the ball flies off the other way.</summary>
     public void ThrowAway()
     {

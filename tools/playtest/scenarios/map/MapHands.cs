@@ -51,6 +51,26 @@ static class MapHands
         at.x >= 0 && at.y >= 0 && at.x < HexMapGen._HMG.gridWidth && at.y < HexMapGen._HMG.gridHeight && at != MapManager.StartCell
         && HexMapGen._HMG.GetCell(at).hexCell.cellType != MapCellType.WATER);
 
+    /// <summary>
+    /// On a settled map, taps a new land beside the player's cell that is in view, and runs for its task: the menu then opens the
+    /// run.
+    /// </summary>
+    /// <param name="offered">What to do while the task is offered, before it is taken.</param>
+    public static CellCoords TakeNewLandTask(this Session game, Action? offered = null)
+    {
+        var map = HexMapGen._HMG;
+        var target = HexGrid.Neighbours(Player.currentCell.coords).First(at =>
+            at.x >= 0 && at.y >= 0 && at.x < map.gridWidth && at.y < map.gridHeight
+            && map.GetCell(at).hexCell is { locked: true, cellType: not MapCellType.WATER }
+            && game.PointOf(at) is var seen && seen.X > 0 && seen.Y > 0 && seen.X < game.World.Screen.X && seen.Y < game.World.Screen.Y);
+        game.TapCell(target);
+        game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/TaskPanel/RunButton"));
+        offered?.Invoke();
+        game.Click("RunButton");
+        Check.That(Player.currentTask is { complete: false } task && task.targetCell.coords == target, "the task is taken");
+        return target;
+    }
+
     public static WorldPlayer Player => WorldManager._WM.worldPlayer!;
 
     public static MapWorkshop Workshop => Singleton<MapManager>.Instance.menu!.Get<MapWorkshop>();

@@ -40,6 +40,9 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
     public string QuitSteps => string.Join(" ", quitAt.Select(static step => (int)step));
     public float Played => playedBefore + Game.World.Time.Now;
 
+    /// <summary>Steps at which he quits once whatever his manner; the quitter quits at all of them.</summary>
+    public IReadOnlySet<Steps> QuitsAt { get; init; } = new HashSet<Steps>();
+
     /// <summary>The item bought in the store's lesson.</summary>
     public int Bought { get; private set; } = ItemId.None;
 
@@ -52,7 +55,7 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
         {
             if (Played > MaxMinutes * 60)
                 throw new ScenarioFailure($"Lost at step {GetTutorialStep()} in scene \"{Game.Scene}\"");
-            if (manner == Manner.Quitter && QuitOnce())
+            if ((manner == Manner.Quitter || QuitsAt.Contains(GetTutorialStep())) && QuitOnce())
                 continue;
             switch (Game.Scene)
             {
@@ -94,8 +97,12 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
         var step = GetTutorialStep();
         if (step < Steps.firstRunEnd || Game.Scene == SceneNames.Init || !quitAt.Add(step))
             return false;
-        var (level, coins) = (LevelManager._LM.charLevel.levelCount, StatsManager._ST.GetStats(StatsNames.MAIN_COINS));
+        var had = Holdings.OfGame();
+        var (level, coins) = (had.Level, had.Coins);
         Restart();
+        // The first run, played again, does not load the world.
+        if (Game.Scene != SceneNames.FirstRun && had.Kept().LossesIn(Holdings.OfGame()) is [_, ..] losses)
+            throw new ScenarioFailure($"Quitting at step {step} lost: {string.Join("; ", losses)}");
         var now = GetTutorialStep();
         Steps expected = level > 0 ? Steps.tutorialEnd2 : step switch
         {
@@ -253,8 +260,10 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
                     if (Disobey("drag"))
                         return;
                 }
+                // Where the hand showed: the free socket, or with none free the first, whose item the new one replaces.
                 var item = Store._S.buttons[Bought];
-                Game.Drag(Game.PointOf(item), Amulet._A.SocketPoint(GamesMarket._Market.GetFreeEquipSlot()), 0.6f);
+                var socket = GamesMarket._Market.GetFreeEquipSlot();
+                Game.Drag(Game.PointOf(item), Amulet._A.SocketPoint(Math.Max(socket, 0)), 0.6f);
                 Game.Wait(0.5f);
                 Check.Equal(Steps.newShopTutDragItem, GetTutorialStep());
                 Check.That(!Game.Sees("ShopHand"), "the hand goes once the item is in");
