@@ -6,8 +6,8 @@ public sealed class Tween
     const float Tolerance = 1e-5f;
 
     readonly float duration;
-    Func<Action<float>>? begin;
-    Action<float>? apply;
+    readonly TweenTrack? track;
+    bool begun;
     Action? completed;
     Ease ease;
     float elapsed;
@@ -17,10 +17,10 @@ public sealed class Tween
     bool usesRealTime;
     bool stopped;
 
-    /// <param name="begin">Called when the delay is over, to read the starting value; returns what applies the progress.</param>
-    internal Tween(SceneObject target, float duration, Func<Action<float>>? begin)
+    /// <param name="track">What changes: none for a delayed call.</param>
+    internal Tween(SceneObject target, float duration, TweenTrack? track)
     {
-        (Target, this.duration, this.begin) = (target, duration, begin);
+        (Target, this.duration, this.track) = (target, duration, track);
         (target.World ?? World.Current).Tweens.Add(this);
     }
 
@@ -77,11 +77,14 @@ public sealed class Tween
             return;
         try
         {
-            apply ??= begin?.Invoke();
-            begin = null;
+            if (!begun)
+            {
+                begun = true;
+                track?.Begin();
+            }
             var passIsOver = elapsed >= duration - Tolerance;
             var t = passIsOver ? 1 : elapsed / duration;
-            apply?.Invoke(ease.At(backwards ? 1 - t : t));
+            track?.Apply(ease.At(backwards ? 1 - t : t));
             if (passIsOver && !stopped)
                 EndPass();
         }
