@@ -21,6 +21,12 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
 
         /// <summary>Quits at every step he has not quit at before, and plays on from what the next start gives him.</summary>
         Quitter,
+
+        /// <summary>
+        /// Watches every frame and quits the moment one of his <see cref="QuitsAt"/> steps is set, however briefly it lasts, and
+        /// takes the path that leads to them: a run before any purchase for the amulet tip.
+        /// </summary>
+        LateQuitter,
     }
 
     /// <summary>Longer than any player needs, however slow or contrary.</summary>
@@ -32,6 +38,10 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
     readonly HashSet<string> lessons = [];
     float playedBefore;
     RunBot? bot;
+    bool watching = true;
+
+    /// <summary>A quit after the first level-up: the next start ends every lesson.</summary>
+    bool lessonsEnded;
 
     public Session Game { get; } = game;
     public int Restarts { get; private set; }
@@ -57,21 +67,33 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
                 throw new ScenarioFailure($"Lost at step {GetTutorialStep()} in scene \"{Game.Scene}\"");
             if ((manner == Manner.Quitter || QuitsAt.Contains(GetTutorialStep())) && QuitOnce())
                 continue;
-            switch (Game.Scene)
+            Watch();
+            try
             {
-                case SceneNames.FirstRun:
-                    FirstRunScenario.PlayLessons(trial, Game, missesTheBird: manner is Manner.Slow or Manner.Contrary);
-                    break;
-                case SceneNames.Menu:
-                    InMenu();
-                    break;
-                case SceneNames.Run:
-                    InRun();
-                    break;
-                default:
-                    Game.Wait(0.5f);
-                    break;
+                Play();
             }
+            catch (QuitNow)
+            {
+            }
+        }
+    }
+
+    void Play()
+    {
+        switch (Game.Scene)
+        {
+            case SceneNames.FirstRun:
+                FirstRunScenario.PlayLessons(trial, Game, missesTheBird: manner is Manner.Slow or Manner.Contrary);
+                break;
+            case SceneNames.Menu:
+                InMenu();
+                break;
+            case SceneNames.Run:
+                InRun();
+                break;
+            default:
+                Game.Wait(0.5f);
+                break;
         }
     }
 
@@ -80,16 +102,41 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
     {
         playedBefore += Game.World.Time.Now;
         bot = null;
+        watching = false;
         Game.Restart();
         Restarts++;
         Game.WaitUntil(() => Game.Scene != SceneNames.Init, 60);
         Game.Wait(1);
+        watching = true;
     }
 
-    /// <summary>The store's lesson is over, or will never come again: it is done with, or something has been bought.</summary>
-    static bool Done() => GetTutorialStep() == Steps.newShopTutExitShop
+    /// <summary>
+    /// The store's lesson is over, or will never come again: it is done with, something has been bought, or the late quitter
+    /// quit after his first level-up.
+    /// </summary>
+    bool Done() => GetTutorialStep() == Steps.newShopTutExitShop
         || GetTutorialStep() == Steps.tutorialEnd2
-        && (World.Current.Prefs.GetInt(IntroScene.ShopTutorCounterKey) != 0 || StatsManager._ST.GetStats(StatsNames.TOTAL_PURCHASED_THINGS) > 0);
+        && (lessonsEnded || World.Current.Prefs.GetInt(IntroScene.ShopTutorCounterKey) != 0
+            || StatsManager._ST.GetStats(StatsNames.TOTAL_PURCHASED_THINGS) > 0);
+
+    /// <summary>Thrown from inside a frame the late quitter wants to quit at, whatever he was doing.</summary>
+    sealed class QuitNow : Exception;
+
+    /// <summary>The late quitter looks at the step before every frame, and the bot, if any, then plays it.</summary>
+    void Watch()
+    {
+        if (manner != Manner.LateQuitter)
+            return;
+        var act = bot is null ? null : (Action)bot.Act;
+        Game.BeforeFrame = () =>
+        {
+            if (watching && Game.Scene != SceneNames.Init && WantsToQuit(GetTutorialStep()))
+                throw new QuitNow();
+            act?.Invoke();
+        };
+    }
+
+    bool WantsToQuit(Steps step) => QuitsAt.Contains(step) && !quitAt.Contains(step);
 
     /// <summary>Quits at a step not quit at before, and checks that the start that follows repairs it as it should.</summary>
     bool QuitOnce()
@@ -112,6 +159,7 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
             _ => step,
         };
         Check.Equal(expected, now);
+        lessonsEnded |= manner == Manner.LateQuitter && now == Steps.tutorialEnd2;
         if (expected == Steps.none)
             Check.Equal(SceneNames.FirstRun, Game.Scene);
         if (expected is Steps.secondRunStart or Steps.shopTutorStart)
@@ -162,6 +210,7 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
                 Game.WaitForScene(SceneNames.Run, 30);
                 break;
             case < Steps.tutorialEnd:
+            case Steps.tutorialEnd when WantsToQuit(Steps.newShopTutProp):
                 Game.Click(room == MenuState.INIT ? "GoButton" : "BackButton");
                 Game.Wait(0.5f);
                 if (room == MenuState.INIT)
@@ -282,7 +331,11 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
 
     void InRun()
     {
-        bot ??= new RunBot(Game);
+        if (bot is null)
+        {
+            bot = new RunBot(Game);
+            Watch();
+        }
         var run = GameManager._GM;
         if (Game.SeesText(Loc.Stats("tutRhinoBreak")))
             Lesson("rhino", null);
