@@ -33,7 +33,7 @@ public sealed class MapScenario() : Scenario("map", "Pans, zooms, takes a cell t
             Stats = [(StatsNames.AVERAGE_DISTANCE, 500)],
             Adjust = save =>
             {
-                // Of the lands, only the jungle is laid for runs so far.
+                // An open jungle cell, so the run for it is the bot's best land whatever the seed made there.
                 (save.worlds[WorldManager.Earth][Next.x, Next.y].locked, save.worlds[WorldManager.Earth][Next.x, Next.y].cellType) =
                     (false, MapCellType.JUNGLE);
                 return save;
