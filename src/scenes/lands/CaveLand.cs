@@ -11,7 +11,7 @@ public static partial class CaveLand
     public const string Theme = "CAVE";
 
     /// <summary>The far skyline, laid out in the camera's space.</summary>
-    public const string SkyPath = "_Sky/" + Theme;
+    public const string SkyPath = SkyLine.ResourcePrefix + Theme;
 
     /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
     public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
@@ -30,12 +30,7 @@ public static partial class CaveLand
         .. Scenery(),
     ];
 
-    public static string PathOf(string name) => $"_Levels/{Theme}/{name}";
+    public static string PathOf(string name) => LandKit.LandPath(Theme, name);
 
-    public static void Register(Catalog catalog)
-    {
-        foreach (var (name, _, build) in Templates)
-            catalog.Add(PathOf(name), build);
-        catalog.Add(SkyPath, () => Skyline(SkylineMesh.Value, Light, mist: new(0.55f, 0.24f, 0.1f), doubleSided: true));
-    }
+    public static void Register(Catalog catalog) => LandKit.RegisterLand(catalog, Theme, Templates, () => Skyline(SkylineMesh.Value, Light, mist: new(0.55f, 0.24f, 0.1f), doubleSided: true));
 }

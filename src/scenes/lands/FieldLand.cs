@@ -27,12 +27,7 @@ public static partial class FieldLand
         .. Surroundings(),
     ];
 
-    public static string PathOf(string name) => $"_Levels/{Theme}/{name}";
+    public static string PathOf(string name) => LandKit.LandPath(Theme, name);
 
-    public static void Register(Catalog catalog)
-    {
-        foreach (var (name, _, build) in Templates)
-            catalog.Add(PathOf(name), build);
-        catalog.Add(SkyPath, Skyline);
-    }
+    public static void Register(Catalog catalog) => LandKit.RegisterLand(catalog, Theme, Templates, Skyline);
 }

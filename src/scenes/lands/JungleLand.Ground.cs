@@ -144,20 +144,10 @@ public static partial class JungleLand
     static void Tufts(MeshBuilder mesh, float from, float to) => LandKit.Tufts(mesh, from, to, Turf);
 
     /// <summary>Stones set in the soil face.</summary>
-    static void Pebbles(MeshBuilder mesh, float from, float to, int count)
-    {
-        var random = mesh.Random;
-        mesh.Push().Faceted().Jitter(0.1f);
-        for (var i = 0; i < count; i++)
-        {
-            var at = new Vector3(random.Range(from + 0.7f, to - 0.7f), random.Range(-4.6f, -0.6f), Front - 0.22f);
-            var size = random.Range(0.7f, 1.25f);
-            var tint = float.Lerp(1, 0.55f, Maths.InverseLerp(-0.5f, -5, at.Y));
-            mesh.Paint(Paint.Facing(new(0.4f, 1, -0.5f), Pebble * 0.55f * tint, Pebble * tint))
-                .Blob(at, new Vector3(0.36f, 0.24f, 0.2f) * size, 0.25f, 1);
-        }
-        mesh.Pop();
-    }
+    static readonly LandKit.PebbleStyle FaceStones = new((-4.6f, -0.6f), 0.22f, (0.7f, 1.25f), new(0.36f, 0.24f, 0.2f), 0.25f,
+        y => Paint.Facing(new(0.4f, 1, -0.5f), Pebble * 0.55f * LandKit.FaceShade(y), Pebble * LandKit.FaceShade(y)));
+
+    static void Pebbles(MeshBuilder mesh, float from, float to, int count) => LandKit.Pebbles(mesh, from, to, count, Front, FaceStones);
 
     /// <summary>A big stone half buried in the soil face.</summary>
     static void EmbeddedStone(MeshBuilder mesh, Vector3 at, float size) => mesh.Push().Faceted().Jitter(0.1f)

@@ -10,7 +10,7 @@ public static partial class JungleLand
 {
     public const string Theme = "JUNGLE";
     /// <summary>The far skyline, laid out in the camera's space.</summary>
-    public const string SkyPath = "_Sky/" + Theme;
+    public const string SkyPath = SkyLine.ResourcePrefix + Theme;
 
     /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
     public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
@@ -26,12 +26,7 @@ public static partial class JungleLand
         .. Lights(),
     ];
 
-    public static string PathOf(string name) => $"_Levels/{Theme}/{name}";
+    public static string PathOf(string name) => LandKit.LandPath(Theme, name);
 
-    public static void Register(Catalog catalog)
-    {
-        foreach (var (name, _, build) in Templates)
-            catalog.Add(PathOf(name), build);
-        catalog.Add(SkyPath, () => Skyline(SkylineMesh.Value));
-    }
+    public static void Register(Catalog catalog) => LandKit.RegisterLand(catalog, Theme, Templates, () => Skyline(SkylineMesh.Value));
 }

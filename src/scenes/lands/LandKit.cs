@@ -7,6 +7,46 @@ namespace Dreliorun.Scenes;
 /// </summary>
 static class LandKit
 {
+    /// <summary>How a land sets stones in the front face of its ground.</summary>
+    /// <param name="Depth">Down the face, from the top.</param>
+    /// <param name="Paint">The paint of a stone at its height on the face.</param>
+    public readonly record struct PebbleStyle(
+        (float From, float To) Depth, float Inset, (float Min, float Max) Size, Vector3 Extent, float Roughness, Func<float, Paint> Paint);
+
+    /// <summary>Stones half sunk in the ground's front face between from and to.</summary>
+    public static void Pebbles(MeshBuilder mesh, float from, float to, int count, float front, in PebbleStyle style)
+    {
+        var random = mesh.Random;
+        mesh.Push().Faceted().Jitter(0.1f);
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector3(random.Range(from + 0.7f, to - 0.7f), random.Range(style.Depth.From, style.Depth.To), front - style.Inset);
+            mesh.Paint(style.Paint(at.Y)).Blob(at, style.Extent * random.Range(style.Size.Min, style.Size.Max), style.Roughness, 1);
+        }
+        mesh.Pop();
+    }
+
+    /// <summary>Lighter at the top of the face, darker towards its foot.</summary>
+    public static float FaceShade(float y) => float.Lerp(1, 0.55f, Maths.InverseLerp(-0.5f, -5, y));
+
+    public static string LandPath(string theme, string name) => $"_Levels/{theme}/{name}";
+
+    /// <summary>A land's blocks and pieces under its theme's folder, and its skyline.</summary>
+    public static void RegisterLand(
+        Catalog catalog, string theme, IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> templates, Func<SceneObject> skyline)
+    {
+        foreach (var (name, _, build) in templates)
+            catalog.Add(LandPath(theme, name), build);
+        catalog.Add(SkyLine.ResourcePrefix + theme, skyline);
+    }
+
+    /// <summary>Places a piece of scenery by the track at x unless, with its reach either way, it would stand over the hole.</summary>
+    public static void PlaceClearOf((float From, float To)? hole, float x, float reach, Action<float> place)
+    {
+        if (hole is not { } pit || x + reach < pit.From - 0.5f || x - reach > pit.To + 0.5f)
+            place(x);
+    }
+
     public const float Cell = LevelBlock.CellLength;
     public const float Top = 1;
     public const float Front = -8.5f;

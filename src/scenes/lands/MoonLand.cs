@@ -12,7 +12,7 @@ public static partial class MoonLand
     public const string Theme = "MOON";
 
     /// <summary>The far skyline, laid out in the camera's space.</summary>
-    public const string SkyPath = "_Sky/" + Theme;
+    public const string SkyPath = SkyLine.ResourcePrefix + Theme;
 
     /// <summary>What the generator can ask for by name or kind, and how to build it.</summary>
     public static IReadOnlyList<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Templates { get; } =
@@ -28,12 +28,7 @@ public static partial class MoonLand
         .. Heavens(),
     ];
 
-    public static string PathOf(string name) => $"_Levels/{Theme}/{name}";
+    public static string PathOf(string name) => LandKit.LandPath(Theme, name);
 
-    public static void Register(Catalog catalog)
-    {
-        foreach (var (name, _, build) in Templates)
-            catalog.Add(PathOf(name), build);
-        catalog.Add(SkyPath, SkylineTemplate);
-    }
+    public static void Register(Catalog catalog) => LandKit.RegisterLand(catalog, Theme, Templates, SkylineTemplate);
 }

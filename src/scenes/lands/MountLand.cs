@@ -23,15 +23,10 @@ public static partial class MountLand
         .. Scenery(),
     ];
 
-    public static string PathOf(string name) => $"_Levels/{Theme}/{name}";
+    public static string PathOf(string name) => LandKit.LandPath(Theme, name);
 
     /// <summary>The names of the templates of a kind, for whoever dresses the track as the generator would.</summary>
     public static IReadOnlyList<string> OfKind(LevelBlockType type) => [.. Templates.Where(t => t.Type == type).Select(t => t.Name)];
 
-    public static void Register(Catalog catalog)
-    {
-        foreach (var (name, _, build) in Templates)
-            catalog.Add(PathOf(name), build);
-        catalog.Add(SkyPath, Skyline);
-    }
+    public static void Register(Catalog catalog) => LandKit.RegisterLand(catalog, Theme, Templates, Skyline);
 }

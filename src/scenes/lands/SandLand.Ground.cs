@@ -148,17 +148,8 @@ public static partial class SandLand
         .Paint(Paint.Along(Color.Hex(0x1c2414), Color.Hex(0x3e4a24))).Scale(size).Fan(11, 80, 3, 0.34f));
 
     /// <summary>Dark stones weathering out of the sandstone.</summary>
-    static void Pebbles(MeshBuilder mesh, float from, float to, int count)
-    {
-        var random = mesh.Random;
-        mesh.Push().Faceted().Jitter(0.1f);
-        for (var i = 0; i < count; i++)
-        {
-            var at = new Vector3(random.Range(from + 0.7f, to - 0.7f), random.Range(-4.4f, -0.8f), Front - 0.5f);
-            var tint = float.Lerp(1, 0.55f, Maths.InverseLerp(-0.5f, -5, at.Y));
-            mesh.Paint(Paint.Facing(new(0.4f, 1, -0.5f), Pebble * 0.6f * tint, Pebble * 1.3f * tint))
-                .Blob(at, new Vector3(0.34f, 0.22f, 0.2f) * random.Range(0.7f, 1.25f), 0.25f, 1);
-        }
-        mesh.Pop();
-    }
+    static readonly LandKit.PebbleStyle FaceStones = new((-4.4f, -0.8f), 0.5f, (0.7f, 1.25f), new(0.34f, 0.22f, 0.2f), 0.25f,
+        y => Paint.Facing(new(0.4f, 1, -0.5f), Pebble * 0.6f * LandKit.FaceShade(y), Pebble * 1.3f * LandKit.FaceShade(y)));
+
+    static void Pebbles(MeshBuilder mesh, float from, float to, int count) => LandKit.Pebbles(mesh, from, to, count, Front, FaceStones);
 }

@@ -40,12 +40,7 @@ public static partial class SandLand
         for (var cell = 0; cell < cells; cell++)
         {
             var (x, kind) = (cell * Cell, (variant + cell) % 3);
-            bool Clear(float at, float reach) => hole is not { } pit || at + reach < pit.From - 0.5f || at - reach > pit.To + 0.5f;
-            void Near(float at, float reach, Action<float> place)
-            {
-                if (Clear(x + at, reach))
-                    place(x + at);
-            }
+            void Near(float at, float reach, Action<float> place) => PlaceClearOf(hole, x + at, reach, place);
             switch (kind)
             {
                 case 0:

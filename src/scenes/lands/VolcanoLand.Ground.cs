@@ -136,19 +136,10 @@ public static partial class VolcanoLand
     static void Tufts(MeshBuilder mesh, float from, float to) => LandKit.Tufts(mesh, from, to, Turf);
 
     /// <summary>Black glassy stones set in the face, catching the light on one side.</summary>
-    static void Pebbles(MeshBuilder mesh, float from, float to, int count)
-    {
-        var random = mesh.Random;
-        mesh.Push().Faceted().Jitter(0.1f);
-        for (var i = 0; i < count; i++)
-        {
-            var at = new Vector3(random.Range(from + 0.7f, to - 0.7f), random.Range(-4.6f, -0.6f), Front - 0.22f);
-            var size = random.Range(0.6f, 1.2f);
-            mesh.Paint(Paint.Facing(new(0.5f, 1, -0.5f), Obsidian * 0.6f, Obsidian, Color.Hex(0x7a7288)))
-                .Blob(at, new Vector3(0.34f, 0.24f, 0.2f) * size, 0.3f, 1);
-        }
-        mesh.Pop();
-    }
+    static readonly LandKit.PebbleStyle FaceStones = new((-4.6f, -0.6f), 0.22f, (0.6f, 1.2f), new(0.34f, 0.24f, 0.2f), 0.3f,
+        _ => Paint.Facing(new(0.5f, 1, -0.5f), Obsidian * 0.6f, Obsidian, Color.Hex(0x7a7288)));
+
+    static void Pebbles(MeshBuilder mesh, float from, float to, int count) => LandKit.Pebbles(mesh, from, to, count, Front, FaceStones);
 
     static void ForegroundFern(MeshBuilder mesh, Vector3 at, float size) =>
         mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernDark, FernTip)).Scale(size).Fan(7, 74, 3.2f, 0.5f));
