@@ -17,6 +17,7 @@ public sealed partial class GlRenderer : IFrameTarget
     readonly GL gl;
     readonly SvgArt art;
     readonly int samples;
+    readonly DepthFormat depthFormat;
     readonly Pipeline pipeline;
     readonly QuadBatch quads;
     readonly Atlas atlas;
@@ -24,8 +25,9 @@ public sealed partial class GlRenderer : IFrameTarget
     readonly GpuCache<Mesh, GpuMesh> meshes = new();
     readonly GpuCache<Texture, GpuTexture> textures = new();
     readonly GpuCache<RenderTexture, RenderTarget> targets = new();
+    readonly GpuCache<Camera, BackdropPicture> backdrops = new();
     SurfaceUniforms uniforms;
-    RenderTarget? backdrop;
+    RenderTarget? offScreen;
     uint framebuffer;
     PixelArea picture;
     bool isCovered;
@@ -37,6 +39,8 @@ public sealed partial class GlRenderer : IFrameTarget
     {
         (this.gl, this.art) = (gl, art);
         samples = smooth ? Math.Min(SmoothSamples, gl.GetInteger(GLEnum.MaxSamples)) : 1;
+        gl.BindFramebuffer(GLEnum.Framebuffer, 0);
+        depthFormat = DepthFormat.OfWindow(gl);
         pipeline = new(gl);
         quads = new(gl, pipeline);
         atlas = new(gl, art);
@@ -60,7 +64,7 @@ public sealed partial class GlRenderer : IFrameTarget
     public void End(PixelArea area)
     {
         if (samples > 1)
-            backdrop!.CopyTo(0, area);
+            offScreen!.CopyTo(0, area);
     }
 
     /// <summary>The pictures the graphics card holds for the game: textures, render targets and the atlas's pages.</summary>
@@ -71,43 +75,105 @@ public sealed partial class GlRenderer : IFrameTarget
     {
         BeginOffScreen((int)world.Screen.X, (int)world.Screen.Y);
         world.Draw(this);
-        return backdrop!.Read();
+        return offScreen!.Read();
     }
 
     public void Draw(DrawList list)
     {
         var camera = list.Camera;
         var target = camera.Target is null ? null : TargetOf(camera.Target);
+        var fillsPicture = camera.ClearsColor && camera.Viewport == Rect.Unit;
         if (target is null)
-            Cover(byItself: camera.ClearsColor && camera.Viewport == Rect.Unit);
+            Cover(byItself: fillsPicture);
 
         var area = (target?.Area ?? picture).Share(camera.Viewport);
-        var skyTop = camera.ClearsColor ? camera.BackgroundTop : null;
         pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
         if (!isWarm)
             WarmUp();
-        pipeline.Clear(camera.ClearsColor && skyTop is null ? camera.Background : null);
-        uniforms.SetView(list);
-
-        // The sky comes after the opaque surfaces, so that only the pixels they leave are paid for.
-        var next = 0;
-        while (next < list.Count && list[next].Material.Blend == Blend.Opaque)
-            Draw(list[next++], list);
-        if (skyTop is { } top)
-            quads.DrawSky(area, camera.Background, top);
-        while (next < list.Count)
-            Draw(list[next++], list);
+        if (target is null && fillsPicture && HasBackdrop(list))
+        {
+            DrawBehind(list, area);
+            pipeline.Aim(framebuffer, area);
+            uniforms.SetView(list);
+            DrawAll(list, backdrop: false, area, skyTop: null);
+        }
+        else
+        {
+            var skyTop = camera.ClearsColor ? camera.BackgroundTop : null;
+            pipeline.Clear(camera.ClearsColor && skyTop is null ? camera.Background : null);
+            uniforms.SetView(list);
+            DrawAll(list, backdrop: null, area, skyTop);
+        }
         target?.Resolve();
+    }
+
+    static bool HasBackdrop(DrawList list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Material.IsBackdrop)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The camera's sky and backdrop: copied from the kept picture while they hold still, else drawn straight on.</summary>
+    void DrawBehind(DrawList list, PixelArea area)
+    {
+        var camera = list.Camera;
+        if (!backdrops.TryGet(camera, out var kept))
+            kept = backdrops.Put(camera, new(gl, samples, depthFormat));
+        if (!kept.IsStill(list, area))
+        {
+            DrawBackdrop(list, area);
+            return;
+        }
+        if (kept.Kept is not { } picture)
+        {
+            picture = kept.Redraw();
+            pipeline.Aim(picture.Framebuffer, picture.Area);
+            DrawBackdrop(list, picture.Area);
+        }
+        picture.CopyWholeTo(framebuffer, area);
+    }
+
+    void DrawBackdrop(DrawList list, PixelArea area)
+    {
+        var camera = list.Camera;
+        pipeline.Clear(camera.BackgroundTop is null ? camera.Background : null);
+        uniforms.SetView(list);
+        DrawAll(list, backdrop: true, area, camera.BackgroundTop);
+    }
+
+    /// <summary>
+    /// The list's calls, or only those that are or are not backdrop. The sky comes after the opaque surfaces, so that only the
+    /// pixels they leave are paid for.
+    /// </summary>
+    void DrawAll(DrawList list, bool? backdrop, PixelArea area, Color? skyTop)
+    {
+        var next = 0;
+        for (; next < list.Count && list[next].Material.Blend == Blend.Opaque; next++)
+        {
+            if (backdrop is not { } wanted || list[next].Material.IsBackdrop == wanted)
+                Draw(list[next], list);
+        }
+        if (skyTop is { } top)
+            quads.DrawSky(area, list.Camera.Background, top);
+        for (; next < list.Count; next++)
+        {
+            if (backdrop is not { } wanted || list[next].Material.IsBackdrop == wanted)
+                Draw(list[next], list);
+        }
     }
 
     void BeginOffScreen(int width, int height)
     {
-        if (backdrop is null || backdrop.Area != new PixelArea(0, 0, width, height))
+        if (offScreen is null || offScreen.Area != new PixelArea(0, 0, width, height))
         {
-            backdrop?.Dispose();
-            backdrop = new(gl, width, height, samples);
+            offScreen?.Dispose();
+            offScreen = new(gl, width, height, samples, depth: depthFormat);
         }
-        Start(backdrop.Framebuffer, backdrop.Area);
+        Start(offScreen.Framebuffer, offScreen.Area);
     }
 
     void Start(uint destination, PixelArea area)
@@ -123,6 +189,7 @@ public sealed partial class GlRenderer : IFrameTarget
         meshes.Sweep();
         textures.Sweep();
         targets.Sweep();
+        backdrops.Sweep();
         atlas.Sweep();
     }
 

@@ -3,13 +3,14 @@ using Silk.NET.OpenGL;
 namespace Dreliorun.Desktop;
 
 /// <summary>A picture to draw into, with a depth buffer, and with smooth edges if it has more than one sample.</summary>
+/// <param name="depth">The depth buffer's format, which must be the window's for the depths to be copied onto it.</param>
 sealed unsafe class RenderTarget : IDisposable
 {
     readonly GL gl;
     readonly uint resolved;
     readonly List<uint> buffers = [];
 
-    public RenderTarget(GL gl, int width, int height, int samples, bool squarePixels = false)
+    public RenderTarget(GL gl, int width, int height, int samples, bool squarePixels = false, DepthFormat depth = default)
     {
         (this.gl, Area, Texture) = (gl, new(0, 0, width, height), new(gl, width, height));
         if (squarePixels)
@@ -24,7 +25,8 @@ sealed unsafe class RenderTarget : IDisposable
             Framebuffer = NewFramebuffer();
             Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8, samples);
         }
-        Attach(GLEnum.DepthAttachment, GLEnum.DepthComponent24, samples > 1 ? samples : 0);
+        depth = depth == default ? DepthFormat.Usual : depth;
+        Attach(depth.HasStencil ? GLEnum.DepthStencilAttachment : GLEnum.DepthAttachment, depth.Format, samples > 1 ? samples : 0);
     }
 
     public uint Framebuffer { get; }
@@ -44,6 +46,11 @@ sealed unsafe class RenderTarget : IDisposable
         Resolve();
         Blit(resolved, framebuffer, area);
     }
+
+    /// <summary>
+    /// Copies the colours and the depths, sample for sample, onto a framebuffer with as many samples and the same depth format.
+    /// </summary>
+    public void CopyWholeTo(uint framebuffer, PixelArea area) => Blit(Framebuffer, framebuffer, area, ClearBufferMask.DepthBufferBit);
 
     public Bitmap Read()
     {
@@ -77,12 +84,33 @@ sealed unsafe class RenderTarget : IDisposable
         gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffers[^1]);
     }
 
-    void Blit(uint from, uint to, PixelArea area)
+    void Blit(uint from, uint to, PixelArea area, ClearBufferMask also = 0)
     {
         gl.Disable(GLEnum.ScissorTest);
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, from);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, to);
         gl.BlitFramebuffer(0, 0, Area.Width, Area.Height, area.X, area.Y, area.X + area.Width, area.Y + area.Height,
-            ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+            ClearBufferMask.ColorBufferBit | also, GLEnum.Nearest);
+    }
+}
+
+/// <summary>A depth buffer's format: its storage, and whether it has a stencil part, which is attached with the depth.</summary>
+readonly record struct DepthFormat(GLEnum Format, bool HasStencil)
+{
+    public static readonly DepthFormat Usual = new(GLEnum.DepthComponent24, false);
+
+    /// <summary>The format of the depth buffer of the framebuffer that is bound, which must be the window's.</summary>
+    public static DepthFormat OfWindow(GL gl)
+    {
+        gl.GetFramebufferAttachmentParameter(GLEnum.Framebuffer, GLEnum.Depth, GLEnum.FramebufferAttachmentDepthSize, out int depth);
+        gl.GetFramebufferAttachmentParameter(GLEnum.Framebuffer, GLEnum.Stencil, GLEnum.FramebufferAttachmentStencilSize, out int stencil);
+        return (depth, stencil) switch
+        {
+            (24, 8) => new(GLEnum.Depth24Stencil8, true),
+            (32, 8) => new(GLEnum.Depth32fStencil8, true),
+            (16, _) => new(GLEnum.DepthComponent16, false),
+            (32, _) => new(GLEnum.DepthComponent32, false),
+            _ => Usual,
+        };
     }
 }

@@ -46,6 +46,12 @@ public sealed record Material : IShared
     /// <summary>False draws the surface over whatever stands in front of it.</summary>
     public bool DepthTest { get; init; } = true;
 
+    /// <summary>
+    /// Part of the camera's far picture, with its sky, which a renderer may keep, depths and all, while it holds still in the
+    /// view. Blended backdrop is drawn before all other blended surfaces.
+    /// </summary>
+    public bool IsBackdrop { get; init; }
+
     /// <summary>Lower draws earlier, among the opaque surfaces or among the blended ones.</summary>
     public int Queue { get; init; }
 }

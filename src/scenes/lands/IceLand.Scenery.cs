@@ -22,7 +22,6 @@ public static partial class IceLand
     static readonly Lazy<Mesh> MaskMesh = new(MaskRidge);
     static readonly Lazy<Mesh> SkyMesh = new(Glaciers);
 
-    static readonly Material Backdrop = Material.Unlit with { Fog = 0 };
 
     /// <summary>
     /// What a block carries: drifts, crystals and pines near the track, and the snow field rising behind. Nothing near the
@@ -175,7 +174,7 @@ public static partial class IceLand
     }
 
     /// <summary>The skyline in the camera's own space: a pale cold sky over two ranges of glaciers, the further the fainter.</summary>
-    static SceneObject Skyline() => new SceneObject("skyline").With(new MeshRenderer(SkyMesh.Value, Backdrop));
+    static SceneObject Skyline() => new SceneObject("skyline").With(new MeshRenderer(SkyMesh.Value, Sky.Backdrop));
 
     static Mesh Glaciers()
     {

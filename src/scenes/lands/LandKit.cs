@@ -416,7 +416,7 @@ static class LandKit
     /// <summary>A skyline that travels with the camera, and the light and mist of its land if it has its own.</summary>
     public static SceneObject Skyline(Mesh mesh, Lighting? light = null, Color? mist = null, bool doubleSided = false)
     {
-        var skyline = new SceneObject("skyline").With(new MeshRenderer(mesh, Material.Unlit with { Fog = 0, DoubleSided = doubleSided }));
+        var skyline = new SceneObject("skyline").With(new MeshRenderer(mesh, Sky.Backdrop with { DoubleSided = doubleSided }));
         return light is null ? skyline : skyline.With(new LandLight { lighting = light.Value, mist = mist ?? Color.White });
     }
 

@@ -70,8 +70,8 @@ public static partial class MoonLand
     };
 
     static SceneObject SkylineTemplate() => new SceneObject("skyline").With(new LandLight { lighting = Sunlight, mist = Vacuum }).Children(
-        new SceneObject("stars").With(new MeshRenderer(Stars.Value, Heaven)),
-        new SceneObject("galaxy").With(new MeshRenderer(Galaxy.Value, Material.Transparent with { Fog = 0, Queue = -20 })));
+        new SceneObject("stars").With(new MeshRenderer(Stars.Value, Sky.Backdrop)),
+        new SceneObject("galaxy").With(new MeshRenderer(Galaxy.Value, Material.Transparent with { Fog = 0, Queue = -20, IsBackdrop = true })));
 
     static Mesh BuildGlobe()
     {

@@ -219,7 +219,7 @@ public static partial class MountLand
     }
 
     /// <summary>The skyline in the camera's own space: an open, misty sky and ranks of stone towers fading into it.</summary>
-    static SceneObject Skyline() => new SceneObject("skyline").With(new MeshRenderer(SkyMesh.Value, Material.Unlit with { Fog = 0 }));
+    static SceneObject Skyline() => new SceneObject("skyline").With(new MeshRenderer(SkyMesh.Value, Sky.Backdrop));
 
     static Mesh MistySky()
     {

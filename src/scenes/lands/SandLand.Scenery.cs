@@ -27,7 +27,6 @@ public static partial class SandLand
     static readonly Lazy<Mesh> MaskMesh = new(Mesas);
     static readonly Lazy<Mesh> SkyMesh = new(HotSky);
 
-    static readonly Material Backdrop = Material.Unlit with { Fog = 0 };
 
     /// <summary>
     /// What a block carries: cacti, scrub, rocks and sometimes an oasis near the track, and dunes rising behind. Nothing near
@@ -213,7 +212,7 @@ public static partial class SandLand
     }
 
     /// <summary>The skyline in the camera's own space: a sky bleached by heat, the sun, and mesas and dunes fading into haze.</summary>
-    static SceneObject Skyline() => new SceneObject("skyline").With(new MeshRenderer(SkyMesh.Value, Backdrop));
+    static SceneObject Skyline() => new SceneObject("skyline").With(new MeshRenderer(SkyMesh.Value, Sky.Backdrop));
 
     static Mesh HotSky()
     {

@@ -151,12 +151,12 @@ static class Temperate
         const float depth = 340;
         var mesh = new MeshBuilder().Graded().Paint(Paint.Height(-0.08f * depth, 0.3f * depth, colors))
             .Grid(2, 8, (column, row) => new((column - 1) * 0.7f * depth, float.Lerp(-0.4f, 0.36f, row / 8f) * depth, 0)).Build();
-        return new SceneObject("air").At(0, 0, depth).With(new MeshRenderer(mesh, Material.Unlit with { Fog = 0 }));
+        return new SceneObject("air").At(0, 0, depth).With(new MeshRenderer(mesh, Sky.Backdrop));
     }
 
     /// <summary>One band of a skyline at a depth under the camera, sliding by <paramref name="share"/> of the camera's travel.</summary>
     public static SceneObject SkyBand(string name, Mesh mesh, float depth, float share) =>
-        new SceneObject(name).At(0, 0, depth).With(new MeshRenderer(mesh, Material.Unlit with { Fog = 0 }), new SkylineParallax { period = SkyPeriod, share = share });
+        new SceneObject(name).At(0, 0, depth).With(new MeshRenderer(mesh, Sky.Backdrop), new SkylineParallax { period = SkyPeriod, share = share });
 
     /// <summary>A repeating value of x with the given period: a sum of waves that each fit it a whole number of times.</summary>
     public static float Wavy(float x, float period, int seed, int waves = 4)

@@ -57,7 +57,8 @@ public static class AmuletModel
                         new SceneObject("sings").With(new MeshRenderer(Signs)))),
                 sparkles.Into(out amulet.amuletStarsParticles))
             .Do(_ => amulet.slotPrefab = Socket())
-            .Do(o => o.Get<Amulet>().Enabled = false)
+            // Its camera draws only while the amulet is turned on, which the store and the run's pause do.
+            .Do(o => (o.Get<Amulet>().Enabled, amulet.amuletCam.Enabled) = (false, false))
             .Do(o => o.Get<AmuletDragIcon>().Enabled = false)
             .AllOnLayer(Layer);
     }

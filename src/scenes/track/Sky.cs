@@ -16,7 +16,9 @@ public static class Sky
     const float FogDepth = 345;
     const float MistDepth = 190;
 
-    static readonly Material Backdrop = Material.Unlit with { Fog = 0 };
+    /// <summary>What the skylines and the sky are painted with: unlit, unfogged, and kept as the camera's far picture.</summary>
+    public static readonly Material Backdrop = Material.Unlit with { Fog = 0, IsBackdrop = true };
+
     static readonly Material Veil = Material.Transparent with { Fog = 0, Queue = -10 };
 
     static readonly Mesh Plane = new MeshBuilder().Graded()

@@ -74,8 +74,14 @@ public sealed partial class Trial(TrialOptions? options = null) : IDisposable
         if (Options.ShotsFolder is not { } folder)
             return;
         Directory.CreateDirectory(folder);
+        Capture(world).SavePng(Path.Combine(folder, $"{name}.png"));
+    }
+
+    /// <summary>The world's picture as the real renderer draws it, with smooth edges.</summary>
+    public Bitmap Capture(World world)
+    {
         darkroom ??= new(smooth: true);
-        darkroom.Renderer.Capture(world).SavePng(Path.Combine(folder, $"{name}.png"));
+        return darkroom.Renderer.Capture(world);
     }
 
     /// <summary>A picture of every open game, to show where a failed scenario stood.</summary>

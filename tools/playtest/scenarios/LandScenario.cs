@@ -93,6 +93,9 @@ public sealed class LandScenario() : Scenario("land", "Lays a land's blocks and 
         if (wide)
             CameraFollow2._CF2.RhinoFrame();
         game.Wait(1);
+        // The renderer draws the sky and the skyline anew the first time it sees them, and copies them once they hold still.
+        var (anew, copied) = (trial.Capture(game.World), trial.Capture(game.World));
+        Check.That(anew.Pixels.AsSpan().SequenceEqual(copied.Pixels), $"the {land} skyline looks the same drawn anew and kept");
         var census = new FrameCensus();
         game.Target = census;
         var (pieces, seen, pops) = (Unspawner2._U2.spawnList, new Dictionary<PoolInfo, (Vector3 At, bool InView)>(), new List<string>());

@@ -1,0 +1,76 @@
+using Silk.NET.OpenGL;
+
+namespace Dreliorun.Desktop;
+
+/// <summary>
+/// The far picture of one camera: its sky and whatever surfaces are marked <see cref="Material.IsBackdrop"/>, kept with its
+/// depths in a render target while it holds still in the view. A skyline covers the whole picture, often several times over,
+/// and drawn anew every frame it would cost a software renderer more than the rest of the land; copied, it costs one pass.
+/// </summary>
+sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposable
+{
+    /// <summary>How far, in clip space, a part may move and still be shown where it was: well under a pixel.</summary>
+    const float StillWithin = 1e-4f;
+
+    readonly List<Part> parts = [], seen = [];
+    (Lighting Light, Color Background, Color? Top, PixelArea Area) scene;
+
+    /// <summary>The picture, made when the backdrop first holds still; it shows what <see cref="parts"/> make while drawn.</summary>
+    RenderTarget? target;
+
+    bool isDrawn;
+
+    /// <summary>
+    /// Notes what the camera's backdrop is this frame. True if it is as it was the frame before, so that its picture can be
+    /// kept; false if it has moved or changed, when it is cheaper to draw it straight onto the frame than to keep it.
+    /// </summary>
+    public bool IsStill(DrawList list, PixelArea area)
+    {
+        seen.Clear();
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var call = ref list[i];
+            if (call.Material.IsBackdrop)
+                seen.Add(new(call.Mesh, call.Mesh.Version, call.Material, call.Color, call.Emission, call.Matrix * list.ViewProjection));
+        }
+        var camera = list.Camera;
+        var now = (camera.Lighting, camera.Background, camera.BackgroundTop, area);
+        var still = now == scene && seen.Count == parts.Count;
+        for (var i = 0; still && i < parts.Count; i++)
+            still = parts[i].Matches(seen[i]);
+        if (!still)
+        {
+            (scene, isDrawn) = (now, false);
+            parts.Clear();
+            parts.AddRange(seen);
+        }
+        return still;
+    }
+
+    /// <summary>The picture of the backdrop as it is now, if it has been drawn.</summary>
+    public RenderTarget? Kept => isDrawn ? target : null;
+
+    /// <summary>Where to draw the backdrop as it is now, which <see cref="Kept"/> holds from then on.</summary>
+    public RenderTarget Redraw()
+    {
+        var (width, height) = (scene.Area.Width, scene.Area.Height);
+        if (target is null || target.Area != new PixelArea(0, 0, width, height))
+        {
+            target?.Dispose();
+            target = new(gl, width, height, samples, depth: depth);
+        }
+        isDrawn = true;
+        return target;
+    }
+
+    public void Dispose() => target?.Dispose();
+
+    readonly record struct Part(Mesh Mesh, int Version, Material Material, Color Color, Color Emission, Matrix4x4 ToClip)
+    {
+        public bool Matches(in Part other) =>
+            (Mesh, Version, Material, Color, Emission) == (other.Mesh, other.Version, other.Material, other.Color, other.Emission)
+            && Near(ToClip.X, other.ToClip.X) && Near(ToClip.Y, other.ToClip.Y) && Near(ToClip.Z, other.ToClip.Z) && Near(ToClip.W, other.ToClip.W);
+
+        static bool Near(Vector4 a, Vector4 b) => Vector4.Max(Vector4.Abs(a - b) - StillWithin * Vector4.Max(Vector4.One, Vector4.Abs(a)), Vector4.Zero) == Vector4.Zero;
+    }
+}
