@@ -12,6 +12,12 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     /// <summary>How far, in clip space, a part may move and still be shown where it was: well under a pixel.</summary>
     const float StillWithin = 1e-4f;
 
+    /// <summary>
+    /// The frames a backdrop must hold still before its picture is kept. Keeping costs a drawing and a copy, which a skyline
+    /// whose bands slide with the camera, and pause as it slows, would pay again at every pause.
+    /// </summary>
+    const int KeptAfter = 4;
+
     readonly List<Part> parts = [], seen = [];
     (Lighting Light, Color Background, Color? Top, PixelArea Area) scene;
 
@@ -19,12 +25,13 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     RenderTarget? target;
 
     bool isDrawn;
+    int stillFrames;
 
     /// <summary>
-    /// Notes what the camera's backdrop is this frame. True if it is as it was the frame before, so that its picture can be
-    /// kept; false if it has moved or changed, when it is cheaper to draw it straight onto the frame than to keep it.
+    /// Notes what the camera's backdrop is this frame. True once it has held still for a few frames, so that its picture is
+    /// worth keeping; false while it moves or changes, when it is cheaper to draw it straight onto the frame.
     /// </summary>
-    public bool IsStill(DrawList list, PixelArea area)
+    public bool HoldsStill(DrawList list, PixelArea area)
     {
         seen.Clear();
         for (var i = 0; i < list.Count; i++)
@@ -40,11 +47,13 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
             still = parts[i].Matches(seen[i]);
         if (!still)
         {
-            (scene, isDrawn) = (now, false);
+            (scene, isDrawn, stillFrames) = (now, false, 0);
+            // Made at once, since making a picture the size of the window can cost as much as a few frames.
+            Make();
             parts.Clear();
             parts.AddRange(seen);
         }
-        return still;
+        return ++stillFrames > KeptAfter;
     }
 
     /// <summary>The picture of the backdrop as it is now, if it has been drawn.</summary>
@@ -53,13 +62,18 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     /// <summary>Where to draw the backdrop as it is now, which <see cref="Kept"/> holds from then on.</summary>
     public RenderTarget Redraw()
     {
+        isDrawn = true;
+        return Make();
+    }
+
+    RenderTarget Make()
+    {
         var (width, height) = (scene.Area.Width, scene.Area.Height);
         if (target is null || target.Area != new PixelArea(0, 0, width, height))
         {
             target?.Dispose();
             target = new(gl, width, height, samples, depth: depth);
         }
-        isDrawn = true;
         return target;
     }
 

@@ -33,6 +33,7 @@ public sealed partial class GlRenderer : IFrameTarget
     bool isCovered;
     int frameCount;
     bool isWarm;
+    bool keepsBackdrops = true, isCopyTried;
 
     /// <param name="smooth">Whether edges are anti-aliased, which a software renderer cannot afford in play.</param>
     public GlRenderer(GL gl, SvgArt art, bool smooth)
@@ -87,10 +88,10 @@ public sealed partial class GlRenderer : IFrameTarget
             Cover(byItself: fillsPicture);
 
         var area = (target?.Area ?? picture).Share(camera.Viewport);
-        pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
         if (!isWarm)
             WarmUp();
-        if (target is null && fillsPicture && HasBackdrop(list))
+        pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
+        if (target is null && fillsPicture && keepsBackdrops && HasBackdrop(list))
         {
             DrawBehind(list, area);
             pipeline.Aim(framebuffer, area);
@@ -123,7 +124,7 @@ public sealed partial class GlRenderer : IFrameTarget
         var camera = list.Camera;
         if (!backdrops.TryGet(camera, out var kept))
             kept = backdrops.Put(camera, new(gl, samples, depthFormat));
-        if (!kept.IsStill(list, area))
+        if (!kept.HoldsStill(list, area))
         {
             DrawBackdrop(list, area);
             return;
@@ -134,7 +135,21 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(picture.Framebuffer, picture.Area);
             DrawBackdrop(list, picture.Area);
         }
+        if (isCopyTried)
+        {
+            picture.CopyWholeTo(framebuffer, area);
+            return;
+        }
+        // A driver that cannot copy depths onto the window's gets the backdrop drawn every frame, as it would be anyway.
+        isCopyTried = true;
+        gl.GetError();
         picture.CopyWholeTo(framebuffer, area);
+        if (gl.GetError() != GLEnum.NoError)
+        {
+            keepsBackdrops = false;
+            pipeline.Aim(framebuffer, area);
+            DrawBackdrop(list, area);
+        }
     }
 
     void DrawBackdrop(DrawList list, PixelArea area)
@@ -246,6 +261,24 @@ public sealed partial class GlRenderer : IFrameTarget
             new(gl, pixel, repeats: false), new(gl, pixel, repeats: true),
             new GpuTexture(gl, pixel, repeats: false).WithMipmaps(), new GpuTexture(gl, pixel, repeats: true).WithMipmaps(),
         ];
+        pipeline.Aim(framebuffer, picture);
+        WarmUp(triangle, kinds);
+        // A kept backdrop is drawn on a picture of another format, which the code is built for separately, and copied with
+        // code of its own, built apart for whole and for partial tiles of the picture: hence a copy larger than one tile. Its
+        // black pixels land in a corner that the first camera clears, or that is already black.
+        using (var kept = new RenderTarget(gl, 100, 100, samples, depth: depthFormat))
+        {
+            pipeline.Aim(kept.Framebuffer, kept.Area);
+            WarmUp(triangle, kinds);
+            quads.DrawSky(kept.Area, Color.Black, Color.Black);
+            kept.CopyWholeTo(framebuffer, picture with { Width = kept.Area.Width, Height = kept.Area.Height });
+        }
+        foreach (var texture in kinds)
+            texture.Dispose();
+    }
+
+    void WarmUp(GpuMesh triangle, GpuTexture[] kinds)
+    {
         var hidden = default(SurfaceUniforms);
         foreach (var texture in kinds.Prepend(null))
         {
@@ -260,8 +293,6 @@ public sealed partial class GlRenderer : IFrameTarget
                 triangle.Draw();
             }
         }
-        foreach (var texture in kinds)
-            texture.Dispose();
     }
 
     /// <summary>A render texture that no camera has drawn into is clear.</summary>
