@@ -126,6 +126,8 @@ public sealed partial class GlRenderer : IFrameTarget
             kept = backdrops.Put(camera, new(gl, samples, depthFormat));
         if (!kept.HoldsStill(list, area))
         {
+            // Making the kept picture binds its framebuffer.
+            pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
             return;
         }

@@ -38,11 +38,11 @@ public static class Sky
     public static SceneObject Build() => new SceneObject("Sky").With<SkyLine>().Children(
         new SceneObject(PlaneName).At(0, 0, PlaneDepth).Scaled(CameraFollow2.NormalSkyScale, CameraFollow2.NormalSkyScale, 1)
             .With(new MeshRenderer(Plane, Backdrop)),
-        new SceneObject(FogName).At(0, 0, FogDepth).With(new MeshRenderer(Band, Veil)));
+        new SceneObject(FogName).At(0, 0, FogDepth).With(new MeshRenderer(Band, Veil with { IsBackdrop = true })));
 
     /// <summary>The camera's own "fog", which the track generator shows while the sky is closed.</summary>
     public static SceneObject Mist() =>
-        new SceneObject(FogName).At(0, 0, MistDepth).With(new MeshRenderer(Haze, Veil with { Queue = -5 }));
+        new SceneObject(FogName).At(0, 0, MistDepth).With(new MeshRenderer(Haze, Veil with { Queue = -5, IsBackdrop = true }));
 }
 
 /// <summary>

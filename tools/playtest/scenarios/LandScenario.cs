@@ -93,8 +93,11 @@ public sealed class LandScenario() : Scenario("land", "Lays a land's blocks and 
         if (wide)
             CameraFollow2._CF2.RhinoFrame();
         game.Wait(1);
-        // The renderer draws the sky and the skyline anew the first time it sees them, and copies them once they hold still.
-        var (anew, copied) = (trial.Capture(game.World), trial.Capture(game.World));
+        // The renderer draws the sky and the skyline anew while they are new to it, and copies them once they have held still.
+        var anew = trial.Capture(game.World);
+        var copied = anew;
+        for (var look = 0; look < 8; look++)
+            copied = trial.Capture(game.World);
         Check.That(anew.Pixels.AsSpan().SequenceEqual(copied.Pixels), $"the {land} skyline looks the same drawn anew and kept");
         var census = new FrameCensus();
         game.Target = census;
