@@ -21,7 +21,7 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     readonly List<Part> parts = [], seen = [];
     (Lighting Light, Color Background, Color? Top, PixelArea Area) scene;
 
-    /// <summary>The picture, made when the backdrop first holds still; it shows what <see cref="parts"/> make while drawn.</summary>
+    /// <summary>The picture, made when the backdrop is first seen at its size; it shows what <see cref="parts"/> make while drawn.</summary>
     RenderTarget? target;
 
     bool isDrawn;
@@ -85,6 +85,6 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
             (Mesh, Version, Material, Color, Emission) == (other.Mesh, other.Version, other.Material, other.Color, other.Emission)
             && Near(ToClip.X, other.ToClip.X) && Near(ToClip.Y, other.ToClip.Y) && Near(ToClip.Z, other.ToClip.Z) && Near(ToClip.W, other.ToClip.W);
 
-        static bool Near(Vector4 a, Vector4 b) => Vector4.Max(Vector4.Abs(a - b) - StillWithin * Vector4.Max(Vector4.One, Vector4.Abs(a)), Vector4.Zero) == Vector4.Zero;
+        static bool Near(Vector4 a, Vector4 b) => Vector4.LessThanOrEqualAll(Vector4.Abs(a - b), StillWithin * Vector4.Max(Vector4.One, Vector4.Abs(a)));
     }
 }
