@@ -177,9 +177,9 @@ public static partial class FieldLand
     static SceneObject Skyline() => new SceneObject("field_sky").Children(
         SkyDome(Color.Hex(0xeef8f4), Color.Hex(0xc6e7f0), Color.Hex(0x8ccbeb), Color.Hex(0x5eb0e4), Color.Hex(0x479fdc)),
         SkyBand("clouds", Clouds(331), 330, 0.12f),
-        SkyBand("downs_far", Rolling(300, 520, 22, Color.Hex(0x9fc3d0), Color.Hex(0xd6e9ef), patch: 0, 332), 300, 0.5f),
-        SkyBand("downs", Rolling(265, 300, 20, Color.Hex(0x8fbf86), Color.Hex(0xc9e2d6), patch: 0.35f, 333), 265, 0.9f),
-        SkyBand("fields_far", Rolling(232, 200, 16, Color.Hex(0x9ccb67), Color.Hex(0xcfe5cc), patch: 0.6f, 334), 232, 1.15f),
+        SkyBand("downs_far", Rolling(300, 520, 22, Color.Hex(0x9fc3d0), Color.Hex(0xd6e9ef), patch: 0, 332, behind: true), 300, 0.5f),
+        SkyBand("downs", Rolling(265, 300, 20, Color.Hex(0x8fbf86), Color.Hex(0xc9e2d6), patch: 0.35f, 333, behind: true), 265, 0.9f),
+        SkyBand("fields_far", Rolling(232, 200, 16, Color.Hex(0x9ccb67), Color.Hex(0xcfe5cc), patch: 0.6f, 334, behind: true), 232, 1.15f),
         SkyBand("fields", Rolling(200, 140, 13, Color.Hex(0xa5d35c), Color.Hex(0xc8e4b8), patch: 0.8f, 335, trees: true), 200, 1.45f));
 
     const float Period = SkyPeriod;
@@ -191,18 +191,20 @@ public static partial class FieldLand
     /// Rolling hills repeating every <see cref="Period"/>: rows of fields that follow the crest, mixed with the haze by
     /// distance and by <paramref name="patch"/> less, and round trees standing on the nearest.
     /// </summary>
-    static Mesh Rolling(float depth, float distance, float rise, Color body, Color mist, float patch, int seed, bool trees = false)
+    static Mesh Rolling(float depth, float distance, float rise, Color body, Color mist, float patch, int seed, bool trees = false, bool behind = false)
     {
         var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
         var scale = depth / distance;
         const int rows = 5;
-        var low = SunkRows(depth);
+        var low = SunkRows(depth, behind);
+        // Rows are counted as in the nearest band, whose lowest row the bands behind it leave out.
+        var skipped = SunkRows(depth).Length - low.Length;
         var columns = (int)((2 * reach + Period) / 10);
         var mesh = new MeshBuilder(seed).Faceted();
         float Crest(float x) => ground + scale * rise * (0.5f + 0.5f * Temperate.Wavy(x, Period, seed, 3));
         var paint = new Paint(spot =>
         {
-            var (column, row) = ((int)MathF.Floor((spot.Position.X + reach) / 10), (int)MathF.Floor(spot.Uv.Y * (rows + low.Length - 1)));
+            var (column, row) = ((int)MathF.Floor((spot.Position.X + reach) / 10), (int)MathF.Floor(spot.Uv.Y * (rows + low.Length - 1)) + skipped);
             var cell = new Vector3(((column % 24) + 24) % 24, row, 0);
             var pick = (int)((Noise.Scatter(cell, seed).X * 0.5f + 0.5f) * Patchwork.Length);
             var field = Color.Lerp(body, Patchwork[Math.Clamp(pick, 0, Patchwork.Length - 1)], patch);

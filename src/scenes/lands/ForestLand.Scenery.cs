@@ -192,23 +192,23 @@ public static partial class ForestLand
     static SceneObject Skyline() => new SceneObject("forest_sky").Children(
         SkyDome(Color.Hex(0xe4efe6), Color.Hex(0xc9e0dc), Color.Hex(0xa3cbd2), Color.Hex(0x86b8c9), Color.Hex(0x74a9c0)),
         SkyBand("ridge", Ridgeline(300, 360, Color.Hex(0xa7c4c6), Color.Hex(0xcfe3e0), 24, 230), 300, 0.3f),
-        SkyBand("firs_far", FirLine(265, 260, Color.Hex(0x8cb2ad), Color.Hex(0xc4dcd8), 231, tiers: 2, spacing: 4.2f), 265, 0.85f),
-        SkyBand("firs_middle", FirLine(235, 190, Color.Hex(0x6b988f), Color.Hex(0xb4d2cc), 232, tiers: 3, spacing: 3.6f), 235, 1.15f),
-        SkyBand("firs_near", FirLine(205, 140, Color.Hex(0x4e7f73), Color.Hex(0xa5c8c0), 233, tiers: 3, spacing: 3.2f), 205, 1.45f));
+        SkyBand("firs_far", FirLine(265, 260, Color.Hex(0x8cb2ad), Color.Hex(0xc4dcd8), 231, tiers: 2, spacing: 4.2f, behind: true), 265, 0.85f),
+        SkyBand("firs_middle", FirLine(235, 190, Color.Hex(0x6b988f), Color.Hex(0xb4d2cc), 232, tiers: 3, spacing: 3.6f, behind: true), 235, 1.15f),
+        SkyBand("firs_near", FirLine(205, 140, Color.Hex(0x4e7f73), Color.Hex(0xa5c8c0), 233, tiers: 3, spacing: 3.2f, behind: false), 205, 1.45f));
 
     const float Period = SkyPeriod;
 
     /// <summary>What a hole shows below the skyline: the cold dark of the pits.</summary>
     static readonly Color Depths = Color.Hex(0x06121a);
 
-    /// <summary>Rounded far hills, repeating every <see cref="Period"/>, from below the picture up to their ridge.</summary>
+    /// <summary>Rounded far hills, repeating every <see cref="Period"/>, from behind the nearer bands up to their ridge.</summary>
     static Mesh Ridgeline(float depth, float distance, Color body, Color foot, float rise, int seed)
     {
         var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
         var paint = new Paint(spot => Color.Lerp(foot, body, Maths.InverseLerp(ground - 4, ground + rise * 0.6f, spot.Position.Y)));
         var mesh = new MeshBuilder(seed).Graded().Paint(paint.Sunk(depth, Depths));
         var columns = (int)((2 * reach + Period) / 6);
-        var low = SunkRows(depth);
+        var low = SunkRows(depth, behind: true);
         return mesh.Grid(columns, low.Length, (column, row) =>
         {
             var x = float.Lerp(-reach, reach + Period, column / (float)columns);
@@ -220,7 +220,7 @@ public static partial class ForestLand
     /// A rank of fir spires, repeating every <see cref="Period"/>, their feet lost in mist. The firs are flat silhouettes,
     /// in the colour of their distance.
     /// </summary>
-    static Mesh FirLine(float depth, float distance, Color body, Color mist, int seed, int tiers, float spacing)
+    static Mesh FirLine(float depth, float distance, Color body, Color mist, int seed, int tiers, float spacing, bool behind)
     {
         var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
         var scale = depth / distance;
@@ -229,7 +229,7 @@ public static partial class ForestLand
         var paint = new Paint(spot => Color.Lerp(mist, body, Maths.InverseLerp(ground - 2 * scale, ground + 9 * scale, spot.Position.Y)));
         mesh.Paint(paint.Sunk(depth, Depths));
         var columns = (int)((2 * reach + Period) / 12);
-        var low = SunkRows(depth);
+        var low = SunkRows(depth, behind);
         mesh.Grid(columns, low.Length, (column, row) =>
         {
             var x = float.Lerp(-reach, reach + Period, column / (float)columns);

@@ -139,18 +139,24 @@ static class Temperate
 
     /// <summary>
     /// The heights of a skyline band's lower rows, both in the dark: below the picture, and just under the track's back edge.
+    /// A band <paramref name="behind"/> the nearest stops at the track's edge, since the nearest hides everything below its
+    /// crest, down to the bottom of the picture; the pixels it would cover there are paid for in every frame it slides.
     /// </summary>
-    public static float[] SunkRows(float depth) => [-0.3f * depth, -depth * MathF.Tan(5.8f * Maths.ToRadians)];
+    public static float[] SunkRows(float depth, bool behind = false) =>
+        behind ? [-depth * MathF.Tan(5.8f * Maths.ToRadians)] : [-0.3f * depth, -depth * MathF.Tan(5.8f * Maths.ToRadians)];
 
     /// <summary>
     /// A land's own sky, in front of the shared sky plane and its horizon fog, whose colour another land may have left
-    /// behind: colours evenly spaced from below the horizon to the top of the widest picture.
+    /// behind: colours evenly spaced from below the horizon to the top of the widest picture. It reaches down only to where
+    /// the nearest band of the skyline, which runs below the picture, hides it.
     /// </summary>
     public static SceneObject SkyDome(params Color[] colors)
     {
         const float depth = 340;
+        const int rows = 8, hidden = 3;
         var mesh = new MeshBuilder().Graded().Paint(Paint.Height(-0.08f * depth, 0.3f * depth, colors))
-            .Grid(2, 8, (column, row) => new((column - 1) * 0.7f * depth, float.Lerp(-0.4f, 0.36f, row / 8f) * depth, 0)).Build();
+            .Grid(2, rows - hidden, (column, row) => new((column - 1) * 0.7f * depth, float.Lerp(-0.4f, 0.36f, (row + hidden) / (float)rows) * depth, 0))
+            .Build();
         return new SceneObject("air").At(0, 0, depth).With(new MeshRenderer(mesh, Sky.Backdrop));
     }
 
