@@ -9,9 +9,6 @@ namespace Dreliorun.Desktop;
 /// </summary>
 sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposable
 {
-    /// <summary>How far, in clip space, a part may move and still be shown where it was: well under a pixel.</summary>
-    const float StillWithin = 1e-4f;
-
     /// <summary>
     /// The frames a backdrop must hold still before its picture is kept. Keeping costs a drawing and a copy, which a skyline
     /// whose bands slide with the camera, and pause as it slows, would pay again at every pause.
@@ -19,6 +16,9 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     const int KeptAfter = 4;
 
     readonly List<Part> parts = [], seen = [];
+    readonly List<bool> keeps = [];
+    readonly GpuCache<Mesh, SlidingPicture> slides = new();
+    readonly List<SlidingPicture?> showing = [];
     (Lighting Light, Color Background, Color? Top, PixelArea Area) scene;
 
     /// <summary>The picture, made when the backdrop is first seen at its size; it shows what <see cref="parts"/> make while drawn.</summary>
@@ -29,16 +29,29 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
 
     /// <summary>
     /// Notes what the camera's backdrop is this frame. True once it has held still for a few frames, so that its picture is
-    /// worth keeping; false while it moves or changes, when it is cheaper to draw it straight onto the frame.
+    /// worth keeping; false while it moves or changes, when it is cheaper to draw it straight onto the frame. Backdrop that
+    /// slides is left out of the picture, and so is blended backdrop in front of it, which must be blended over it.
     /// </summary>
     public bool HoldsStill(DrawList list, PixelArea area)
     {
         seen.Clear();
+        keeps.Clear();
+        var slidesTo = 0f;
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var call = ref list[i];
-            if (call.Material.IsBackdrop)
-                seen.Add(new(call.Mesh, call.Mesh.Version, call.Material, call.Color, call.Emission, call.Matrix * list.ViewProjection));
+            if (call.Material is { IsBackdrop: true, Slides: true })
+                slidesTo = MathF.Max(slidesTo, DepthOf(call, list));
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var call = ref list[i];
+            var material = call.Material;
+            var keep = material is { IsBackdrop: true, Slides: false }
+                && (material.Blend == Blend.Opaque || slidesTo == 0 || DepthOf(call, list) > slidesTo);
+            keeps.Add(keep);
+            if (keep)
+                seen.Add(new(call, list));
         }
         var camera = list.Camera;
         var now = (camera.Lighting, camera.Background, camera.BackgroundTop, area);
@@ -55,6 +68,45 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
         }
         return ++stillFrames > KeptAfter;
     }
+
+    /// <summary>Whether the list's call is part of the kept picture, as <see cref="HoldsStill"/> last found.</summary>
+    public bool Keeps(int index) => keeps[index];
+
+    /// <summary>
+    /// Notes the backdrop that slides, once the rest is kept. Returns a part worth drawing into its own picture this frame,
+    /// one a frame at most, since each picture is as wide as the part and so can cost a frame's worth of pixels.
+    /// </summary>
+    public (int Index, SlidingPicture Picture)? NoteSlides(DrawList list)
+    {
+        // A picture whose part was not drawn last frame is let go.
+        slides.Sweep();
+        showing.Clear();
+        (int, SlidingPicture)? worthKeeping = null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var call = ref list[i];
+            SlidingPicture? shown = null;
+            if (call.Material is { IsBackdrop: true, Slides: true, Blend: Blend.Opaque })
+            {
+                if (!slides.TryGet(call.Mesh, out var picture))
+                    picture = slides.Put(call.Mesh, new(gl));
+                if (picture.Shows(new(call, list)))
+                    shown = picture;
+                else if (worthKeeping is null && picture.IsWorthKeeping(KeptAfter))
+                    worthKeeping = (i, picture);
+            }
+            showing.Add(shown);
+        }
+        return worthKeeping;
+    }
+
+    /// <summary>The kept picture that shows the list's call, which slides, if there is one.</summary>
+    public SlidingPicture? Showing(int index) => index < showing.Count ? showing[index] : null;
+
+    /// <summary>From now on the call is drawn from the picture just drawn of it.</summary>
+    public void Shows(int index, SlidingPicture picture) => showing[index] = picture;
+
+    static float DepthOf(in DrawCall call, DrawList list) => Vector3.Dot(call.Mesh.Bounds.Transformed(call.Matrix).Center - list.Eye, list.Forward);
 
     /// <summary>The picture of the backdrop as it is now, if it has been drawn.</summary>
     public RenderTarget? Kept => isDrawn ? target : null;
@@ -77,14 +129,36 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
         return target;
     }
 
-    public void Dispose() => target?.Dispose();
-
-    readonly record struct Part(Mesh Mesh, int Version, Material Material, Color Color, Color Emission, Matrix4x4 ToClip)
+    public void Dispose()
     {
-        public bool Matches(in Part other) =>
-            (Mesh, Version, Material, Color, Emission) == (other.Mesh, other.Version, other.Material, other.Color, other.Emission)
-            && Near(ToClip.X, other.ToClip.X) && Near(ToClip.Y, other.ToClip.Y) && Near(ToClip.Z, other.ToClip.Z) && Near(ToClip.W, other.ToClip.W);
-
-        static bool Near(Vector4 a, Vector4 b) => Vector4.LessThanOrEqualAll(Vector4.Abs(a - b), StillWithin * Vector4.Max(Vector4.One, Vector4.Abs(a)));
+        target?.Dispose();
+        slides.Clear();
     }
+
+}
+
+/// <summary>One draw call of a backdrop, as it lands on the screen.</summary>
+readonly record struct Part(Mesh Mesh, int Version, Material Material, Color Color, Color Emission, Matrix4x4 ToClip)
+{
+    /// <summary>How far, in clip space, a part may move and still be shown where it was: well under a pixel.</summary>
+    const float StillWithin = 1e-4f;
+
+    public Part(in DrawCall call, DrawList list)
+        : this(call.Mesh, call.Mesh.Version, call.Material, call.Color, call.Emission, call.Matrix * list.ViewProjection)
+    {
+    }
+
+    public bool Matches(in Part other) => SlidFrom(other) && Near(ToClip.M41, other.ToClip.M41);
+
+    /// <summary>Whether the part is the other but for a shift sideways.</summary>
+    public bool SlidFrom(in Part other) =>
+        (Mesh, Version, Material, Color, Emission) == (other.Mesh, other.Version, other.Material, other.Color, other.Emission)
+        && Near(ToClip.X, other.ToClip.X) && Near(ToClip.Y, other.ToClip.Y) && Near(ToClip.Z, other.ToClip.Z)
+        && Near(new Vector3(ToClip.M42, ToClip.M43, ToClip.M44), new Vector3(other.ToClip.M42, other.ToClip.M43, other.ToClip.M44));
+
+    static bool Near(Vector4 a, Vector4 b) => Vector4.LessThanOrEqualAll(Vector4.Abs(a - b), StillWithin * Vector4.Max(Vector4.One, Vector4.Abs(a)));
+
+    static bool Near(Vector3 a, Vector3 b) => Vector3.LessThanOrEqualAll(Vector3.Abs(a - b), StillWithin * Vector3.Max(Vector3.One, Vector3.Abs(a)));
+
+    static bool Near(float a, float b) => MathF.Abs(a - b) <= StillWithin * MathF.Max(1, MathF.Abs(a));
 }

@@ -18,6 +18,7 @@ public sealed partial class GlRenderer : IFrameTarget
     readonly SvgArt art;
     readonly int samples;
     readonly DepthFormat depthFormat;
+    readonly int largestTexture;
     readonly Pipeline pipeline;
     readonly QuadBatch quads;
     readonly Atlas atlas;
@@ -42,6 +43,7 @@ public sealed partial class GlRenderer : IFrameTarget
         samples = smooth ? Math.Min(SmoothSamples, gl.GetInteger(GLEnum.MaxSamples)) : 1;
         gl.BindFramebuffer(GLEnum.Framebuffer, 0);
         depthFormat = DepthFormat.OfWindow(gl);
+        largestTexture = gl.GetInteger(GLEnum.MaxTextureSize);
         pipeline = new(gl);
         quads = new(gl, pipeline);
         atlas = new(gl, art);
@@ -96,14 +98,14 @@ public sealed partial class GlRenderer : IFrameTarget
             DrawBehind(list, area);
             pipeline.Aim(framebuffer, area);
             uniforms.SetView(list);
-            DrawAll(list, backdrop: false, area, skyTop: null);
+            DrawAll(list, Pass.Rest, area, skyTop: null);
         }
         else
         {
             var skyTop = camera.ClearsColor ? camera.BackgroundTop : null;
             pipeline.Clear(camera.ClearsColor && skyTop is null ? camera.Background : null);
             uniforms.SetView(list);
-            DrawAll(list, backdrop: null, area, skyTop);
+            DrawAll(list, Pass.All, area, skyTop);
         }
         target?.Resolve();
     }
@@ -137,6 +139,9 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(picture.Framebuffer, picture.Area);
             DrawBackdrop(list, picture.Area);
         }
+        // Placed, a band's edges would lose their smoothing; a graphics card that smooths them can afford to draw them anyway.
+        if (samples == 1 && kept.NoteSlides(list) is var (index, sliding))
+            KeepSlide(list, index, sliding, kept, area);
         if (isCopyTried)
         {
             picture.CopyWholeTo(framebuffer, area);
@@ -154,32 +159,52 @@ public sealed partial class GlRenderer : IFrameTarget
         }
     }
 
+    /// <summary>Draws a part that slides into its own picture, which the rest of the frame then shows in its place.</summary>
+    void KeepSlide(DrawList list, int index, SlidingPicture sliding, BackdropPicture kept, PixelArea area)
+    {
+        ref readonly var call = ref list[index];
+        if (sliding.Redraw(new(call, list), list.ViewProjection, call.Mesh.Bounds, area, largestTexture) is not var (target, onto))
+            return;
+        pipeline.Aim(target.Framebuffer, target.Area);
+        pipeline.Clear(Color.Clear);
+        uniforms.SetView(list);
+        Draw(call, onto);
+        // Resolving binds the picture's framebuffers.
+        target.Resolve();
+        kept.Shows(index, sliding);
+    }
+
     void DrawBackdrop(DrawList list, PixelArea area)
     {
         var camera = list.Camera;
         pipeline.Clear(camera.BackgroundTop is null ? camera.Background : null);
         uniforms.SetView(list);
-        DrawAll(list, backdrop: true, area, camera.BackgroundTop);
+        DrawAll(list, Pass.Kept, area, camera.BackgroundTop);
     }
 
-    /// <summary>
-    /// The list's calls, or only those that are or are not backdrop. The sky comes after the opaque surfaces, so that only the
-    /// pixels they leave are paid for.
-    /// </summary>
-    void DrawAll(DrawList list, bool? backdrop, PixelArea area, Color? skyTop)
+    /// <summary>Which of a list's calls to draw: all of them, or those of the kept backdrop, or all but those.</summary>
+    enum Pass { All, Kept, Rest }
+
+    /// <summary>The list's calls in the pass. The sky comes after the opaque surfaces, so that only the pixels they leave are paid for.</summary>
+    void DrawAll(DrawList list, Pass pass, PixelArea area, Color? skyTop)
     {
+        var kept = pass == Pass.All ? null : backdrops.TryGet(list.Camera, out var picture) ? picture : null;
         var next = 0;
         for (; next < list.Count && list[next].Material.Blend == Blend.Opaque; next++)
         {
-            if (backdrop is not { } wanted || list[next].Material.IsBackdrop == wanted)
-                Draw(list[next], list);
+            if (kept is not null && kept.Keeps(next) != (pass == Pass.Kept))
+                continue;
+            if (pass == Pass.Rest && kept!.Showing(next) is { } sliding)
+                quads.DrawPlaced(sliding.PlaceOf(new(list[next], list), area), area);
+            else
+                Draw(list[next], list.ViewProjection);
         }
         if (skyTop is { } top)
             quads.DrawSky(area, list.Camera.Background, top);
         for (; next < list.Count; next++)
         {
-            if (backdrop is not { } wanted || list[next].Material.IsBackdrop == wanted)
-                Draw(list[next], list);
+            if (kept is null || kept.Keeps(next) == (pass == Pass.Kept))
+                Draw(list[next], list.ViewProjection);
         }
     }
 
@@ -221,7 +246,7 @@ public sealed partial class GlRenderer : IFrameTarget
         isCovered = true;
     }
 
-    void Draw(in DrawCall call, DrawList list)
+    void Draw(in DrawCall call, in Matrix4x4 viewProjection)
     {
         var (mesh, material) = (call.Mesh, call.Material);
         if (!meshes.TryGet(mesh, out var uploaded))
@@ -234,7 +259,7 @@ public sealed partial class GlRenderer : IFrameTarget
         if (material.Texture is { } texture)
             TextureOf(texture).Bind();
 
-        var mirrored = uniforms.SetCall(call, list.ViewProjection);
+        var mirrored = uniforms.SetCall(call, viewProjection);
         var (program, vectors) = material.Texture is null ? (plain, SurfaceUniforms.Untextured) : (textured, SurfaceUniforms.Textured);
         pipeline.Apply(new(
             program,
@@ -274,6 +299,14 @@ public sealed partial class GlRenderer : IFrameTarget
             WarmUp(triangle, kinds);
             quads.DrawSky(kept.Area, Color.Black, Color.Black);
             kept.CopyWholeTo(framebuffer, picture with { Width = kept.Area.Width, Height = kept.Area.Height });
+        }
+        // A band that slides is drawn into a picture without depths, which is placed where the texture is clear.
+        using (var sliding = new RenderTarget(gl, 4, 4, samples: 1, squarePixels: true, withDepth: false))
+        {
+            pipeline.Aim(sliding.Framebuffer, sliding.Area);
+            WarmUp(triangle, kinds);
+            pipeline.Aim(framebuffer, picture);
+            quads.DrawPlaced((kinds[0], new(-1), new(-0.9f), 0), picture);
         }
         foreach (var texture in kinds)
             texture.Dispose();

@@ -12,6 +12,7 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
     readonly ShaderProgram plain = new(gl, "flat");
     readonly ShaderProgram textured = new(gl, "flat", "TEXTURED");
     readonly ShaderProgram greyed = new(gl, "flat", "TEXTURED", "GREYED");
+    readonly ShaderProgram placed = new(gl, "flat", "TEXTURED", "PLACED");
     readonly GpuMesh mesh = new(gl);
     readonly Vertex[] vertices = new Vertex[4 * Capacity];
     (DrawState State, GpuTexture? Texture, PixelArea Clip) batch;
@@ -23,6 +24,18 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
         var corners = Next((new(plain, Blends: false, DepthFunction.Lequal), null, area));
         for (var i = 0; i < corners.Length; i++)
             corners[i] = new(new(i % 2 * 2 - 1, i / 2 * 2 - 1, 0), default, i < 2 ? bottom : top);
+        Flush();
+    }
+
+    /// <summary>A kept picture of a surface, opaque where it covers, at the surface's depth.</summary>
+    public void DrawPlaced((GpuTexture Texture, Vector2 Min, Vector2 Max, float Depth) picture, PixelArea clip)
+    {
+        var corners = Next((new(placed, Blends: false, DepthFunction.Lequal), picture.Texture, clip));
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var corner = new Vector2(i % 2, i / 2);
+            corners[i] = new(new(picture.Min + corner * (picture.Max - picture.Min), picture.Depth), default, Color.White, corner);
+        }
         Flush();
     }
 

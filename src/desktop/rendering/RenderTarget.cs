@@ -10,7 +10,7 @@ sealed unsafe class RenderTarget : IDisposable
     readonly uint resolved;
     readonly List<uint> buffers = [];
 
-    public RenderTarget(GL gl, int width, int height, int samples, bool squarePixels = false, DepthFormat depth = default)
+    public RenderTarget(GL gl, int width, int height, int samples, bool squarePixels = false, DepthFormat depth = default, bool withDepth = true)
     {
         (this.gl, Area, Texture) = (gl, new(0, 0, width, height), new(gl, width, height));
         if (squarePixels)
@@ -26,7 +26,8 @@ sealed unsafe class RenderTarget : IDisposable
             Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8, samples);
         }
         depth = depth == default ? DepthFormat.Usual : depth;
-        Attach(depth.HasStencil ? GLEnum.DepthStencilAttachment : GLEnum.DepthAttachment, depth.Format, samples > 1 ? samples : 0);
+        if (withDepth)
+            Attach(depth.HasStencil ? GLEnum.DepthStencilAttachment : GLEnum.DepthAttachment, depth.Format, samples > 1 ? samples : 0);
     }
 
     public uint Framebuffer { get; }

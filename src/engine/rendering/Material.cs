@@ -52,6 +52,12 @@ public sealed record Material : IShared
     /// </summary>
     public bool IsBackdrop { get; init; }
 
+    /// <summary>
+    /// Backdrop that moves only sideways in the view, flat and facing the camera, as a band of a skyline that slides with the
+    /// camera's travel. A renderer may keep the still backdrop without it, and draw it from a kept picture of its own, shifted.
+    /// </summary>
+    public bool Slides { get; init; }
+
     /// <summary>Lower draws earlier, among the opaque surfaces or among the blended ones.</summary>
     public int Queue { get; init; }
 }

@@ -162,7 +162,7 @@ static class Temperate
 
     /// <summary>One band of a skyline at a depth under the camera, sliding by <paramref name="share"/> of the camera's travel.</summary>
     public static SceneObject SkyBand(string name, Mesh mesh, float depth, float share) =>
-        new SceneObject(name).At(0, 0, depth).With(new MeshRenderer(mesh, Sky.Backdrop), new SkylineParallax { period = SkyPeriod, share = share });
+        new SceneObject(name).At(0, 0, depth).With(new MeshRenderer(mesh, Sky.Sliding), new SkylineParallax { period = SkyPeriod, share = share });
 
     /// <summary>A repeating value of x with the given period: a sum of waves that each fit it a whole number of times.</summary>
     public static float Wavy(float x, float period, int seed, int waves = 4)

@@ -19,6 +19,9 @@ public static class Sky
     /// <summary>What the skylines and the sky are painted with: unlit, unfogged, and kept as the camera's far picture.</summary>
     public static readonly Material Backdrop = Material.Unlit with { Fog = 0, IsBackdrop = true };
 
+    /// <summary>What a band of a skyline that slides sideways with the camera's travel is painted with.</summary>
+    public static readonly Material Sliding = Backdrop with { Slides = true };
+
     static readonly Material Veil = Material.Transparent with { Fog = 0, Queue = -10 };
 
     static readonly Mesh Plane = new MeshBuilder().Graded()

@@ -80,6 +80,27 @@ public sealed class LandScenario() : Scenario("land", "Lays a land's blocks and 
     }
 
     /// <summary>
+    /// The renderer draws the sky and the skyline anew while they are new to it, copies them once they have held still, and
+    /// places the bands that slide from pictures of their own, one band a frame. Looked at as in play, edges unsmoothed, the
+    /// kept picture may differ from the one drawn anew only in a few pixels along edges, where a band's picture is drawn to
+    /// pixels offset from the screen's; a depth that isn't copied, or a band out of place, changes tens of thousands.
+    /// </summary>
+    static void LooksTheSameKept(Session game, MapCellType land)
+    {
+        const double MostDiffering = 0.002;
+        using var darkroom = new Darkroom(smooth: null, (int)game.World.Screen.X, (int)game.World.Screen.Y);
+        var anew = darkroom.Renderer.Capture(game.World);
+        var kept = anew;
+        for (var look = 0; look < 16; look++)
+            kept = darkroom.Renderer.Capture(game.World);
+        var differing = 0;
+        for (var i = 0; i < anew.Pixels.Length; i++)
+            differing += anew.Pixels[i] == kept.Pixels[i] ? 0 : 1;
+        Check.That(differing <= MostDiffering * anew.Pixels.Length,
+            $"the {land} skyline looks the same drawn anew and kept, but for {differing} pixels along edges");
+    }
+
+    /// <summary>
     /// The real run, generator and all, with a hero who cannot die, or the rhino's wider frame of it. Every piece of track is
     /// watched as it is placed and given back: none may appear or vanish where the camera can see it. With pictures asked
     /// for, one every five seconds.
@@ -93,12 +114,7 @@ public sealed class LandScenario() : Scenario("land", "Lays a land's blocks and 
         if (wide)
             CameraFollow2._CF2.RhinoFrame();
         game.Wait(1);
-        // The renderer draws the sky and the skyline anew while they are new to it, and copies them once they have held still.
-        var anew = trial.Capture(game.World);
-        var copied = anew;
-        for (var look = 0; look < 8; look++)
-            copied = trial.Capture(game.World);
-        Check.That(anew.Pixels.AsSpan().SequenceEqual(copied.Pixels), $"the {land} skyline looks the same drawn anew and kept");
+        LooksTheSameKept(game, land);
         var census = new FrameCensus();
         game.Target = census;
         var (pieces, seen, pops) = (Unspawner2._U2.spawnList, new Dictionary<PoolInfo, (Vector3 At, bool InView)>(), new List<string>());

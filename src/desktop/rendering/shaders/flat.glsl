@@ -1,4 +1,5 @@
-// The UI and the sky: quads that are already in clip space, with premultiplied colours.
+// The UI and the sky: quads that are already in clip space, with premultiplied colours. A placed quad is a kept picture of
+// a surface, drawn at the depth it stands at where it covers, and not at all where it doesn't.
 
 noperspective VARYING vec4 shade;
 #ifdef TEXTURED
@@ -9,14 +10,18 @@ flat VARYING float grey;
 #endif
 
 #ifdef VERTEX
-// The third coordinate is not a depth but how grey the quad is.
+// The third coordinate is not a depth but how grey the quad is, unless the quad is placed.
 layout(location = 0) in vec3 position;
 layout(location = 2) in vec4 color;
 layout(location = 3) in vec2 coordinates;
 
 void main()
 {
+#ifdef PLACED
+    gl_Position = vec4(position, 1.0);
+#else
     gl_Position = vec4(position.xy, 1.0, 1.0);
+#endif
     shade = vec4(color.rgb * color.a, color.a);
 #ifdef TEXTURED
     uv = coordinates;
@@ -33,6 +38,13 @@ out vec4 pixel;
 
 void main()
 {
+#ifdef PLACED
+    vec4 texel = texture(picture, uv);
+    if (texel.a < 0.5)
+        discard;
+    pixel = vec4(texel.rgb / texel.a, 1.0);
+    return;
+#endif
     pixel = shade;
 #ifdef TEXTURED
     pixel *= texture(picture, uv);
