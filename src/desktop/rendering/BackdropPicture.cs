@@ -53,6 +53,13 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
             if (keep)
                 seen.Add(new(call, list));
         }
+        var (keptFrom, restTo) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var (near, far) = DepthsOf(list[i], list);
+            (keptFrom, restTo) = keeps[i] ? (MathF.Min(keptFrom, near), restTo) : (keptFrom, MathF.Max(restTo, far));
+        }
+        NeedsDepths = restTo >= keptFrom;
         var camera = list.Camera;
         var now = (camera.Lighting, camera.Background, camera.BackgroundTop, area);
         var still = now == scene && seen.Count == parts.Count;
@@ -106,7 +113,21 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     /// <summary>From now on the call is drawn from the picture just drawn of it.</summary>
     public void Shows(int index, SlidingPicture picture) => showing[index] = picture;
 
+    /// <summary>
+    /// Whether anything drawn over the kept picture may reach behind some of it, so that the picture's depths must be copied
+    /// with it. Usually the backdrop lies behind all else, and the copy is half the work.
+    /// </summary>
+    public bool NeedsDepths { get; private set; }
+
     static float DepthOf(in DrawCall call, DrawList list) => Vector3.Dot(call.Mesh.Bounds.Transformed(call.Matrix).Center - list.Eye, list.Forward);
+
+    /// <summary>How near and how far along the view the call's box reaches.</summary>
+    static (float Near, float Far) DepthsOf(in DrawCall call, DrawList list)
+    {
+        var bounds = call.Mesh.Bounds.Transformed(call.Matrix);
+        var (middle, reach) = (Vector3.Dot(bounds.Center - list.Eye, list.Forward), Vector3.Dot(bounds.Size / 2, Vector3.Abs(list.Forward)));
+        return (middle - reach, middle + reach);
+    }
 
     /// <summary>The picture of the backdrop as it is now, if it has been drawn.</summary>
     public RenderTarget? Kept => isDrawn ? target : null;
@@ -124,7 +145,7 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
         if (target is null || target.Area != new PixelArea(0, 0, width, height))
         {
             target?.Dispose();
-            target = new(gl, width, height, samples, depth: depth);
+            target = new(gl, width, height, samples, depth: depth, depths: samples == 1 ? Depths.Texture : Depths.Buffer);
         }
         return target;
     }

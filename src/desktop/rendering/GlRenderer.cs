@@ -144,19 +144,36 @@ public sealed partial class GlRenderer : IFrameTarget
             KeepSlide(list, index, sliding, kept, area);
         if (isCopyTried)
         {
-            picture.CopyWholeTo(framebuffer, area);
+            CopyKept(picture, area, kept.NeedsDepths);
             return;
         }
         // A driver that cannot copy depths onto the window's gets the backdrop drawn every frame, as it would be anyway.
         isCopyTried = true;
         gl.GetError();
-        picture.CopyWholeTo(framebuffer, area);
+        CopyKept(picture, area, kept.NeedsDepths);
         if (gl.GetError() != GLEnum.NoError)
         {
             keepsBackdrops = false;
             pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
         }
+    }
+
+    /// <summary>
+    /// Copies a kept picture and its depths, if they are needed, onto the frame: drawn, if the depths can be read, else as a
+    /// block.
+    /// </summary>
+    void CopyKept(RenderTarget picture, PixelArea area, bool withDepths = true)
+    {
+        if (picture.DepthTexture is null)
+        {
+            picture.CopyWholeTo(framebuffer, area);
+            return;
+        }
+        pipeline.Aim(framebuffer, area);
+        quads.DrawCopy(picture, area, withDepths);
+        // Its pixels can be filled in while the rest is sent.
+        pipeline.Flush();
     }
 
     /// <summary>Draws a part that slides into its own picture, which the rest of the frame then shows in its place.</summary>
@@ -268,6 +285,7 @@ public sealed partial class GlRenderer : IFrameTarget
             Culls: material.DoubleSided ? null : mirrored ? GLEnum.Front : GLEnum.Back));
         program.Set(uniforms, vectors);
         uploaded.Draw();
+        pipeline.Sent(mesh.TriangleCount);
     }
 
     /// <summary>
@@ -293,15 +311,16 @@ public sealed partial class GlRenderer : IFrameTarget
         // A kept backdrop is drawn on a picture of another format, which the code is built for separately, and copied with
         // code of its own, built apart for whole and for partial tiles of the picture: hence a copy larger than one tile. Its
         // black pixels land in a corner that the first camera clears, or that is already black.
-        using (var kept = new RenderTarget(gl, 100, 100, samples, depth: depthFormat))
+        using (var kept = new RenderTarget(gl, 100, 100, samples, depth: depthFormat, depths: samples == 1 ? Depths.Texture : Depths.Buffer))
         {
             pipeline.Aim(kept.Framebuffer, kept.Area);
             WarmUp(triangle, kinds);
             quads.DrawSky(kept.Area, Color.Black, Color.Black);
-            kept.CopyWholeTo(framebuffer, picture with { Width = kept.Area.Width, Height = kept.Area.Height });
+            CopyKept(kept, picture with { Width = kept.Area.Width, Height = kept.Area.Height });
+            CopyKept(kept, picture with { Width = kept.Area.Width, Height = kept.Area.Height }, withDepths: false);
         }
         // A band that slides is drawn into a picture without depths, which is placed where the texture is clear.
-        using (var sliding = new RenderTarget(gl, 4, 4, samples: 1, squarePixels: true, withDepth: false))
+        using (var sliding = new RenderTarget(gl, 4, 4, samples: 1, squarePixels: true, depths: Depths.None))
         {
             pipeline.Aim(sliding.Framebuffer, sliding.Area);
             WarmUp(triangle, kinds);

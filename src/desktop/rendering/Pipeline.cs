@@ -8,8 +8,15 @@ readonly record struct DrawState(ShaderProgram Program, bool Blends, DepthFuncti
 /// <summary>Sets OpenGL's switches, and only those that change: a software renderer revalidates everything after each.</summary>
 sealed class Pipeline
 {
+    /// <summary>
+    /// A software renderer fills in the pixels of what it was sent, on threads of its own, only when it is flushed. Flushed
+    /// every few thousand triangles, it fills in those while the next are sent, where otherwise the two would take turns.
+    /// </summary>
+    const int TrianglesPerFlush = 3000;
+
     readonly GL gl;
     DrawState? current;
+    int unflushed;
 
     public Pipeline(GL gl)
     {
@@ -38,6 +45,20 @@ sealed class Pipeline
         if (color is var (r, g, b, a))
             gl.ClearColor(r * a, g * a, b * a, a);
         gl.Clear(ClearBufferMask.DepthBufferBit | (color is null ? 0 : ClearBufferMask.ColorBufferBit));
+    }
+
+    /// <summary>Notes the triangles of a draw call just made, and flushes once enough have been sent.</summary>
+    public void Sent(int triangles)
+    {
+        unflushed += triangles;
+        if (unflushed > TrianglesPerFlush)
+            Flush();
+    }
+
+    public void Flush()
+    {
+        gl.Flush();
+        unflushed = 0;
     }
 
     public void Apply(in DrawState state)

@@ -13,6 +13,8 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
     readonly ShaderProgram textured = new(gl, "flat", "TEXTURED");
     readonly ShaderProgram greyed = new(gl, "flat", "TEXTURED", "GREYED");
     readonly ShaderProgram placed = new(gl, "flat", "TEXTURED", "PLACED");
+    readonly ShaderProgram copied = new(gl, "flat", "TEXTURED", "COPIED");
+    readonly ShaderProgram copiedWithDepths = new(gl, "flat", "TEXTURED", "COPIED", "DEPTHS");
     readonly GpuMesh mesh = new(gl);
     readonly Vertex[] vertices = new Vertex[4 * Capacity];
     (DrawState State, GpuTexture? Texture, PixelArea Clip) batch;
@@ -24,6 +26,27 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
         var corners = Next((new(plain, Blends: false, DepthFunction.Lequal), null, area));
         for (var i = 0; i < corners.Length; i++)
             corners[i] = new(new(i % 2 * 2 - 1, i / 2 * 2 - 1, 0), default, i < 2 ? bottom : top);
+        Flush();
+    }
+
+    /// <summary>
+    /// A picture, pixel for pixel, over the area, with its depths or else the farthest depth: spread over the renderer's
+    /// threads, where copying it as a block would take one thread several times as long.
+    /// </summary>
+    public void DrawCopy(RenderTarget picture, PixelArea area, bool withDepths)
+    {
+        var corners = Next((new(withDepths ? copiedWithDepths : copied, Blends: false, DepthFunction.Always), picture.Texture, area));
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var corner = new Vector2(i % 2, i / 2);
+            corners[i] = new(new(corner * 2 - Vector2.One, 0), default, Color.White, corner * picture.Area.Size);
+        }
+        if (withDepths)
+        {
+            gl.ActiveTexture(GLEnum.Texture1);
+            gl.BindTexture(GLEnum.Texture2D, picture.DepthTexture!.Value);
+            gl.ActiveTexture(GLEnum.Texture0);
+        }
         Flush();
     }
 
@@ -60,6 +83,7 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
         batch.Texture?.Bind();
         mesh.Upload(vertices.AsSpan(0, 4 * count), Indices.AsSpan(0, 6 * count), changesOften: true);
         mesh.Draw();
+        pipeline.Sent(2 * count);
         count = 0;
     }
 

@@ -2,15 +2,19 @@ using Silk.NET.OpenGL;
 
 namespace Dreliorun.Desktop;
 
+/// <summary>What depths a render target keeps: none, a buffer only it tests against, or a texture that can be read.</summary>
+enum Depths { None, Buffer, Texture }
+
 /// <summary>A picture to draw into, with a depth buffer, and with smooth edges if it has more than one sample.</summary>
 /// <param name="depth">The depth buffer's format, which must be the window's for the depths to be copied onto it.</param>
+/// <param name="depths">A texture of depths needs a single sample.</param>
 sealed unsafe class RenderTarget : IDisposable
 {
     readonly GL gl;
     readonly uint resolved;
     readonly List<uint> buffers = [];
 
-    public RenderTarget(GL gl, int width, int height, int samples, bool squarePixels = false, DepthFormat depth = default, bool withDepth = true)
+    public RenderTarget(GL gl, int width, int height, int samples, bool squarePixels = false, DepthFormat depth = default, Depths depths = Depths.Buffer)
     {
         (this.gl, Area, Texture) = (gl, new(0, 0, width, height), new(gl, width, height));
         if (squarePixels)
@@ -26,12 +30,18 @@ sealed unsafe class RenderTarget : IDisposable
             Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8, samples);
         }
         depth = depth == default ? DepthFormat.Usual : depth;
-        if (withDepth)
-            Attach(depth.HasStencil ? GLEnum.DepthStencilAttachment : GLEnum.DepthAttachment, depth.Format, samples > 1 ? samples : 0);
+        var attachment = depth.HasStencil ? GLEnum.DepthStencilAttachment : GLEnum.DepthAttachment;
+        if (depths == Depths.Buffer)
+            Attach(attachment, depth.Format, samples > 1 ? samples : 0);
+        else if (depths == Depths.Texture)
+            DepthTexture = AttachTexture(attachment, depth);
     }
 
     public uint Framebuffer { get; }
     public PixelArea Area { get; }
+
+    /// <summary>The depths, as a texture, if it was asked for.</summary>
+    public uint? DepthTexture { get; }
 
     /// <summary>Holds what was drawn once that is resolved.</summary>
     public GpuTexture Texture { get; }
@@ -67,6 +77,8 @@ sealed unsafe class RenderTarget : IDisposable
     {
         gl.DeleteFramebuffers([Framebuffer, resolved]);
         buffers.ForEach(gl.DeleteRenderbuffer);
+        if (DepthTexture is { } depths)
+            gl.DeleteTexture(depths);
         Texture.Dispose();
     }
 
@@ -83,6 +95,24 @@ sealed unsafe class RenderTarget : IDisposable
         gl.BindRenderbuffer(GLEnum.Renderbuffer, buffers[^1]);
         gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, (uint)samples, format, (uint)Area.Width, (uint)Area.Height);
         gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffers[^1]);
+    }
+
+    uint AttachTexture(GLEnum attachment, DepthFormat depth)
+    {
+        var texture = gl.GenTexture();
+        gl.BindTexture(GLEnum.Texture2D, texture);
+        var (format, type) = depth.Format switch
+        {
+            GLEnum.Depth24Stencil8 => (GLEnum.DepthStencil, GLEnum.UnsignedInt248),
+            GLEnum.Depth32fStencil8 => (GLEnum.DepthStencil, GLEnum.Float32UnsignedInt248Rev),
+            GLEnum.DepthComponent32f => (GLEnum.DepthComponent, GLEnum.Float),
+            _ => (GLEnum.DepthComponent, GLEnum.UnsignedInt),
+        };
+        gl.TexImage2D(GLEnum.Texture2D, 0, (InternalFormat)depth.Format, (uint)Area.Width, (uint)Area.Height, 0, format, type, null);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Nearest);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)GLEnum.Nearest);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, attachment, GLEnum.Texture2D, texture, 0);
+        return texture;
     }
 
     void Blit(uint from, uint to, PixelArea area, ClearBufferMask also = 0)

@@ -23,6 +23,14 @@ sealed unsafe class ShaderProgram
         if (gl.GetProgram(handle, GLEnum.LinkStatus) == 0)
             throw new InvalidOperationException($"The shader \"{name}\" does not link: {gl.GetProgramInfoLog(handle)}");
         data = gl.GetUniformLocation(handle, nameof(data));
+        // A second texture is read from the second unit. Programs are made before anything is drawn, so using this one here
+        // leaves no other program's drawing in doubt.
+        if (gl.GetUniformLocation(handle, "depths") is >= 0 and var depths)
+        {
+            gl.UseProgram(handle);
+            gl.Uniform1(depths, 1);
+            gl.UseProgram(0);
+        }
     }
 
     public void Use() => gl.UseProgram(handle);

@@ -73,7 +73,7 @@ sealed class SlidingPicture(GL gl) : IDisposable
         if (target is null || target.Area.Size != new Vector2(width, height))
         {
             target?.Dispose();
-            target = new(gl, width, height, samples: 1, squarePixels: true, withDepth: false);
+            target = new(gl, width, height, samples: 1, squarePixels: true, depths: Depths.None);
         }
         (drawn, place) = (part, new((int)from.X, (int)from.Y, width, height));
         var center = Vector4.Transform(new Vector4(bounds.Center, 1), part.ToClip);

@@ -1,5 +1,6 @@
 // The UI and the sky: quads that are already in clip space, with premultiplied colours. A placed quad is a kept picture of
-// a surface, drawn at the depth it stands at where it covers, and not at all where it doesn't.
+// a surface, drawn at the depth it stands at where it covers, and not at all where it doesn't. A copied quad is a kept
+// picture, pixel for pixel, with its depths or else at the farthest depth; its coordinates count the picture's pixels.
 
 noperspective VARYING vec4 shade;
 #ifdef TEXTURED
@@ -34,10 +35,22 @@ void main()
 
 #ifdef FRAGMENT
 uniform sampler2D picture;
+#ifdef DEPTHS
+// Read from the second texture unit.
+uniform sampler2D depths;
+#endif
 out vec4 pixel;
 
 void main()
 {
+#ifdef COPIED
+    ivec2 at = ivec2(uv);
+    pixel = texelFetch(picture, at, 0);
+#ifdef DEPTHS
+    gl_FragDepth = texelFetch(depths, at, 0).r;
+#endif
+    return;
+#endif
 #ifdef PLACED
     vec4 texel = texture(picture, uv);
     if (texel.a < 0.5)
