@@ -17,8 +17,6 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
 
     readonly List<Part> parts = [], seen = [];
     readonly List<bool> keeps = [];
-    readonly GpuCache<Mesh, SlidingPicture> slides = new();
-    readonly List<SlidingPicture?> showing = [];
     (Lighting Light, Color Background, Color? Top, PixelArea Area) scene;
 
     /// <summary>The picture, made when the backdrop is first seen at its size; it shows what <see cref="parts"/> make while drawn.</summary>
@@ -80,40 +78,6 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     public bool Keeps(int index) => keeps[index];
 
     /// <summary>
-    /// Notes the backdrop that slides, once the rest is kept. Returns a part worth drawing into its own picture this frame,
-    /// one a frame at most, since each picture is as wide as the part and so can cost a frame's worth of pixels.
-    /// </summary>
-    public (int Index, SlidingPicture Picture)? NoteSlides(DrawList list)
-    {
-        // A picture whose part was not drawn last frame is let go.
-        slides.Sweep();
-        showing.Clear();
-        (int, SlidingPicture)? worthKeeping = null;
-        for (var i = 0; i < list.Count; i++)
-        {
-            ref readonly var call = ref list[i];
-            SlidingPicture? shown = null;
-            if (call.Material is { IsBackdrop: true, Slides: true, Blend: Blend.Opaque })
-            {
-                if (!slides.TryGet(call.Mesh, out var picture))
-                    picture = slides.Put(call.Mesh, new(gl));
-                if (picture.Shows(new(call, list)))
-                    shown = picture;
-                else if (worthKeeping is null && picture.IsWorthKeeping(KeptAfter))
-                    worthKeeping = (i, picture);
-            }
-            showing.Add(shown);
-        }
-        return worthKeeping;
-    }
-
-    /// <summary>The kept picture that shows the list's call, which slides, if there is one.</summary>
-    public SlidingPicture? Showing(int index) => index < showing.Count ? showing[index] : null;
-
-    /// <summary>From now on the call is drawn from the picture just drawn of it.</summary>
-    public void Shows(int index, SlidingPicture picture) => showing[index] = picture;
-
-    /// <summary>
     /// Whether anything drawn over the kept picture may reach behind some of it, so that the picture's depths must be copied
     /// with it. Usually the backdrop lies behind all else, and the copy is half the work.
     /// </summary>
@@ -150,11 +114,7 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
         return target;
     }
 
-    public void Dispose()
-    {
-        target?.Dispose();
-        slides.Clear();
-    }
+    public void Dispose() => target?.Dispose();
 
 }
 
@@ -169,17 +129,9 @@ readonly record struct Part(Mesh Mesh, int Version, Material Material, Color Col
     {
     }
 
-    public bool Matches(in Part other) => SlidFrom(other) && Near(ToClip.M41, other.ToClip.M41);
-
-    /// <summary>Whether the part is the other but for a shift sideways.</summary>
-    public bool SlidFrom(in Part other) =>
+    public bool Matches(in Part other) =>
         (Mesh, Version, Material, Color, Emission) == (other.Mesh, other.Version, other.Material, other.Color, other.Emission)
-        && Near(ToClip.X, other.ToClip.X) && Near(ToClip.Y, other.ToClip.Y) && Near(ToClip.Z, other.ToClip.Z)
-        && Near(new Vector3(ToClip.M42, ToClip.M43, ToClip.M44), new Vector3(other.ToClip.M42, other.ToClip.M43, other.ToClip.M44));
+        && Near(ToClip.X, other.ToClip.X) && Near(ToClip.Y, other.ToClip.Y) && Near(ToClip.Z, other.ToClip.Z) && Near(ToClip.W, other.ToClip.W);
 
     static bool Near(Vector4 a, Vector4 b) => Vector4.LessThanOrEqualAll(Vector4.Abs(a - b), StillWithin * Vector4.Max(Vector4.One, Vector4.Abs(a)));
-
-    static bool Near(Vector3 a, Vector3 b) => Vector3.LessThanOrEqualAll(Vector3.Abs(a - b), StillWithin * Vector3.Max(Vector3.One, Vector3.Abs(a)));
-
-    static bool Near(float a, float b) => MathF.Abs(a - b) <= StillWithin * MathF.Max(1, MathF.Abs(a));
 }

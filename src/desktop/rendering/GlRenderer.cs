@@ -18,7 +18,6 @@ public sealed partial class GlRenderer : IFrameTarget
     readonly SvgArt art;
     readonly int samples;
     readonly DepthFormat depthFormat;
-    readonly int largestTexture;
     readonly Pipeline pipeline;
     readonly QuadBatch quads;
     readonly Atlas atlas;
@@ -43,7 +42,6 @@ public sealed partial class GlRenderer : IFrameTarget
         samples = smooth ? Math.Min(SmoothSamples, gl.GetInteger(GLEnum.MaxSamples)) : 1;
         gl.BindFramebuffer(GLEnum.Framebuffer, 0);
         depthFormat = DepthFormat.OfWindow(gl);
-        largestTexture = gl.GetInteger(GLEnum.MaxTextureSize);
         pipeline = new(gl);
         quads = new(gl, pipeline);
         atlas = new(gl, art);
@@ -139,9 +137,6 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(picture.Framebuffer, picture.Area);
             DrawBackdrop(list, picture.Area);
         }
-        // Placed, a band's edges would lose their smoothing; a graphics card that smooths them can afford to draw them anyway.
-        if (samples == 1 && kept.NoteSlides(list) is var (index, sliding))
-            KeepSlide(list, index, sliding, kept, area);
         if (isCopyTried)
         {
             CopyKept(picture, area, kept.NeedsDepths);
@@ -176,21 +171,6 @@ public sealed partial class GlRenderer : IFrameTarget
         pipeline.Flush();
     }
 
-    /// <summary>Draws a part that slides into its own picture, which the rest of the frame then shows in its place.</summary>
-    void KeepSlide(DrawList list, int index, SlidingPicture sliding, BackdropPicture kept, PixelArea area)
-    {
-        ref readonly var call = ref list[index];
-        if (sliding.Redraw(new(call, list), list.ViewProjection, call.Mesh.Bounds, area, largestTexture) is not var (target, onto))
-            return;
-        pipeline.Aim(target.Framebuffer, target.Area);
-        pipeline.Clear(Color.Clear);
-        uniforms.SetView(list);
-        Draw(call, onto);
-        // Resolving binds the picture's framebuffers.
-        target.Resolve();
-        kept.Shows(index, sliding);
-    }
-
     void DrawBackdrop(DrawList list, PixelArea area)
     {
         var camera = list.Camera;
@@ -209,11 +189,7 @@ public sealed partial class GlRenderer : IFrameTarget
         var next = 0;
         for (; next < list.Count && list[next].Material.Blend == Blend.Opaque; next++)
         {
-            if (kept is not null && kept.Keeps(next) != (pass == Pass.Kept))
-                continue;
-            if (pass == Pass.Rest && kept!.Showing(next) is { } sliding)
-                quads.DrawPlaced(sliding.PlaceOf(new(list[next], list), area), area);
-            else
+            if (kept is null || kept.Keeps(next) == (pass == Pass.Kept))
                 Draw(list[next], list.ViewProjection);
         }
         if (skyTop is { } top)
@@ -318,14 +294,6 @@ public sealed partial class GlRenderer : IFrameTarget
             quads.DrawSky(kept.Area, Color.Black, Color.Black);
             CopyKept(kept, picture with { Width = kept.Area.Width, Height = kept.Area.Height });
             CopyKept(kept, picture with { Width = kept.Area.Width, Height = kept.Area.Height }, withDepths: false);
-        }
-        // A band that slides is drawn into a picture without depths, which is placed where the texture is clear.
-        using (var sliding = new RenderTarget(gl, 4, 4, samples: 1, squarePixels: true, depths: Depths.None))
-        {
-            pipeline.Aim(sliding.Framebuffer, sliding.Area);
-            WarmUp(triangle, kinds);
-            pipeline.Aim(framebuffer, picture);
-            quads.DrawPlaced((kinds[0], new(-1), new(-0.9f), 0), picture);
         }
         foreach (var texture in kinds)
             texture.Dispose();

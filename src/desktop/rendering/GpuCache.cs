@@ -29,13 +29,6 @@ sealed class GpuCache<TKey, TValue> where TKey : notnull where TValue : class, I
         return value;
     }
 
-    public void Clear()
-    {
-        foreach (var (value, _) in entries.Values)
-            value.Dispose();
-        entries.Clear();
-    }
-
     /// <summary>Frees whatever has not been used since the last sweep.</summary>
     public void Sweep()
     {

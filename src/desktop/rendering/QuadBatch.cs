@@ -12,7 +12,6 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
     readonly ShaderProgram plain = new(gl, "flat");
     readonly ShaderProgram textured = new(gl, "flat", "TEXTURED");
     readonly ShaderProgram greyed = new(gl, "flat", "TEXTURED", "GREYED");
-    readonly ShaderProgram placed = new(gl, "flat", "TEXTURED", "PLACED");
     readonly ShaderProgram copied = new(gl, "flat", "TEXTURED", "COPIED");
     readonly ShaderProgram copiedWithDepths = new(gl, "flat", "TEXTURED", "COPIED", "DEPTHS");
     readonly GpuMesh mesh = new(gl);
@@ -46,18 +45,6 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
             gl.ActiveTexture(GLEnum.Texture1);
             gl.BindTexture(GLEnum.Texture2D, picture.DepthTexture!.Value);
             gl.ActiveTexture(GLEnum.Texture0);
-        }
-        Flush();
-    }
-
-    /// <summary>A kept picture of a surface, opaque where it covers, at the surface's depth.</summary>
-    public void DrawPlaced((GpuTexture Texture, Vector2 Min, Vector2 Max, float Depth) picture, PixelArea clip)
-    {
-        var corners = Next((new(placed, Blends: false, DepthFunction.Lequal), picture.Texture, clip));
-        for (var i = 0; i < corners.Length; i++)
-        {
-            var corner = new Vector2(i % 2, i / 2);
-            corners[i] = new(new(picture.Min + corner * (picture.Max - picture.Min), picture.Depth), default, Color.White, corner);
         }
         Flush();
     }

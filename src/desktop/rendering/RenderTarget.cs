@@ -2,8 +2,8 @@ using Silk.NET.OpenGL;
 
 namespace Dreliorun.Desktop;
 
-/// <summary>What depths a render target keeps: none, a buffer only it tests against, or a texture that can be read.</summary>
-enum Depths { None, Buffer, Texture }
+/// <summary>What depths a render target keeps: a buffer only it tests against, or a texture that can be read.</summary>
+enum Depths { Buffer, Texture }
 
 /// <summary>A picture to draw into, with a depth buffer, and with smooth edges if it has more than one sample.</summary>
 /// <param name="depth">The depth buffer's format, which must be the window's for the depths to be copied onto it.</param>
@@ -31,10 +31,10 @@ sealed unsafe class RenderTarget : IDisposable
         }
         depth = depth == default ? DepthFormat.Usual : depth;
         var attachment = depth.HasStencil ? GLEnum.DepthStencilAttachment : GLEnum.DepthAttachment;
-        if (depths == Depths.Buffer)
-            Attach(attachment, depth.Format, samples > 1 ? samples : 0);
-        else if (depths == Depths.Texture)
+        if (depths == Depths.Texture)
             DepthTexture = AttachTexture(attachment, depth);
+        else
+            Attach(attachment, depth.Format, samples > 1 ? samples : 0);
     }
 
     public uint Framebuffer { get; }

@@ -53,8 +53,8 @@ public sealed record Material : IShared
     public bool IsBackdrop { get; init; }
 
     /// <summary>
-    /// Backdrop that moves only sideways in the view, flat and facing the camera, as a band of a skyline that slides with the
-    /// camera's travel. A renderer may keep the still backdrop without it, and draw it from a kept picture of its own, shifted.
+    /// Backdrop that moves in the view, as a band of a skyline that slides with the camera's travel: a renderer keeps the still
+    /// backdrop without it, and draws it over that picture each frame.
     /// </summary>
     public bool Slides { get; init; }
 

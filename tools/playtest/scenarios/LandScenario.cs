@@ -80,24 +80,21 @@ public sealed class LandScenario() : Scenario("land", "Lays a land's blocks and 
     }
 
     /// <summary>
-    /// The renderer draws the sky and the skyline anew while they are new to it, copies them once they have held still, and
-    /// places the bands that slide from pictures of their own, one band a frame. Looked at as in play, edges unsmoothed, the
-    /// kept picture may differ from the one drawn anew only in a few pixels along edges, where a band's picture is drawn to
-    /// pixels offset from the screen's; a depth that isn't copied, or a band out of place, changes tens of thousands.
+    /// The renderer draws the sky and the skyline anew while they are new to it, and copies them once they have held still,
+    /// with their depths only if something drawn over them reaches behind them; bands that slide are drawn over the copy.
+    /// Looked at as in play, the kept picture must be the one drawn anew.
     /// </summary>
     static void LooksTheSameKept(Session game, MapCellType land)
     {
-        const double MostDiffering = 0.002;
         using var darkroom = new Darkroom(smooth: null, (int)game.World.Screen.X, (int)game.World.Screen.Y);
         var anew = darkroom.Renderer.Capture(game.World);
         var kept = anew;
-        for (var look = 0; look < 16; look++)
+        for (var look = 0; look < 8; look++)
             kept = darkroom.Renderer.Capture(game.World);
         var differing = 0;
         for (var i = 0; i < anew.Pixels.Length; i++)
             differing += anew.Pixels[i] == kept.Pixels[i] ? 0 : 1;
-        Check.That(differing <= MostDiffering * anew.Pixels.Length,
-            $"the {land} skyline looks the same drawn anew and kept, but for {differing} pixels along edges");
+        Check.That(differing == 0, $"the {land} skyline looks the same drawn anew and kept, but {differing} pixels differ");
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
-// The UI and the sky: quads that are already in clip space, with premultiplied colours. A placed quad is a kept picture of
-// a surface, drawn at the depth it stands at where it covers, and not at all where it doesn't. A copied quad is a kept
-// picture, pixel for pixel, with its depths or else at the farthest depth; its coordinates count the picture's pixels.
+// The UI and the sky: quads that are already in clip space, with premultiplied colours. A copied quad is a kept picture,
+// pixel for pixel, with its depths or else at the farthest depth; its coordinates count the picture's pixels.
 
 noperspective VARYING vec4 shade;
 #ifdef TEXTURED
@@ -11,18 +10,14 @@ flat VARYING float grey;
 #endif
 
 #ifdef VERTEX
-// The third coordinate is not a depth but how grey the quad is, unless the quad is placed.
+// The third coordinate is not a depth but how grey the quad is.
 layout(location = 0) in vec3 position;
 layout(location = 2) in vec4 color;
 layout(location = 3) in vec2 coordinates;
 
 void main()
 {
-#ifdef PLACED
-    gl_Position = vec4(position, 1.0);
-#else
     gl_Position = vec4(position.xy, 1.0, 1.0);
-#endif
     shade = vec4(color.rgb * color.a, color.a);
 #ifdef TEXTURED
     uv = coordinates;
@@ -49,13 +44,6 @@ void main()
 #ifdef DEPTHS
     gl_FragDepth = texelFetch(depths, at, 0).r;
 #endif
-    return;
-#endif
-#ifdef PLACED
-    vec4 texel = texture(picture, uv);
-    if (texel.a < 0.5)
-        discard;
-    pixel = vec4(texel.rgb / texel.a, 1.0);
     return;
 #endif
     pixel = shade;
