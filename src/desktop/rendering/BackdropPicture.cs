@@ -17,6 +17,7 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
 
     readonly List<Part> parts = [], seen = [];
     readonly List<bool> keeps = [];
+    readonly List<(float Near, float Middle, float Far)> depths = [];
     (Lighting Light, Color Background, Color? Top, PixelArea Area) scene;
 
     /// <summary>The picture, made when the backdrop is first seen at its size; it shows what <see cref="parts"/> make while drawn.</summary>
@@ -34,28 +35,26 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     {
         seen.Clear();
         keeps.Clear();
+        depths.Clear();
         var slidesTo = 0f;
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var call = ref list[i];
+            depths.Add(DepthsOf(call, list));
             if (call.Material is { IsBackdrop: true, Slides: true })
-                slidesTo = MathF.Max(slidesTo, DepthOf(call, list));
+                slidesTo = MathF.Max(slidesTo, depths[i].Middle);
         }
+        var (keptFrom, restTo) = (float.MaxValue, float.MinValue);
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var call = ref list[i];
             var material = call.Material;
             var keep = material is { IsBackdrop: true, Slides: false }
-                && (material.Blend == Blend.Opaque || slidesTo == 0 || DepthOf(call, list) > slidesTo);
+                && (material.Blend == Blend.Opaque || slidesTo == 0 || depths[i].Middle > slidesTo);
             keeps.Add(keep);
             if (keep)
                 seen.Add(new(call, list));
-        }
-        var (keptFrom, restTo) = (float.MaxValue, float.MinValue);
-        for (var i = 0; i < list.Count; i++)
-        {
-            var (near, far) = DepthsOf(list[i], list);
-            (keptFrom, restTo) = keeps[i] ? (MathF.Min(keptFrom, near), restTo) : (keptFrom, MathF.Max(restTo, far));
+            (keptFrom, restTo) = keep ? (MathF.Min(keptFrom, depths[i].Near), restTo) : (keptFrom, MathF.Max(restTo, depths[i].Far));
         }
         NeedsDepths = restTo >= keptFrom;
         var camera = list.Camera;
@@ -83,14 +82,12 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     /// </summary>
     public bool NeedsDepths { get; private set; }
 
-    static float DepthOf(in DrawCall call, DrawList list) => Vector3.Dot(call.Mesh.Bounds.Transformed(call.Matrix).Center - list.Eye, list.Forward);
-
-    /// <summary>How near and how far along the view the call's box reaches.</summary>
-    static (float Near, float Far) DepthsOf(in DrawCall call, DrawList list)
+    /// <summary>How near and how far along the view the call's box reaches, and where its middle lies.</summary>
+    static (float Near, float Middle, float Far) DepthsOf(in DrawCall call, DrawList list)
     {
         var bounds = call.Mesh.Bounds.Transformed(call.Matrix);
         var (middle, reach) = (Vector3.Dot(bounds.Center - list.Eye, list.Forward), Vector3.Dot(bounds.Size / 2, Vector3.Abs(list.Forward)));
-        return (middle - reach, middle + reach);
+        return (middle - reach, middle, middle + reach);
     }
 
     /// <summary>The picture of the backdrop as it is now, if it has been drawn.</summary>
@@ -116,22 +113,21 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
 
     public void Dispose() => target?.Dispose();
 
-}
-
-/// <summary>One draw call of a backdrop, as it lands on the screen.</summary>
-readonly record struct Part(Mesh Mesh, int Version, Material Material, Color Color, Color Emission, Matrix4x4 ToClip)
-{
-    /// <summary>How far, in clip space, a part may move and still be shown where it was: well under a pixel.</summary>
-    const float StillWithin = 1e-4f;
-
-    public Part(in DrawCall call, DrawList list)
-        : this(call.Mesh, call.Mesh.Version, call.Material, call.Color, call.Emission, call.Matrix * list.ViewProjection)
+    /// <summary>One draw call of a backdrop, as it lands on the screen.</summary>
+    readonly record struct Part(Mesh Mesh, int Version, Material Material, Color Color, Color Emission, Matrix4x4 ToClip)
     {
+        /// <summary>How far, in clip space, a part may move and still be shown where it was: well under a pixel.</summary>
+        const float StillWithin = 1e-4f;
+
+        public Part(in DrawCall call, DrawList list)
+            : this(call.Mesh, call.Mesh.Version, call.Material, call.Color, call.Emission, call.Matrix * list.ViewProjection)
+        {
+        }
+
+        public bool Matches(in Part other) =>
+            (Mesh, Version, Material, Color, Emission) == (other.Mesh, other.Version, other.Material, other.Color, other.Emission)
+            && Near(ToClip.X, other.ToClip.X) && Near(ToClip.Y, other.ToClip.Y) && Near(ToClip.Z, other.ToClip.Z) && Near(ToClip.W, other.ToClip.W);
+
+        static bool Near(Vector4 a, Vector4 b) => Vector4.LessThanOrEqualAll(Vector4.Abs(a - b), StillWithin * Vector4.Max(Vector4.One, Vector4.Abs(a)));
     }
-
-    public bool Matches(in Part other) =>
-        (Mesh, Version, Material, Color, Emission) == (other.Mesh, other.Version, other.Material, other.Color, other.Emission)
-        && Near(ToClip.X, other.ToClip.X) && Near(ToClip.Y, other.ToClip.Y) && Near(ToClip.Z, other.ToClip.Z) && Near(ToClip.W, other.ToClip.W);
-
-    static bool Near(Vector4 a, Vector4 b) => Vector4.LessThanOrEqualAll(Vector4.Abs(a - b), StillWithin * Vector4.Max(Vector4.One, Vector4.Abs(a)));
 }

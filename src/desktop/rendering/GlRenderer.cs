@@ -158,7 +158,7 @@ public sealed partial class GlRenderer : IFrameTarget
     /// Copies a kept picture and its depths, if they are needed, onto the frame: drawn, if the depths can be read, else as a
     /// block.
     /// </summary>
-    void CopyKept(RenderTarget picture, PixelArea area, bool withDepths = true)
+    void CopyKept(RenderTarget picture, PixelArea area, bool withDepths)
     {
         if (picture.DepthTexture is null)
         {
@@ -292,8 +292,8 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(kept.Framebuffer, kept.Area);
             WarmUp(triangle, kinds);
             quads.DrawSky(kept.Area, Color.Black, Color.Black);
-            CopyKept(kept, picture with { Width = kept.Area.Width, Height = kept.Area.Height });
-            CopyKept(kept, picture with { Width = kept.Area.Width, Height = kept.Area.Height }, withDepths: false);
+            foreach (var withDepths in (ReadOnlySpan<bool>)[true, false])
+                CopyKept(kept, picture with { Width = kept.Area.Width, Height = kept.Area.Height }, withDepths);
         }
         foreach (var texture in kinds)
             texture.Dispose();
