@@ -194,7 +194,10 @@ public sealed partial class DrelioControl : Component
     void TakeJump()
     {
         if (jump >= 1)
-            Run(NoJump());
+        {
+            noJump = true;
+            Later(AirJumpLock, static hero => ((DrelioControl)hero).noJump = false);
+        }
         jump++;
         pressJump = true;
         _animator.SetTrigger("pressJumpT");
@@ -205,13 +208,6 @@ public sealed partial class DrelioControl : Component
             _animator.CrossFade("jump_up", 0.2f);
         if (jump <= 3)
             Game.IncTempStat(jump switch { 1 => SINGLE_JUMPS, 2 => DOUBLE_JUMPS, _ => TRIPLE_JUMPS });
-    }
-
-    IEnumerator<Wait> NoJump()
-    {
-        noJump = true;
-        yield return Wait.Seconds(AirJumpLock);
-        noJump = false;
     }
 
     void CheckNewKilometer()
