@@ -21,6 +21,7 @@ public sealed partial class World
         DeliverPosted();
         Schedule.StartNewcomers();
         Guard(static world => world.Ui.HandleInput());
+        Guard(static world => world.Taps.HandleInput());
 
         while (Time.NextStep())
         {

@@ -75,6 +75,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         game.Wait(2.5f);
         Shots(game, "home");
 
+        Chest(game);
         Options(game);
         Tasks(game);
         Shop(game);
@@ -95,6 +96,25 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         Check.Equal(kept.Sound, GameData.GetOptions().sound);
         Check.Equal(0, GameMem._GM.GetOptSaves(OptTypes.FORTUNE_OWED) is var owed && owed < 0 ? 0 : owed);
         Shots(game, "home-again");
+    }
+
+    /// <summary>A tap on the chest bounces it, once: later taps wait for the menu to be opened again.</summary>
+    static void Chest(Session game)
+    {
+        var chest = VideoChest._VC.chest;
+        Vector2 Point() => Camera.Main!.WorldToScreen(chest.Position + new Vector3(0, 0.3f, 0)).XY();
+        game.PointAt(Point());
+        game.Press(Key.Fire1);
+        game.Wait(0.04f);
+        game.Release(Key.Fire1);
+        game.Wait(0.1f);
+        var swell = chest.LocalScale.X;
+        Shots(game, "home-chest");
+        game.Wait(1);
+        Check.That(swell > 1.03f && chest.LocalScale == Vector3.One, $"a tap swells the chest ({swell}) and it settles back");
+        game.ClickAt(Point());
+        game.Wait(0.1f);
+        Check.Equal(Vector3.One, chest.LocalScale);
     }
 
     /// <summary>Sound off and on again, music off, and every language in turn, back to the first.</summary>
