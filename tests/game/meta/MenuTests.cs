@@ -132,7 +132,7 @@ public sealed class MenuTests : TestWorld
     }
 
     [Fact]
-    public void A_purchase_left_unanswered_is_called_off_with_the_store()
+    public void Escape_calls_off_a_purchase_and_stays_in_the_store()
     {
         var game = Trial.BootInto(SceneNames.Menu, new() { Level = 5, Coins = 50000 });
         game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
@@ -145,9 +145,9 @@ public sealed class MenuTests : TestWorld
         game.Wait(1);
         Assert.False(game.Sees("Dialog/DialogPanel"));
         Assert.False(Store._S.dialogProcess);
+        Assert.Equal(IntroMenu.MenuState.STORE, IntroMenu._IM.menuState);
 
-        // Back in the store, the next purchase is asked and answered as usual.
-        game.Click("StoreButton");
+        // The next purchase is asked and answered as usual.
         game.Click(Store._S.buttons[ItemId.Magnet]);
         game.Click("BuyButton");
         game.Click("CoinsButton");

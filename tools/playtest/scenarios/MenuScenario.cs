@@ -77,6 +77,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
 
         Chest(game);
         Options(game);
+        Escapes(game);
         Tasks(game);
         Shop(game);
         Run(game);
@@ -153,8 +154,40 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
             Shots(game, $"options-{LocM2._LC2.lang}");
         }
         Check.Equal(first, LocM2._LC2.lang);
-        game.Click("Options/CloseButton");
+        game.Tap(Key.Escape);
         game.Wait(0.5f);
+        Check.That(!game.Sees("Options") && !game.World.WantsToQuit, "Escape closes the options, and only them");
+    }
+
+    /// <summary>Escape closes the panel on top, also while it is still coming in; only at home with none open would it quit.</summary>
+    static void Escapes(Session game)
+    {
+        // The duel button shows the friends once the game has its back-end account, and asks for a sign-in before that; the
+        // friends and the leaderboard ask for a sign-in first.
+        (string Button, string[] Panels)[] panels =
+        [
+            ("StarsButton", ["TasksPanel"]), ("DuelButton", ["LoginPanel", "FriendsPanel"]), ("FriendsButton", ["NameField", "FriendsPanel"]),
+            ("LeaderboardButton", ["LeaderboardPanel", "NameField"]),
+        ];
+        foreach (var (button, names) in panels)
+        {
+            bool Open() => names.Any(game.Sees);
+            // As it comes in, Escape may close it or wait for it, but never reaches the room behind.
+            game.Click(button);
+            game.Step(3);
+            game.Tap(Key.Escape);
+            game.Wait(1.5f);
+            Check.That(!game.World.WantsToQuit && IntroMenu._IM.menuState == IntroMenu.MenuState.INIT, $"Escape as {button}'s panel came in stayed home");
+            if (!Open())
+                game.Click(button);
+            game.WaitUntil(Open, 5);
+            game.Wait(1.5f);
+            game.CheckTexts();
+            game.Tap(Key.Escape);
+            game.Wait(1.2f);
+            Check.That(!Open(), $"Escape closed {button}'s panel");
+            Check.That(!game.World.WantsToQuit && IntroMenu._IM.menuState == IntroMenu.MenuState.INIT, $"Escape in {button}'s panel only closed it");
+        }
     }
 
     static void Tasks(Session game)

@@ -67,7 +67,7 @@ public sealed class DuelScenario() : Scenario("duel",
     {
         var game = player.Game;
         if (!game.Sees("FriendsPanel"))
-            game.Click("FriendsButton");
+            game.Click("FacebookButton");
         game.WaitUntil(() => RowOf(player, friend.Name) is { } row && row.Find("ChallengeButton").IsActive, 40,
             $"{friend} online in {player}'s friends panel");
         if (shoot)
