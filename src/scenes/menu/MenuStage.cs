@@ -38,7 +38,7 @@ public static class MenuStage
             daz = daz,
         };
         heroModel.With(key);
-        butterfly.Get<Batterfly>().keyTarget = heroModel;
+        (butterfly.Get<Batterfly>().keyTarget, butterfly.Get<Batterfly>().head) = (heroModel, key.head);
         hero = heroModel;
 
         var tap = Effects.Sparkles().OnDemand().Named("TapEffect");
