@@ -13,6 +13,8 @@ public sealed class BackendService : IDisposable
     readonly Database db;
     readonly Secrets secrets;
     readonly RateLimit logins;
+    readonly RateLimit sendsByAccount;
+    readonly RateLimit sendsByAddress;
 
     public BackendService(BackendOptions options)
     {
@@ -20,25 +22,27 @@ public sealed class BackendService : IDisposable
         db = new Database(options.DatabasePath);
         secrets = new Secrets(db, options.Clock);
         logins = new RateLimit(options.Clock, options.LoginsPerMinute);
+        sendsByAccount = new RateLimit(options.Clock, options.MessagesPerMinute);
+        sendsByAddress = new RateLimit(options.Clock, options.MessagesPerMinuteFromAddress);
 
-        var members = new Members(db, secrets, options.Clock);
+        var members = new Members(db, secrets, options);
         var accounts = new Accounts(db, secrets, members);
         var friends = new Friends(db);
         var inboxes = new Inboxes(db, friends);
         var data = new PlayerData(db, friends, inboxes, options.Clock);
-        var cloud = new CloudFunctions(data, inboxes, options);
+        var cloud = new CloudFunctions(data, inboxes, options, Throttle);
 
         Admission<SignInRequest>(members.SignIn);
-        Login<ResumeSignInRequest>(members.Resume);
-        Login<SignOutRequest>(r => Finish(() => secrets.Revoke(r.AccessToken)));
-        Login<LoginWithAndroidDeviceIDRequest>(accounts.LoginWithDevice);
-        Login<LoginWithFacebookRequest>(r => accounts.Login(r, Providers.Facebook, ByToken(r.AccessToken)));
-        Login<LoginWithGoogleAccountRequest>(r => accounts.Login(r, Providers.Google, ByCode(r.ServerAuthCode)));
-        Login<LoginWithGameCenterRequest>(r => accounts.Login(r, Providers.GameCenter, Proven(r.PlayerId, r.Proof)));
+        Login<ResumeSignInRequest>((r, _) => members.Resume(r));
+        Login<SignOutRequest>((r, _) => Finish(() => secrets.SignOut(r.AccessToken)));
+        Login<LoginWithAndroidDeviceIDRequest>((r, _) => accounts.LoginWithDevice(r));
+        Login<LoginWithFacebookRequest>((r, _) => accounts.Login(r, Providers.Facebook, ByToken(r.AccessToken)));
+        Login<LoginWithGoogleAccountRequest>((r, _) => accounts.Login(r, Providers.Google, ByCode(r.ServerAuthCode)));
+        Login<LoginWithGameCenterRequest>((r, _) => accounts.Login(r, Providers.GameCenter, Proven(r.PlayerId, r.Proof)));
 
-        Command<LinkFacebookAccountRequest>((me, r) => accounts.Link(me, Providers.Facebook, ByToken(r.AccessToken)));
-        Command<LinkGoogleAccountRequest>((me, r) => accounts.Link(me, Providers.Google, ByCode(r.ServerAuthCode)));
-        Command<LinkGameCenterAccountRequest>((me, r) => accounts.Link(me, Providers.GameCenter, Proven(r.GameCenterId, r.Proof)));
+        Command<LinkFacebookAccountRequest>((me, r) => accounts.Link(me, Providers.Facebook, ByToken(r.AccessToken).Member));
+        Command<LinkGoogleAccountRequest>((me, r) => accounts.Link(me, Providers.Google, ByCode(r.ServerAuthCode).Member));
+        Command<LinkGameCenterAccountRequest>((me, r) => accounts.Link(me, Providers.GameCenter, Proven(r.GameCenterId, r.Proof).Member));
         Command<UnlinkAndroidDeviceIDRequest>(accounts.UnlinkDevice);
         Command<UpdateUserTitleDisplayNameRequest>(accounts.Rename);
         Command<UpdateUserDataRequest>(data.Write);
@@ -72,30 +76,41 @@ public sealed class BackendService : IDisposable
 
     public void Dispose() => db.Dispose();
 
-    string ByToken(string token) => secrets.OwnerOf(SecretKind.AccessToken, token);
+    (string Member, string? Origin) ByToken(string token) => secrets.Find(SecretKind.AccessToken, token);
 
-    string ByCode(string code) => secrets.OwnerOf(SecretKind.AuthCode, code);
+    (string Member, string? Origin) ByCode(string code) => secrets.Find(SecretKind.AuthCode, code);
 
-    string Proven(string member, string code) =>
-        ByCode(code) == member ? member : throw new Refusal(ErrorCode.InvalidToken, "The proof is another player's.");
+    (string Member, string? Origin) Proven(string member, string code) =>
+        ByCode(code) is var proof && proof.Member == member ? proof : throw new Refusal(ErrorCode.InvalidToken, "The proof is another player's.");
+
+    /// <summary>Counts a message against its sender's account and address, and refuses it when either has sent too many.</summary>
+    void Throttle(AccountId sender, string address)
+    {
+        if (!sendsByAccount.Allows(sender.ToString()))
+            throw new Refusal(ErrorCode.TooManyRequests, "Too many messages. Try again in a minute.");
+        sendsByAddress.Take(address);
+        sendsByAccount.Take(sender.ToString());
+    }
 
     /// <summary>A call without a ticket that opens its own transactions.</summary>
-    void Admission<T>(Func<T, object> handle) where T : class, ILoginRequest =>
+    void Admission<T>(Func<T, string, object> handle) where T : class, ILoginRequest =>
         operations[Wire.OperationOf(typeof(T))] = (call, address) =>
         {
             logins.Take(address);
             var request = Parse<T>(call);
             return request.TitleId == options.TitleId
-                ? handle(request)
+                ? handle(request, address)
                 : throw new Refusal(ErrorCode.InvalidTitleId, "The game and the server have different title ids.");
         };
 
-    void Login<T>(Func<T, object> handle) where T : class, ILoginRequest =>
-        Admission<T>(request => db.Transact(() => handle(request)));
+    void Login<T>(Func<T, string, object> handle) where T : class, ILoginRequest =>
+        Admission<T>((request, address) => db.Transact(() => handle(request, address)));
 
-    void Query<T>(Func<AccountId, T, object> handle) where T : class =>
-        operations[Wire.OperationOf(typeof(T))] = (call, _) =>
-            db.Transact(() => handle(AccountId.Parse(secrets.OwnerOf(SecretKind.Ticket, call.Ticket)), Parse<T>(call)));
+    void Query<T>(Func<AccountId, T, object> handle) where T : class => Query<T>((caller, request, _) => handle(caller, request));
+
+    void Query<T>(Func<AccountId, T, string, object> handle) where T : class =>
+        operations[Wire.OperationOf(typeof(T))] = (call, address) =>
+            db.Transact(() => handle(AccountId.Parse(secrets.OwnerOf(SecretKind.Ticket, call.Ticket)), Parse<T>(call), address));
 
     void Command<T>(Action<AccountId, T> handle) where T : class =>
         Query<T>((caller, request) => Finish(() => handle(caller, request)));

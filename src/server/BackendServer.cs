@@ -16,7 +16,13 @@ public static class BackendServer
           --urls URL[;URL]        where to listen (default {DefaultUrl}); use https beyond loopback
           --data DIR              where {BackendOptions.FileName} is kept
           --title-id ID           must match the games' setting titleId (default {Wire.DefaultTitleId})
-          --logins-per-minute N   allowed from one address
+          --logins-per-minute N   logins allowed from one address in any minute
+          --wrong-passwords-per-minute N
+                                  for one name from one address (four times as many for all names)
+          --sign-ups-per-hour N   new names from one address
+          --messages-per-minute N inbox messages from one player
+          --messages-per-minute-from-address N
+                                  inbox messages from all players at one address
         docs/online.md explains the rest.
         """;
 
@@ -67,6 +73,10 @@ public static class BackendServer
                 Path.Combine(settings["data"] ?? Path.Combine(userData, "DreliorunServer"), BackendOptions.FileName)),
             TitleId = settings["title-id"] ?? defaults.TitleId,
             LoginsPerMinute = settings.GetValue("logins-per-minute", defaults.LoginsPerMinute),
+            WrongPasswordsPerMinute = settings.GetValue("wrong-passwords-per-minute", defaults.WrongPasswordsPerMinute),
+            SignUpsPerHour = settings.GetValue("sign-ups-per-hour", defaults.SignUpsPerHour),
+            MessagesPerMinute = settings.GetValue("messages-per-minute", defaults.MessagesPerMinute),
+            MessagesPerMinuteFromAddress = settings.GetValue("messages-per-minute-from-address", defaults.MessagesPerMinuteFromAddress),
             RedirectUrl = settings["redirect-url"] ?? defaults.RedirectUrl,
             InviteImageUrl = settings["invite-image-url"] ?? defaults.InviteImageUrl,
         };

@@ -78,7 +78,7 @@ public sealed class BackendTests : IDisposable
     public void Acknowledged_messages_survive_the_server_being_killed_and_its_files_hold_no_secret()
     {
         using var server = new ServerProcess();
-        using var http = new HttpTransport(server.Address);
+        using var http = server.Connect();
         var ann = new WirePlayer(http).Join("Ann");
         var bob = new WirePlayer(http).Join("Bob");
         var phone = new WirePlayer(http).JoinAsDevice("the device's id");

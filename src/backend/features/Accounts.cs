@@ -16,15 +16,16 @@ sealed class Accounts(Database db, Secrets secrets, Members members)
     {
         var device = Secrets.Hash(Refusal.Bounded(request.AndroidDeviceId, "AndroidDeviceId", Limits.KeyLength));
         var known = db.Number("SELECT id FROM accounts WHERE device_hash = $1", device);
-        return Admit(known ?? Create(request, device), created: known is null);
+        return Admit(known ?? Create(request, device), created: known is null, origin: null);
     }
 
-    public LoginResult Login(AccountLoginRequest request, Providers provider, string member)
+    /// <param name="proof">The member, and the sign-in whose token or code proved it: its ticket ends with that sign-in.</param>
+    public LoginResult Login(AccountLoginRequest request, Providers provider, (string Member, string? Origin) proof)
     {
-        var known = AccountOf(member);
+        var known = AccountOf(proof.Member);
         var account = known ?? Create(request, device: null);
-        Attach(account, provider, member);
-        return Admit(account, created: known is null);
+        Attach(account, provider, proof.Member);
+        return Admit(account, created: known is null, proof.Origin);
     }
 
     public void Link(AccountId caller, Providers provider, string member)
@@ -49,8 +50,8 @@ sealed class Accounts(Database db, Secrets secrets, Members members)
         if (name.Any(char.IsControl))
             throw Refusal.Invalid("DisplayName", "must be one line");
 
-        var namesake = MemberName.IdOf(name.Trim());
-        if (namesake != MemberOf(caller) && members.Exists(namesake))
+        var namesake = members.LookingLike(name.Trim());
+        if (namesake is not null && namesake != MemberOf(caller))
             throw Refusal.Invalid("DisplayName", "is another player's name");
         db.Execute("UPDATE accounts SET display_name = $2 WHERE id = $1", caller.Row, name);
     }
@@ -72,9 +73,9 @@ sealed class Accounts(Database db, Secrets secrets, Members members)
         """,
         account, member, (int)provider);
 
-    LoginResult Admit(long account, bool created)
+    LoginResult Admit(long account, bool created, string? origin)
     {
         var id = new AccountId(account).ToString();
-        return new(id, created, secrets.Issue(SecretKind.Ticket, id));
+        return new(id, created, secrets.Issue(SecretKind.Ticket, id, origin));
     }
 }

@@ -4,14 +4,15 @@ using System.Text.Json;
 namespace Dreliorun.Backend;
 
 /// <summary>The functions a game calls by name. Each acts for the caller alone, whatever ids its arguments hold.</summary>
-sealed class CloudFunctions(PlayerData data, Inboxes inboxes, BackendOptions options)
+/// <param name="throttle">Counts a message against its sender and the address it came from, and refuses it past their limits.</param>
+sealed class CloudFunctions(PlayerData data, Inboxes inboxes, BackendOptions options, Action<AccountId, string> throttle)
 {
     const string AllStats = "stats";
 
-    public CloudScriptResult Execute(AccountId caller, ExecuteCloudScriptRequest request) =>
-        new(JsonSerializer.SerializeToElement(Run(caller, request), Wire.Json), Logs: []);
+    public CloudScriptResult Execute(AccountId caller, ExecuteCloudScriptRequest request, string address) =>
+        new(JsonSerializer.SerializeToElement(Run(caller, request, address), Wire.Json), Logs: []);
 
-    object Run(AccountId caller, ExecuteCloudScriptRequest request)
+    object Run(AccountId caller, ExecuteCloudScriptRequest request, string address)
     {
         switch (request.FunctionName)
         {
@@ -30,6 +31,7 @@ sealed class CloudFunctions(PlayerData data, Inboxes inboxes, BackendOptions opt
                 return data.Report(caller, AllStats) ?? "";
             case "SendMessageInbox2":
                 var mail = Arguments<Mail>(request);
+                throttle(caller, address);
                 inboxes.Deliver(caller, AccountId.Parse(mail.reciverID), Refusal.Bounded(mail.message, "message", Limits.MessageLength));
                 return "OK";
             case "GetInbox":

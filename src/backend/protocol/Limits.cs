@@ -26,8 +26,6 @@ public static class Limits
     /// <summary>Keeps one sender from filling an inbox against everyone else.</summary>
     public const int InboxMessagesPerSender = 32;
 
-    public const int WrongPasswordsPerMinute = 8;
-
     public static readonly TimeSpan AuthCodeLife = TimeSpan.FromMinutes(5);
     public static readonly TimeSpan TicketLife = TimeSpan.FromHours(24);
     public static readonly TimeSpan AccessTokenLife = TimeSpan.FromDays(60);

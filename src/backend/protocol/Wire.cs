@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -48,7 +50,30 @@ public static class Wire
             return new(result, null);
 
         var error = reply.Status == Ok ? null : Read<BackendError>(reply.Body);
-        return new(null, error ?? new(ErrorCode.ServiceUnavailable, $"The server's answer (HTTP {reply.Status}) is unreadable."));
+        return new(null, error is null
+            ? new(ErrorCode.ServiceUnavailable, $"The server's answer (HTTP {reply.Status}) is unreadable.")
+            : error with
+            {
+                ErrorMessage = Printable(error.ErrorMessage),
+                ErrorDetails = error.ErrorDetails?.Take(8).ToDictionary(d => Printable(d.Key), d => (d.Value ?? []).Take(8).Select(Printable).ToArray()),
+            });
+    }
+
+    /// <summary>A text from the other end, fit for a log: one line, of bounded length, with every control character spelled out.</summary>
+    public static string Printable(string? text)
+    {
+        const int Longest = 300;
+        var printable = new StringBuilder();
+        foreach (var c in (text ?? "").Length > Longest ? text![..Longest] + "…" : text ?? "")
+        {
+            if (char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator)
+                printable.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+            else
+                printable.Append(c);
+        }
+
+        return printable.ToString();
     }
 
     internal static T? Read<T>(byte[] json) where T : class

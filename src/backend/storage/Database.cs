@@ -10,12 +10,12 @@ sealed class Database : IDisposable
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
         BEGIN;
-        CREATE TABLE IF NOT EXISTS members (id TEXT PRIMARY KEY, name TEXT NOT NULL, password_hash TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS members (id TEXT PRIMARY KEY, name TEXT NOT NULL, password_hash TEXT NOT NULL, skeleton TEXT);
         CREATE TABLE IF NOT EXISTS accounts (
             id INTEGER PRIMARY KEY AUTOINCREMENT, device_hash TEXT UNIQUE, member TEXT UNIQUE,
             providers INTEGER NOT NULL DEFAULT 0, display_name TEXT NOT NULL DEFAULT '', inbox_mark INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS secrets (
-            hash TEXT PRIMARY KEY, kind INTEGER NOT NULL, owner TEXT NOT NULL, expires INTEGER NOT NULL);
+            hash TEXT PRIMARY KEY, kind INTEGER NOT NULL, owner TEXT NOT NULL, expires INTEGER NOT NULL, origin TEXT);
         CREATE INDEX IF NOT EXISTS secrets_by_expiry ON secrets (expires);
         CREATE TABLE IF NOT EXISTS user_data (
             account INTEGER, key TEXT, value TEXT NOT NULL, public INTEGER NOT NULL, PRIMARY KEY (account, key));
@@ -28,6 +28,13 @@ sealed class Database : IDisposable
         CREATE INDEX IF NOT EXISTS messages_by_receiver ON messages (receiver, id);
         COMMIT;
         """;
+
+    // Columns that later versions added, which a database made earlier lacks. The indexes come after them.
+    static readonly (string Table, string Column, string Index)[] Added =
+    [
+        ("members", "skeleton TEXT", "CREATE INDEX IF NOT EXISTS members_by_skeleton ON members (skeleton)"),
+        ("secrets", "origin TEXT", "CREATE INDEX IF NOT EXISTS secrets_by_origin ON secrets (origin)"),
+    ];
 
     readonly Lock gate = new();
     readonly SqliteConnection connection;
@@ -45,6 +52,13 @@ sealed class Database : IDisposable
         {
             connection.Open();
             Execute(Schema);
+            foreach (var (table, column, index) in Added)
+            {
+                var name = column.Split(' ')[0];
+                if (Number($"SELECT count(*) FROM pragma_table_info('{table}') WHERE name = '{name}'") == 0)
+                    Execute($"ALTER TABLE {table} ADD COLUMN {column}");
+                Execute(index);
+            }
         }
         catch
         {

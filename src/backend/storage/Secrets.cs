@@ -17,7 +17,8 @@ sealed class Secrets(Database db, TimeProvider clock)
 
     public static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
-    public string Issue(SecretKind kind, string owner)
+    /// <param name="origin">The sign-in the secret comes from, as <see cref="Find"/> gives it: signing out revokes it too.</param>
+    public string Issue(SecretKind kind, string owner, string? origin = null)
     {
         var life = kind switch
         {
@@ -27,16 +28,32 @@ sealed class Secrets(Database db, TimeProvider clock)
         };
         var secret = RandomNumberGenerator.GetHexString(64);
         db.Execute("DELETE FROM secrets WHERE expires <= $1", Now);
-        db.Execute("INSERT INTO secrets VALUES ($1, $2, $3, $4)", Hash(secret), (int)kind, owner, Now + (long)life.TotalSeconds);
+        var hash = Hash(secret);
+
+        // A sign-in by name is the origin of its own token.
+        origin ??= kind == SecretKind.AccessToken ? hash : null;
+        db.Execute("INSERT INTO secrets VALUES ($1, $2, $3, $4, $5)", hash, (int)kind, owner, Now + (long)life.TotalSeconds, origin);
         return secret;
     }
 
     /// <summary>The id the secret was issued for; refuses the call when it is unknown, of another kind or expired.</summary>
-    public string OwnerOf(SecretKind kind, string? secret) =>
-        db.Text("SELECT owner FROM secrets WHERE hash = $1 AND kind = $2 AND expires > $3", Hash(secret ?? ""), (int)kind, Now)
-        ?? throw (kind == SecretKind.Ticket
-            ? new Refusal(ErrorCode.NotAuthenticated, "This call needs a valid session ticket.")
-            : new Refusal(ErrorCode.InvalidToken, "The sign-in is unknown or has expired."));
+    public string OwnerOf(SecretKind kind, string? secret) => Find(kind, secret).Owner;
 
-    public void Revoke(string secret) => db.Execute("DELETE FROM secrets WHERE hash = $1", Hash(secret));
+    /// <summary>Also gives the sign-in that the secret comes from, if it comes from one.</summary>
+    public (string Owner, string? Origin) Find(SecretKind kind, string? secret) =>
+        db.Rows(
+            "SELECT owner, origin FROM secrets WHERE hash = $1 AND kind = $2 AND expires > $3",
+            row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1)),
+            Hash(secret ?? ""), (int)kind, Now) is [var found]
+            ? found
+            : throw (kind == SecretKind.Ticket
+                ? new Refusal(ErrorCode.NotAuthenticated, "This call needs a valid session ticket.")
+                : new Refusal(ErrorCode.InvalidToken, "The sign-in is unknown or has expired."));
+
+    /// <summary>Ends a sign-in by name: its token, and every ticket and code that came from it.</summary>
+    public void SignOut(string token)
+    {
+        var hash = Hash(token);
+        db.Execute("DELETE FROM secrets WHERE hash = $1 OR origin = $1", hash);
+    }
 }

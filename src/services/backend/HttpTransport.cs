@@ -1,21 +1,24 @@
+using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using Dreliorun.Backend;
 
 namespace Dreliorun.Services;
 
 /// <summary>A back-end on a server.</summary>
-public sealed class HttpTransport(Uri address) : IBackendTransport
+/// <param name="timeout">How long a request may take; a game's leaves it time to reach its callback within five seconds.</param>
+/// <param name="source">The local address to call from, for a client that plays several players at once.</param>
+public sealed class HttpTransport(Uri address, TimeSpan? timeout = null, IPAddress? source = null) : IBackendTransport
 {
     const int MaxReplyBytes = 4 << 20;
 
-    /// <summary>Leaves a request time to reach its callback within five seconds.</summary>
-    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(4);
+    public static readonly TimeSpan GameTimeout = TimeSpan.FromSeconds(4);
 
     // A redirect would hand a password to a server the player never named.
-    readonly HttpClient http = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !address.IsLoopback })
+    readonly HttpClient http = new(Handler(address, source))
     {
         BaseAddress = new Uri(address.AbsoluteUri.TrimEnd('/') + '/'),
-        Timeout = Timeout,
+        Timeout = timeout ?? GameTimeout,
         MaxResponseContentBufferSize = MaxReplyBytes,
     };
 
@@ -39,8 +42,33 @@ public sealed class HttpTransport(Uri address) : IBackendTransport
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or ObjectDisposedException)
         {
-            return Wire.Failure(ErrorCode.ServiceUnavailable, $"No answer from {address.Authority}: {e.GetBaseException().Message}");
+            return Wire.Failure(ErrorCode.ServiceUnavailable, $"No answer from {address.Authority}: {Wire.Printable(e.GetBaseException().Message)}");
         }
+    }
+
+    static SocketsHttpHandler Handler(Uri address, IPAddress? source)
+    {
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !address.IsLoopback };
+        if (source is not null)
+        {
+            handler.ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(source, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel).ConfigureAwait(false);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            };
+        }
+
+        return handler;
     }
 
     public void Dispose() => http.Dispose();

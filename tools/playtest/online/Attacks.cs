@@ -13,7 +13,7 @@ public sealed class Attacks(IBackendTransport backend)
     const string Title = Wire.DefaultTitleId;
 
     readonly WirePlayer ann = new WirePlayer(backend).Join("Ann");
-    readonly WirePlayer bob = new WirePlayer(backend).Join("Bob");
+    WirePlayer bob = new WirePlayer(backend).Join("Bob");
     readonly WirePlayer mallory = new WirePlayer(backend).Join("Mallory");
     readonly WirePlayer stranger = new WirePlayer(backend).JoinAsDevice("a device without a name");
     readonly WirePlayer nobody = new(backend);
@@ -101,6 +101,9 @@ public sealed class Attacks(IBackendTransport backend)
 
         bob.Call(new SignOutRequest { TitleId = Title, AccessToken = bob.Member.AccessToken });
         Expect(InvalidToken, nobody.Try(new LoginWithFacebookRequest { TitleId = Title, AccessToken = bob.Member.AccessToken }));
+        Expect(NotAuthenticated, bob.Try(new GetFriendsListRequest()));
+        Expect(InvalidToken, nobody.Try(new LoginWithGoogleAccountRequest { TitleId = Title, ServerAuthCode = bob.Member.AuthCode }));
+        bob = new WirePlayer(backend).Join("Bob");
     }
 
     void SendTooMuch()
@@ -142,12 +145,15 @@ public sealed class Attacks(IBackendTransport backend)
 
     void Flood()
     {
-        Expect(LimitExceeded, Repeat(Limits.InboxMessagesPerSender + 1, () => mallory.Try(mallory.MailTo(ann.Id, "spam")), LimitExceeded));
+        // Mallory has used up a minute's sends by now.
+        var trudy = new WirePlayer(backend).Join("Trudy");
+        Expect(TooManyRequests, Repeat(new BackendOptions().MessagesPerMinute + 1, () => mallory.Try(mallory.MailTo(bob.Id, "more")), TooManyRequests));
+        Expect(LimitExceeded, Repeat(Limits.InboxMessagesPerSender + 1, () => trudy.Try(trudy.MailTo(ann.Id, "spam")), LimitExceeded));
         bob.Call(bob.MailTo(ann.Id, "still gets through"));
 
         // Twice each allowance, since a real clock may begin a new minute on the way.
         var guess = SignIn("Bob", "another guess");
-        Expect(TooManyRequests, Repeat(2 * Limits.WrongPasswordsPerMinute + 1, () => nobody.Try(guess), TooManyRequests));
+        Expect(TooManyRequests, Repeat(2 * new BackendOptions().WrongPasswordsPerMinute + 1, () => nobody.Try(guess), TooManyRequests));
         var login = new LoginWithAndroidDeviceIDRequest { TitleId = Title, AndroidDeviceId = "again" };
         Expect(TooManyRequests, Repeat(2 * new BackendOptions().LoginsPerMinute + 1, () => nobody.Try(login), TooManyRequests));
     }

@@ -20,8 +20,9 @@ public sealed class OnlineLoad
     /// <param name="rounds">Each lasts two seconds, in which every player reads and clears the inbox and sends one message.</param>
     public static LoadFigures Measure(int players = 200, int rounds = 5)
     {
-        using var server = new ServerProcess("--logins-per-minute", $"{players * 2}");
-        var connections = Enumerable.Range(0, players).Select(_ => new HttpTransport(server.Address)).ToArray();
+        using var server = new ServerProcess(
+            "--logins-per-minute", $"{players * 2}", "--sign-ups-per-hour", $"{players}", "--messages-per-minute-from-address", $"{players * 60}");
+        var connections = Enumerable.Range(0, players).Select(_ => server.Connect()).ToArray();
         try
         {
             // Passwords are hashed slowly on purpose, so the crowd comes in a few at a time.

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using Dreliorun.Services;
 
 namespace Dreliorun.Playtest;
 
@@ -22,6 +24,10 @@ public sealed class ServerProcess : IDisposable
     public Uri Address { get; private set; } = new("http://127.0.0.1:0");
 
     public string DataFolder => data.FullName;
+
+    /// <summary>A client of the server that waits as long as a busy machine may need, since a real process is the point.</summary>
+    /// <param name="from">A loopback address of its own, so that the server counts it apart from other clients.</param>
+    public HttpTransport Connect(IPAddress? from = null) => new(Address, Patience, from);
 
     /// <summary>Starts the server; after a <see cref="Kill"/> it comes back on the same port with the same data.</summary>
     public void Start()

@@ -14,10 +14,12 @@ public sealed class HostileScenario() : Scenario("hostile", "A dishonest client 
         inProcess.ReplayExpiredSecrets(clock.Advance);
 
         using var server = new ServerProcess();
-        using var http = new HttpTransport(server.Address);
+        using var http = server.Connect();
         var overHttp = new Attacks(http);
         overHttp.TryAll(new Rng(trial.Seed));
-        trial.Figures["refused"] = inProcess.Refused + overHttp.Refused;
+        using var crowd = new CrowdAttacks(server);
+        crowd.TryAll(new Rng(trial.Seed));
+        trial.Figures["refused"] = inProcess.Refused + overHttp.Refused + crowd.Refused;
 
         var duel = new DuelAttacks(trial);
         duel.Play(new Rng(trial.Seed));
