@@ -119,7 +119,7 @@ public sealed partial class GameManager : Component
         SetTempStatsToTasks();
         track.SetStop();
         camera.stop = true;
-        (gameOver, endRun, noBird, runType) = (false, false, false, RunType.Simple);
+        (gameOver, endRun, noBird, runType, credited) = (false, false, false, RunType.Simple, false);
         (rhinoBreakCount, kilometers, nextKilometer) = (0, 1, Kilometer);
         ResetSessionCounters();
         ClearRunners();
