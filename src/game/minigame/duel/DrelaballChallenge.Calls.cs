@@ -98,20 +98,11 @@ public sealed partial class DrelaballChallenge
             window.Find("BetBKG").Get<UiButton>().Interactable = slider.Interactable = false;
             timerText = window.Find("TimerBKG/Timer").Get<UiText>();
             SoundList._SL.PlaySound(SoundId.TaskDone);
-            var countdown = Run(CountDown(CallSeconds, CallState.WAIT_FRIEND, ReturnSeconds));
-            var name = window.Find("Name").Get<UiText>();
-            while (!countdown.IsDone)
-            {
-                // The player is told while the call cannot reach the server.
-                var waiting = PlayerSocialManager._PSM.Outbox is { IsHeldUp: true } outbox && outbox.Holds(currentKey);
-                var shown = waiting ? $"{opponent.FULL_NAME}\n{Loc.Stats("duelResending")}" : opponent.FULL_NAME;
-                if (name.Text != shown && !panel.IsDestroyed)
-                    name.Text = shown;
-                yield return Wait.Frame;
-            }
-
+            var holdUp = Run(ShowHoldUp(window.Find("Name").Get<UiText>()));
+            yield return Run(CountDown(CallSeconds, CallState.WAIT_FRIEND, ReturnSeconds));
+            holdUp.Stop();
             if (!panel.IsDestroyed)
-                name.Text = opponent.FULL_NAME;
+                window.Find("Name").Get<UiText>().Text = opponent.FULL_NAME;
             if (callState == CallState.NONE)
                 Withdraw();
 
@@ -148,6 +139,19 @@ public sealed partial class DrelaballChallenge
         window.Find("BetBKG").SetActive(bet);
         window.Find("TimerBKG").SetActive(timer);
         window.Find("DialogButtonsPanel").SetActive(!bet);
+    }
+
+    /// <summary>Tells the caller while the call cannot reach the server.</summary>
+    IEnumerator<Wait> ShowHoldUp(UiText name)
+    {
+        while (!name.IsDestroyed)
+        {
+            var waiting = PlayerSocialManager._PSM.Outbox is { IsHeldUp: true } outbox && outbox.Holds(currentKey);
+            var shown = waiting ? $"{opponent.FULL_NAME}\n{Loc.Stats("duelResending")}" : opponent.FULL_NAME;
+            if (name.Text != shown)
+                name.Text = shown;
+            yield return Wait.Frame;
+        }
     }
 
     /// <summary>The call can no longer be accepted; a friend who still shows it is told.</summary>

@@ -110,7 +110,7 @@ public sealed partial class PlayFabManager
     {
         // A duel cannot wait a minute for its friend's next ball once the server is back.
         var longest = Singleton<DrelaballChallenge>.Live is { callState: not DrelaballChallenge.CallState.NONE } ? 2 * PollSeconds : LongestQuietSeconds;
-        quietSeconds = Math.Clamp(quietSeconds * 2, DuelPollSeconds, longest);
+        quietSeconds = Math.Clamp(quietSeconds * 2, PollSeconds, longest);
         quietUntil = Time.Real + quietSeconds;
     }
 

@@ -103,17 +103,26 @@ public sealed partial class FacebookAPI : Component
     protected override void OnCreate()
     {
         Singleton<FacebookAPI>.Set(this);
-        BackendClient.Current.LoginLapsed.Subscribe(this, Renew);
+        BackendClient.Current.LoginLapsed.Subscribe(this, () => Run(Renew()));
     }
 
     /// <summary>
     /// The back-end no longer honours the session, and the sign-in is suspended by now. The remembered sign-in brings it back
     /// without the player; when it cannot, the player is shown signed out.
     /// </summary>
-    void Renew()
+    IEnumerator<Wait> Renew()
     {
-        Log.Warning("The session has lapsed; signing in again with the remembered sign-in.");
+        // The sign-in is suspended by the same signal; this comes after it.
+        yield return Wait.Frame;
         SignInChanged.Raise();
+        if (!Network.IsRemembered)
+        {
+            Log.Warning("The session has lapsed; logging in again with the device.");
+            PlayFabManager._PFM.LoginWithDeviceID();
+            yield break;
+        }
+
+        Log.Warning("The session has lapsed; signing in again with the remembered sign-in.");
         Network.Init(() =>
         {
             if (IsLogin())
