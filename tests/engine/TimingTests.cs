@@ -55,6 +55,42 @@ public sealed class TimingTests : TestWorld
     }
 
     [Fact]
+    public void A_later_call_comes_when_a_routine_would_make_it_allocates_nothing_and_ends_with_the_routines()
+    {
+        List<int> byRoutine = [];
+        actor.Run(Then(() => byRoutine.Add(World.Time.Frame)));
+        actor.Later(1, Ring);
+        Game.Wait(2);
+        Assert.Equal([60], byRoutine);
+        Assert.Equal(byRoutine, actor.rang);
+
+        // Set and rung again, now that the world's list has room: not a byte.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        actor.Later(0.5f, Ring);
+        Game.Wait(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, actor.rang.Count);
+
+        actor.Later(0.5f, Ring);
+        actor.Later(0.5f, Ring);
+        actor.StopRoutines();
+        actor.Later(0.5f, Ring);
+        actor.Object.SetActive(false);
+        actor.Later(0.5f, Ring);
+        actor.Object.SetActive(true);
+        Game.Wait(1);
+        Assert.Equal(2, actor.rang.Count);
+
+        IEnumerator<Wait> Then(Action call)
+        {
+            yield return Wait.Seconds(1);
+            call();
+        }
+    }
+
+    static readonly Action<Component> Ring = static actor => ((Actor)actor).rang.Add(actor.World.Time.Frame);
+
+    [Fact]
     public void Every_ease_is_continuous_from_0_to_1()
     {
         foreach (var ease in Enum.GetValues<Ease>())
@@ -99,5 +135,8 @@ public sealed class TimingTests : TestWorld
         yield return wait;
     }
 
-    sealed class Actor : Component;
+    sealed class Actor : Component
+    {
+        public readonly List<int> rang = new(4);
+    }
 }

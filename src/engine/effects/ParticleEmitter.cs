@@ -126,6 +126,9 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
+    // Room for the particles comes with the emitter, so that a first burst in the middle of play allocates nothing.
+    protected override void OnCreate() => particles = new Particle[Capacity];
+
     protected override void OnEnable()
     {
         base.OnEnable();

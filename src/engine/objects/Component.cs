@@ -35,6 +35,17 @@ public abstract partial class Component
     /// <summary>Starts a routine, whose first step runs at once. It ends when the object is deactivated or destroyed.</summary>
     public Routine Run(IEnumerator<Wait> steps) => Routine.Start(this, steps);
 
+    /// <summary>
+    /// Calls a static <paramref name="handler"/> with this component after that much game time, and at least a frame, as a
+    /// routine that waits and then makes one call would, but without a routine's objects: setting it allocates nothing. It ends
+    /// with the component's routines.
+    /// </summary>
+    public void Later(float seconds, Action<Component> handler)
+    {
+        if (Object.IsActive && !IsDestroyed)
+            World.Alarms.Add(Alarm.Set(this, seconds, handler));
+    }
+
     /// <summary>Ends every routine that was started on this component.</summary>
     public void StopRoutines() => RoutineEpoch++;
 

@@ -24,6 +24,15 @@ public sealed partial class UiSystem
     /// <summary>Whether the UI, and not the world, is under the pointer in this frame.</summary>
     public bool IsPointerOverUi => UnderPointer is not null;
 
+    /// <summary>
+    /// Escape was pressed in this frame with a back button in view, so it was the UI's: it pressed the front-most one, or nothing
+    /// if that one could not be pressed now (covered, or on a panel still moving).
+    /// </summary>
+    public bool TookEscape { get; private set; }
+
+    /// <summary>Escape was pressed in this frame and pressed a back button.</summary>
+    public bool PressedBack { get; private set; }
+
     /// <summary>Whether the pointer is on a control that would answer a press.</summary>
     public bool IsPointerOverControl => hovered is not null;
 
@@ -55,6 +64,28 @@ public sealed partial class UiSystem
             Release(input.Pointer);
         if (input.Wheel != 0 && UnderPointer?.TryGetInParents<UiScroll>() is { } scroll && Answers(scroll))
             scroll.Turn(input.Wheel);
+        PressedBack = false;
+        TookEscape = input.Pressed(Key.Escape) && PressBack();
+    }
+
+    // A back button still sliding or growing into view counts, so that Escape on a panel as it opens does not fall through to
+    // what lies behind it; only one that can be reached is pressed.
+    bool PressBack()
+    {
+        var all = Collect(withFeedback: false);
+        for (var i = all.Length - 1; i >= 0; i--)
+        {
+            if (all[i].Widget is not UiButton { Back: true } button || all[i].Place.Tint.A <= 0)
+                continue;
+            // What covers it, such as a dialog above with no way back, keeps the key from reaching it.
+            if (all[i].Place.IsVisible && ControlAt(all[i].Place.Bounds.Center) == button.Object)
+            {
+                PressedBack = true;
+                Tell(button.Object, default(Vector2), static (control, _) => control.OnTap());
+            }
+            return true;
+        }
+        return false;
     }
 
     void Hover(SceneObject? target)

@@ -8,6 +8,7 @@ public sealed partial class World
 
     internal Schedule Schedule { get; } = new();
     internal List<Routine> Routines { get; } = [];
+    internal List<Alarm> Alarms { get; } = [];
     internal List<Tween> Tweens { get; } = [];
     internal List<Camera> Cameras { get; } = [];
     internal List<Renderer> Renderers { get; } = [];
@@ -21,6 +22,7 @@ public sealed partial class World
         DeliverPosted();
         Schedule.StartNewcomers();
         Guard(static world => world.Ui.HandleInput());
+        Guard(static world => world.Taps.HandleInput());
 
         while (Time.NextStep())
         {
@@ -33,6 +35,7 @@ public sealed partial class World
 
         Schedule.Run(Phase.Frame);
         ResumeRoutines(WaitKind.Frame);
+        RingAlarms();
         AdvanceTweens();
         Schedule.Run(Phase.Animate);
         Schedule.Run(Phase.LateFrame);
@@ -84,6 +87,26 @@ public sealed partial class World
             Routines[i].ResumeAt(moment);
         if (moment == WaitKind.EndOfFrame)
             Routines.RemoveAll(static routine => routine.IsDone);
+    }
+
+    /// <summary>Calls the alarms that are due, in the order they were set, and drops them and those whose routines ended.</summary>
+    void RingAlarms()
+    {
+        var (kept, due) = (0, Alarms.Count);
+        for (var i = 0; i < due; i++)
+        {
+            var alarm = Alarms[i];
+            if (alarm.IsOff)
+                continue;
+            if (alarm.IsDue(Time))
+                alarm.Owner.Call(alarm.Handler);
+            else
+                Alarms[kept++] = alarm;
+        }
+        // Those set by the handlers wait for the next frame.
+        for (var i = due; i < Alarms.Count; i++)
+            Alarms[kept++] = Alarms[i];
+        Alarms.RemoveRange(kept, Alarms.Count - kept);
     }
 
     void AdvanceTweens()

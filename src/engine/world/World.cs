@@ -27,6 +27,7 @@ public sealed partial class World : IShared, IDisposable
         Scenes = new(this, catalog);
         Physics = Own(new PhysicsWorld());
         Ui = new(this);
+        Taps = new(this);
         Audio = new(this);
         MakeCurrent();
     }
@@ -46,6 +47,7 @@ public sealed partial class World : IShared, IDisposable
     public SceneLoader Scenes { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+    internal WorldTaps Taps { get; }
     public AudioMixer Audio { get; }
 
     /// <summary>The calendar: the only source of the date and the time of day.</summary>

@@ -11,7 +11,7 @@ public static class MenuCanvas
         var controller = new IntroMenu { currentTasksPanel = currentTasks };
         menu = controller;
         var m = controller;
-        var options = OptionsWindow.Build();
+        var options = OptionsWindow.Build(controller.OpenConsole);
         return Ui.Canvas().With(controller).Into(out m.canvas).Children(
             StoreRoom.Build(amulet, out var store).Into(out m.storePanel).Inactive(),
             HomeButtons(m).Into(out m.homeButtonsPanel),
@@ -43,15 +43,26 @@ public static class MenuCanvas
             Ui.Row(Ui.Button("FreeButton", Icon.Video, Loc.Stats("watchVideo"), menu.GetRewardedEnergy, Hue.Blue).Inactive())
                 .Named("DialogButtonsPanel").Anchored(Anchor.Center, 0, -170));
 
-    /// <summary>The developer report of play time, timers and statistics, written by the console's controls.</summary>
+    /// <summary>
+    /// The developer's test panel, opened from the options in developer mode: the report of play time, timers and statistics,
+    /// and the switches that go with it.
+    /// </summary>
     static SceneObject ConsolePanel(IntroMenu menu) =>
         Ui.Backdrop("ConsolePanel").Inactive().Children(
-            Ui.Window("WinPanel", 760).Children(
+            Ui.Window("WinPanel", 900).Children(
                 Ui.CloseButton(menu.CloseConsole),
-                Ui.Group("Panel").Sized(664, 440).Children(
+                Ui.Box("Panel", 804, 270).Children(
                     Ui.Group("Panel").Children(
-                        Ui.Scroll("Scroll View", 664, 440, out var lines)
-                            .Do(_ => lines.Children(Ui.Paragraph("", 620, 20).Aligned(Anchor.TopLeft)))))));
+                        Ui.Scroll("Scroll View", 804, 270, out var lines)
+                            .Do(_ => lines.Children(Ui.Paragraph("", 760, 20).Aligned(Anchor.TopLeft))))),
+                Ui.Grid(256, 70, 3, 14).Named("Switches").Children(
+                    Ui.Button("NoAdButton", "Random AD OFF", menu.NoAd, Hue.Gray, 256).Do(button => menu.NoAdButton = button.Get<UiImage>()),
+                    Ui.Button("TweenersButton", "Tweeners", menu.OffTweeners, Hue.Gray, 256),
+                    Ui.Button("WholeMapButton", "Whole map", menu.SetVisAllMap, Hue.Gray, 256),
+                    Ui.Button("MoonButton", "Moon", menu.SetMoonAvaible, Hue.Gray, 256),
+                    Ui.Button("ReportButton", "Report", menu.SetOptionsText, Hue.Green, 256),
+                    Ui.Button("LogButton", "Log", menu.ButtonDebug, Hue.Green, 256),
+                    Ui.Button("ResetButton", "Reset", menu.ResetButton, Hue.Red, 256))));
 
     static SceneObject TopPanel(IntroMenu menu, Win_Options options) =>
         Ui.Group("TopPanel").Children(

@@ -3,7 +3,8 @@ namespace Dreliorun.Scenes;
 /// <summary>The options window: sound, music and language, with the developer's hidden digits in its corners.</summary>
 public static class OptionsWindow
 {
-    public static SceneObject Build() =>
+    /// <param name="openTests">Opens the developer's test panel, from a button of the developer's own.</param>
+    public static SceneObject Build(Action? openTests = null) =>
         Ui.Canvas("OptionsCanvas", 70).Children(
             Ui.Window("Options", 640).Inactive().With(out Win_Options window).Children(
                 Ui.Title(Loc.Stats("optionsTitle")),
@@ -16,7 +17,7 @@ public static class OptionsWindow
                                     Ui.Button("LanguageButton", Icon.Language, Loc.Stats("languageName"), window.SwitchLang, Hue.Blue, 300)))
                             .Named("GreenPanel").Gap(16)).Named("Panel")).Named("Panel"),
                 Digits(window),
-                DeveloperPanel(window).Into(out SceneObject dev))
+                DeveloperPanel(window, openTests).Into(out SceneObject dev))
             .Do(_ => window.devPanel = dev)
             .Do(_ => (window.musicOn, window.musicOff, window.soundOn, window.soundOff) = (Icon.MusicOn, Icon.MusicOff, Icon.SoundOn, Icon.SoundOff))
             );
@@ -36,8 +37,9 @@ public static class OptionsWindow
 
     static Vector2 DigitPlace(int digit) => new(digit < 5 ? 0.02f + 0.06f * digit : 0.7f + 0.06f * (digit - 5), 0.015f);
 
-    static SceneObject DeveloperPanel(Win_Options window) =>
+    static SceneObject DeveloperPanel(Win_Options window, Action? openTests) =>
         Ui.Grid(170, 70, 3, 10).Named("DevPanel").Inactive().Children(
+            openTests is null ? null : Ui.Button("TestsButton", "Tests", openTests, Hue.Green, 170),
             Ui.Button("ResetButton", "Reset", window.ResetAll, Hue.Red, 170),
             Ui.Button("AdButton", "Ads", window.ShowIntersitial, Hue.Gray, 170),
             Ui.Button("GemsButton", Icon.Gem, "+10", window.AddGems, Hue.Purple, 170),

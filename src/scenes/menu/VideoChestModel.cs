@@ -24,5 +24,5 @@ public static class VideoChestModel
                     new SceneObject("Cap").At(0, 0.44f, 0.25f).Turned(-90, 0, 0).Children(
                         new SceneObject("Lid").At(0, 0, -0.25f).Turned(90, 0, 0).Scaled(1, 1, 1)
                             .With(new MeshRenderer(LidMesh)).Do(lid => lid.LocalScale = new(1, 1, 1)))),
-                new SceneObject("Tap").At(0, 0.3f, 0).With(new BoxCollider { Size = new(0.9f, 0.8f, 0.6f) })));
+                new SceneObject("Tap").At(0, 0.3f, 0).With(new BoxCollider { Size = new(0.9f, 0.8f, 0.6f) }, new TapTarget { OnTap = chest.OnChestClick })));
 }

@@ -93,9 +93,11 @@ public sealed partial class BenchScenario
         ReportAt(byRoom, room, "uiCover", census.MostUiCover, double.MaxValue);
 
         var (played, spheres) = TimeFrames(timer, game, reference, frames, lasts, warmUp: 10);
-        ReportAt(byRoom, room, "frameMs", played, double.MaxValue);
+        ReportAt(byRoom, room, "frameMs", played.Median, double.MaxValue);
+        ReportAt(byRoom, room, "p99Ms", played.P99, double.MaxValue);
+        ReportAt(byRoom, room, "worstMs", played.Worst, double.MaxValue);
         ReportAt(byRoom, room, "referenceMs", spheres, double.MaxValue);
-        ReportAt(byRoom, room, "frameRatio", played / spheres, atMost: 1);
+        ReportAt(byRoom, room, "frameRatio", played.Median / spheres, atMost: MostRatio);
         game.World.MakeCurrent();
     }
 }

@@ -4,9 +4,10 @@ namespace Dreliorun.Playtest;
 
 /// <summary>
 /// Measures steady play and holds it to the budget. Unlike other scenarios it keeps the hero alive by hand.
-/// The drawing is measured in every land, and in mid-run as each Earth land loads the next, and in each room and window of the
-/// menu; then the program's start, the saves, the simulation and the server. --only LAND measures one land; --only with
-/// "drawing", "menu", "start", "saves", "simulation" or "server" measures that part alone.
+/// The drawing is measured in every land, and over a run of 2 km in which each Earth land turns into the next, every frame
+/// timed, and in each room and window of the menu; then the program's start, the saves, the simulation and the server.
+/// --only LAND measures one land; --only with "drawing", "menu", "start", "saves", "simulation" or "server" measures that
+/// part alone.
 /// </summary>
 public sealed partial class BenchScenario()
     : Scenario("bench", "Speed, garbage, drawing cost and memory of a long run and of the menu, the start, saves, and the server under load")
@@ -17,8 +18,14 @@ public sealed partial class BenchScenario()
     /// <summary>Where the map task's land begins: far enough that its loading starts in mid-run.</summary>
     const int TaskMeters = 700;
 
-    /// <summary>No frame while a land loads may cost more than this many times the median.</summary>
-    const double MostSpike = 3;
+    /// <summary>No frame of a run, the change of land included, may cost more than this many times the median.</summary>
+    const double MostSpike = 1.5;
+
+    /// <summary>No land or room may cost more than this share of the reference frame.</summary>
+    const double MostRatio = 0.5;
+
+    /// <summary>The run whose every frame is timed: long enough to load the next land, turn into it and run on in it.</summary>
+    const int RunMeters = 2000;
 
     /// <summary>Each Earth land loads the next, the last the first; the Moon has no map task.</summary>
     static readonly MapCellType[] Lands =
@@ -41,7 +48,7 @@ public sealed partial class BenchScenario()
                 continue;
             MeasureDrawing(trial, land);
             if (land != MapCellType.MOON)
-                MeasureLoading(trial, land, Lands[(i + 1) % (Lands.Length - 1)]);
+                MeasureRun(trial, land, Lands[(i + 1) % (Lands.Length - 1)]);
         }
         ReportWorst(trial, "lands", byLand, "");
         if (!oneLand && trial.Wants("simulation"))
@@ -90,15 +97,25 @@ public sealed partial class BenchScenario()
 
     static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
+    /// <summary>How the costs of many frames spread: the median, the 99th percentile and the worst.</summary>
+    readonly record struct Spread(double Median, double P99, double Worst)
+    {
+        public static Spread Of(List<double> values)
+        {
+            var sorted = values.Order().ToList();
+            return new(sorted[sorted.Count / 2], sorted[sorted.Count * 99 / 100], sorted[^1]);
+        }
+    }
+
     void MeasureDrawing(Trial trial, MapCellType land)
     {
         using var timer = new FrameTimer(trial.Options.Screen);
         var reference = trial.Stage(FrameTimer.ReferenceScene);
         var game = StartRun(trial, land);
         var (played, spheres) = TimeFrames(timer, game, reference, DrawnFrames);
-        ReportLand(land, "frameMs", played);
+        ReportLand(land, "frameMs", played.Median);
         ReportLand(land, "referenceMs", spheres);
-        ReportLand(land, "frameRatio", played / spheres, atMost: 1);
+        ReportLand(land, "frameRatio", played.Median / spheres, atMost: MostRatio);
 
         var census = new FrameCensus();
         game.Target = census;
@@ -111,10 +128,10 @@ public sealed partial class BenchScenario()
     }
 
     /// <summary>
-    /// The median milliseconds of the game's frames and of the reference's, drawn in turns so that whatever else the machine is
-    /// doing weighs on both alike. Stops early once <paramref name="lasts"/> no longer holds.
+    /// How the milliseconds of the game's frames spread, and the median of the reference's, drawn in turns so that whatever
+    /// else the machine is doing weighs on both alike. Stops early once <paramref name="lasts"/> no longer holds.
     /// </summary>
-    static (double Played, double Reference) TimeFrames(
+    static (Spread Played, double Reference) TimeFrames(
         FrameTimer timer, Session game, Session reference, int frames, Func<bool>? lasts = null, int warmUp = WarmUpFrames)
     {
         List<double> played = [], spheres = [];
@@ -126,33 +143,37 @@ public sealed partial class BenchScenario()
             played.Add(costs.Played);
             spheres.Add(costs.Spheres);
         }
-        return (Median(played), Median(spheres));
+        return (Spread.Of(played), Median(spheres));
     }
 
-    /// <summary>Draws every frame from before the next land starts to load until well into it, and compares the worst with the median.</summary>
-    void MeasureLoading(Trial trial, MapCellType land, MapCellType next)
+    /// <summary>
+    /// Draws every frame of a run of <see cref="RunMeters"/> that turns into the next land on the way, as the game draws them,
+    /// and holds the worst to the frame's budget and to a small multiple of the median.
+    /// </summary>
+    void MeasureRun(Trial trial, MapCellType land, MapCellType next)
     {
-        const int LoadStarts = TaskMeters - 300;
         using var timer = new FrameTimer(trial.Options.Screen);
         var game = StartRun(trial, land, next);
         // Every frame is drawn, as in the game, so that the first drawing of the land is not mistaken for the load.
-        List<double> costs = [];
+        List<double> costs = new(RunMeters * 6);
         var worst = (Ms: 0.0, Meters: 0);
-        while (DrelioControl._KC.checkM < TaskMeters + 60)
+        for (var frame = -WarmUpFrames; DrelioControl._KC.checkM < RunMeters; frame++)
         {
             var cost = timer.Time(game);
-            if (DrelioControl._KC.checkM < LoadStarts - 40)
+            Check.That(game.World.Time.Frame < RunMeters * 60, "the hero keeps running");
+            if (frame < 0)
                 continue;
             costs.Add(cost);
             if (cost > worst.Ms)
                 worst = (cost, DrelioControl._KC.checkM);
-            Check.That(game.World.Time.Frame < 200 * 60, "the hero keeps running");
         }
         Check.That(GenLevel._GL.currentTheme == $"{next}", $"the track turned from {land} into {next}");
-        var median = Median(costs);
-        ReportLand(land, "loadingWorstMs", worst.Ms);
-        ReportLand(land, "loadingWorstAtMeters", worst.Meters);
-        ReportLand(land, "loadingSpike", worst.Ms / median, atMost: MostSpike);
+        var spread = Spread.Of(costs);
+        ReportLand(land, "medianMs", spread.Median);
+        ReportLand(land, "p99Ms", spread.P99);
+        ReportLand(land, "worstMs", spread.Worst, atMost: 1000 * Time.FrameLength);
+        ReportLand(land, "worstAtMeters", worst.Meters);
+        ReportLand(land, "loadingSpike", spread.Worst / spread.Median, atMost: MostSpike);
         game.Close();
     }
 
@@ -173,7 +194,7 @@ public sealed partial class BenchScenario()
             return;
         trial.Figures[title] = places;
         var kind = char.ToUpperInvariant(title[0]) + title[1..^1];
-        foreach (var name in (ReadOnlySpan<string>)["triangles", "drawCalls", "frameRatio", "loadingSpike"])
+        foreach (var name in (ReadOnlySpan<string>)["triangles", "drawCalls", "frameRatio", "worstMs", "loadingSpike"])
         {
             var having = places.Where(place => place.Value.ContainsKey(name)).ToList();
             if (having.Count == 0)
@@ -196,7 +217,7 @@ public sealed partial class BenchScenario()
         RunTo(game, Late);
         RunTo(game, Late + Stretch, late);
         var frames = game.World.Time.Frame - firstFrame;
-        Report(trial, "bytesPerFrame", (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames, atMost: 1000);
+        Report(trial, "bytesPerFrame", (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames, atMost: 0);
         Report(trial, "simSpeed", frames * Time.FrameLength / clock.Elapsed.TotalSeconds, atLeast: 60);
         Report(trial, "lateCostRatio", Median(late) / Median(early), atMost: 1.5);
     }

@@ -72,10 +72,12 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         var game = trial.Boot(Player);
         game.WaitForScene(SceneNames.Menu);
         game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
-        game.Wait(2.5f);
+        DazLooks(game);
         Shots(game, "home");
 
+        Chest(game);
         Options(game);
+        Escapes(game);
         Tasks(game);
         Shop(game);
         Run(game);
@@ -97,6 +99,42 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         Shots(game, "home-again");
     }
 
+    /// <summary>A tap on the chest bounces it, once: later taps wait for the menu to be opened again.</summary>
+    static void Chest(Session game)
+    {
+        var chest = VideoChest._VC.chest;
+        Vector2 Point() => Camera.Main!.WorldToScreen(chest.Position + new Vector3(0, 0.3f, 0)).XY();
+        game.PointAt(Point());
+        game.Press(Key.Fire1);
+        game.Wait(0.04f);
+        game.Release(Key.Fire1);
+        game.Wait(0.1f);
+        var swell = chest.LocalScale.X;
+        Shots(game, "home-chest");
+        game.Wait(1);
+        Check.That(swell > 1.03f && chest.LocalScale == Vector3.One, $"a tap swells the chest ({swell}) and it settles back");
+        game.ClickAt(Point());
+        game.Wait(0.1f);
+        Check.Equal(Vector3.One, chest.LocalScale);
+    }
+
+    /// <summary>While he cheers the hero as the menu opens, Daz keeps his face turned to the butterfly as it flits about.</summary>
+    static void DazLooks(Session game)
+    {
+        var hero = Intro_Key._IK;
+        var head = hero.daz!.FindDeep("Base HumanHead");
+        var (sum, worst, samples) = (0f, 0f, 0);
+        for (; samples < 150; samples++)
+        {
+            game.Step();
+            if (samples == 120 && pictures)
+                game.Shot("home-daz");
+            var angle = Maths.Angle(head.Forward with { Y = 0 }, (hero.batterfly.Position - head.Position) with { Y = 0 });
+            (sum, worst) = (sum + angle, MathF.Max(worst, angle));
+        }
+        Check.That(sum / samples < 25 && worst < 60, $"Daz looks at the butterfly: {sum / samples:0}° off on average, {worst:0}° at most");
+    }
+
     /// <summary>Sound off and on again, music off, and every language in turn, back to the first.</summary>
     static void Options(Session game)
     {
@@ -116,8 +154,40 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
             Shots(game, $"options-{LocM2._LC2.lang}");
         }
         Check.Equal(first, LocM2._LC2.lang);
-        game.Click("Options/CloseButton");
+        game.Tap(Key.Escape);
         game.Wait(0.5f);
+        Check.That(!game.Sees("Options") && !game.World.WantsToQuit, "Escape closes the options, and only them");
+    }
+
+    /// <summary>Escape closes the panel on top, also while it is still coming in; only at home with none open would it quit.</summary>
+    static void Escapes(Session game)
+    {
+        // The duel button shows the friends once the game has its back-end account, and asks for a sign-in before that; the
+        // friends and the leaderboard ask for a sign-in first.
+        (string Button, string[] Panels)[] panels =
+        [
+            ("StarsButton", ["TasksPanel"]), ("DuelButton", ["LoginPanel", "FriendsPanel"]), ("FriendsButton", ["NameField", "FriendsPanel"]),
+            ("LeaderboardButton", ["LeaderboardPanel", "NameField"]),
+        ];
+        foreach (var (button, names) in panels)
+        {
+            bool Open() => names.Any(game.Sees);
+            // As it comes in, Escape may close it or wait for it, but never reaches the room behind.
+            game.Click(button);
+            game.Step(3);
+            game.Tap(Key.Escape);
+            game.Wait(1.5f);
+            Check.That(!game.World.WantsToQuit && IntroMenu._IM.menuState == IntroMenu.MenuState.INIT, $"Escape as {button}'s panel came in stayed home");
+            if (!Open())
+                game.Click(button);
+            game.WaitUntil(Open, 5);
+            game.Wait(1.5f);
+            game.CheckTexts();
+            game.Tap(Key.Escape);
+            game.Wait(1.2f);
+            Check.That(!Open(), $"Escape closed {button}'s panel");
+            Check.That(!game.World.WantsToQuit && IntroMenu._IM.menuState == IntroMenu.MenuState.INIT, $"Escape in {button}'s panel only closed it");
+        }
     }
 
     static void Tasks(Session game)

@@ -35,6 +35,7 @@ public sealed class WindowScenario() : Scenario("window", "The real program show
 
             Run(display, "kill", "-TERM", $"{game.Id}");
             Check.That(game.WaitForExit(Patience), "the program closes when asked to");
+            Check.Equal(0, game.ExitCode, "the exit code of a program asked to stop");
             Check.Equal("", game.StandardError.ReadToEnd(), "what the program complained of");
             Check.That(File.Exists(Path.Combine(home, GlWindow.Title, Preferences.FileName)), "the store is in the data folder");
         }

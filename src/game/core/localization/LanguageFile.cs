@@ -22,9 +22,21 @@ public sealed class LanguageFile(string text) : IShared
         return value;
     }
 
-    string Search(string key, LocType type) =>
-        this[type].Select(line => line.Split('=')).FirstOrDefault(pieces => pieces.Length > 1 && pieces[0].Trim() == key.Trim())?[1]
-        ?? MissingPrefix + key;
+    /// <summary>The text after the first "=" of the key's line, up to any second one; found without splitting lines, as a text may first be asked for in a run.</summary>
+    string Search(string key, LocType type)
+    {
+        var wanted = key.AsSpan().Trim();
+        foreach (var line in this[type])
+        {
+            var equals = line.IndexOf('=');
+            if (equals < 0 || !line.AsSpan(0, equals).Trim().SequenceEqual(wanted))
+                continue;
+            var value = line.AsSpan(equals + 1);
+            var end = value.IndexOf('=');
+            return (end < 0 ? value : value[..end]).ToString();
+        }
+        return MissingPrefix + key;
+    }
 
     static List<string>[] ReadSections(string[] lines) => Array.ConvertAll(Headers, header => lines
         .SkipWhile(line => !line.Contains(header, StringComparison.Ordinal)).Skip(1)

@@ -27,7 +27,7 @@ public sealed partial class MapManager
             return;
         }
         foreach (var mapObj in saved.Where(mapObj => mapObj.type == MapObjectType.ROCKET_PART))
-            CreateSetRandomCrate(mapObj);
+            CreateMapObj(mapObj);
     }
 
     public void SaveMapObj(string worldName) =>
@@ -36,7 +36,7 @@ public sealed partial class MapManager
     public void SetRandomCellsRocketParts()
     {
         foreach (var at in CrateCells(Worlds.world!, Player.currentCell.coords))
-            CreateSetRandomCrate(new MapObject { type = MapObjectType.ROCKET_PART, coords = at, mapName = Worlds.currentWorldName });
+            CreateSetRandomCrate(at);
     }
 
     /// <summary>
@@ -115,8 +115,12 @@ public sealed partial class MapManager
         }
     }
 
-    /// <summary>Puts a crate on its cell, beside the middle where the marker stands.</summary>
-    void CreateSetRandomCrate(MapObject mapObj)
+    /// <summary>A new rocket-part crate of the current world on a cell.</summary>
+    void CreateSetRandomCrate(CellCoords at) =>
+        CreateMapObj(new MapObject { type = MapObjectType.ROCKET_PART, coords = at, mapName = Worlds.currentWorldName });
+
+    /// <summary>Shows a map object on its cell, beside the middle where the marker stands, and lists it.</summary>
+    void CreateMapObj(MapObject mapObj)
     {
         var crate = Instantiate(mapObjPrefab, Object);
         crate.Position = CellPosition(mapObj.coords) + CrateOffset;

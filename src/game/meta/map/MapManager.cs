@@ -113,6 +113,8 @@ public sealed partial class MapManager : Component
             Mover.ToggleState(CameraMover.MapCamStates.DEFAULT);
             StopRoutines();
             playerIconMoveToPos = false;
+            // A run that did not start leaves the head where GO's shrinking put it.
+            playerIcon.TryFind("Base/key_head")?.Do(head => head.LocalScale = Vector3.One);
             worldPanel.SetActive(false);
             showTaskP = false;
             MoveToPos(Player.currentCell.coords);
@@ -141,7 +143,7 @@ public sealed partial class MapManager : Component
         worldPanel.SetActive(false);
         AskMenu("GOButton");
         Mover.MoveToPos(playerIcon.Position.X, playerIcon.Position.Y, playerIcon.Position.Z);
-        ScaleArrow();
+        // The marker's head shrinks with the menu's GO, which may yet be refused for want of energy.
     }
 
     /// <summary>Bound to the cell task window's close button, and the locked-cell window's decline.</summary>
@@ -224,14 +226,13 @@ public sealed partial class MapManager : Component
         });
     }
 
-    /// <summary>The first crate is opened with ceremony: it jumps, and a window tells what was inside.</summary>
+    /// <summary>The first crate is opened with ceremony by the lesson, and a window tells what was inside.</summary>
     void OpenCrate(MapObjTranform crate, MapCell cell)
     {
-        var box = crate.objTransform;
-        var rest = box.LocalPosition;
-        box.MoveLocalTo(rest + new Vector3(0, 0.6f, 0), 0.25f).Eased(Ease.OutQuad).Then(() =>
-            box.MoveLocalTo(rest, 0.3f).Eased(Ease.OutBounce).Then(() => ShowFoundPart(cell)));
-        box.ScaleTo(1.35f, 0.25f).Eased(Ease.OutBack).Then(() => box.ScaleTo(1, 0.3f));
+        if (Singleton<IntroScene>.Live is { } lessons)
+            lessons.AnimateBox(crate.objTransform, () => ShowFoundPart(cell));
+        else
+            ShowFoundPart(cell);
     }
 
     void ShowFoundPart(MapCell cell)
@@ -304,6 +305,8 @@ public sealed partial class MapManager : Component
     IEnumerator<Wait> CloseTaskP()
     {
         closeTaskP = true;
+        // The glide toward the cell may still be under way; the marker turns back once it stops, not half a cell short.
+        yield return Wait.Until(() => !playerIconMoveToPos);
         PlayerMoveToCoords(Player.currentCell.coords, ReturnGlide);
         yield return Wait.Until(() => !playerIconMoveToPos);
         (showTaskP, closeTaskP) = (false, false);
@@ -332,16 +335,23 @@ public sealed partial class MapManager : Component
         Mover.MoveToPos(view.X, view.Y, view.Z);
     }
 
-    void PlayerSetToCoords(CellCoords at)
+    void PlayerSetToCoords(CellCoords at) => PlayerSetToPos(CellPosition(at));
+
+    /// <summary>Puts the marker over a point at once, unless it is gliding.</summary>
+    void PlayerSetToPos(Vector3 position)
     {
         if (!playerIconMoveToPos)
-            playerIcon.Position = CellPosition(at) with { Y = playerIcon.Position.Y };
+            playerIcon.Position = position with { Y = playerIcon.Position.Y };
     }
 
-    void PlayerMoveToCoords(CellCoords at, float duration, bool half = false, Action? callback = null)
+    void PlayerMoveToCoords(CellCoords at, float duration, bool half = false, Action? callback = null) =>
+        PlayerMoveToPos(CellPosition(at), duration, half, callback);
+
+    /// <summary>Glides the marker over a point, or half way there; a glide asked for while one runs is ignored.</summary>
+    void PlayerMoveToPos(Vector3 position, float duration, bool half = false, Action? callback = null)
     {
         if (!playerIconMoveToPos)
-            Run(PlayerIconMoveToPos(CellPosition(at), duration, half, callback));
+            Run(PlayerIconMoveToPos(position, duration, half, callback));
     }
 
     IEnumerator<Wait> PlayerIconMoveToPos(Vector3 target, float duration, bool half, Action? callback)

@@ -43,6 +43,8 @@ public sealed partial class IntroMenu
         var loggedIn = FacebookAPI.IsLogin();
         button?.TryFind("Icon1")?.SetActive(!loggedIn);
         button?.TryFind("Icon2")?.SetActive(loggedIn);
+        // Signed in, that button opens the friends panel, so the home room's own friends button would be its twin.
+        canvas.TryFindDeep("SocialButtons/FriendsButton")?.SetActive(!loggedIn);
         if (!loggedIn && facebookText is not null)
             facebookText.Text = Loc.Stats("loginFBToPlayFriends");
         facebookText?.Object.SetActive(!loggedIn);
@@ -126,11 +128,24 @@ public sealed partial class IntroMenu
 
     public void ShowConsole() => GameMem._GM.ToggleConsole();
 
+    /// <summary>The developer's test panel, in place of the options window it is opened from: the report, and its switches.</summary>
+    public void OpenConsole()
+    {
+        if (!GameData.GetOptions().developMode || canvas.TryFind("ConsolePanel") is not { } panel)
+            return;
+        if (World.FindAll<Win_Options>().FirstOrDefault(static options => options.Object.IsActive) is { } options)
+            options.CloseOptions();
+        panel.SetActive(true);
+        SetNoAD();
+        ShowSwitches();
+        SetOptionsText();
+    }
+
     public void CloseConsole() => canvas.TryFind("ConsolePanel")?.SetActive(false);
 
     public void SetOptionsText()
     {
-        if (canvas.TryFind("ConsolePanel")?.TryGetInChildren<UiText>() is { } text)
+        if (canvas.TryFind("ConsolePanel/WinPanel/Panel/Panel/Scroll View/Viewport")?.Children[0].Children[0].TryGet<UiText>() is { } text)
             text.Text = ConsoleReport();
     }
 
@@ -157,7 +172,11 @@ public sealed partial class IntroMenu
             label.Text = on ? "Random AD ON" : "Random AD OFF";
     }
 
-    public void OffTweeners() => Prefs.SetInt(OffTwenersKey, Prefs.GetInt(OffTwenersKey) == 0 ? 1 : 0);
+    public void OffTweeners()
+    {
+        Prefs.SetInt(OffTwenersKey, Prefs.GetInt(OffTwenersKey) == 0 ? 1 : 0);
+        ShowSwitches();
+    }
 
     public void SetTweeners() => _ = Prefs.GetInt(OffTwenersKey);
 
@@ -165,9 +184,26 @@ public sealed partial class IntroMenu
     {
         GameMem._GM.mapNoFogOfWar = !GameMem._GM.mapNoFogOfWar;
         Map.UpdateMap();
+        ShowSwitches();
     }
 
-    public void SetMoonAvaible() => GameMem._GM.moonAvaible = !GameMem._GM.moonAvaible;
+    public void SetMoonAvaible()
+    {
+        GameMem._GM.moonAvaible = !GameMem._GM.moonAvaible;
+        ShowSwitches();
+    }
+
+    /// <summary>The test panel's switches are green while they are on.</summary>
+    void ShowSwitches()
+    {
+        if (canvas.TryFind("ConsolePanel/WinPanel/Switches") is not { } switches)
+            return;
+        Show("TweenersButton", Prefs.GetInt(OffTwenersKey) != 0);
+        Show("WholeMapButton", GameMem._GM.mapNoFogOfWar);
+        Show("MoonButton", GameMem._GM.moonAvaible);
+
+        void Show(string name, bool on) => switches.TryFind(name)?.Get<UiImage>().Color = on ? DeveloperOn : DeveloperOff;
+    }
 
     /// <summary>Play time, videos per minute and every statistic, for a developer's eyes.</summary>
     public static string ConsoleReport()

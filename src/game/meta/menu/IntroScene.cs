@@ -134,6 +134,15 @@ public sealed partial class IntroScene : Component
         message.Hide(null);
     }
 
+    /// <summary>A map crate opens: it jumps and lands with a bounce, and then <paramref name="onComplete"/> runs.</summary>
+    public void AnimateBox(SceneObject box, Action onComplete)
+    {
+        var rest = box.LocalPosition;
+        box.MoveLocalTo(rest + new Vector3(0, 0.6f, 0), 0.25f).Eased(Ease.OutQuad).Then(() =>
+            box.MoveLocalTo(rest, 0.3f).Eased(Ease.OutBounce).Then(onComplete));
+        box.ScaleTo(1.35f, 0.25f).Eased(Ease.OutBack).Then(() => box.ScaleTo(1, 0.3f));
+    }
+
     /// <summary>The first crate's part was taken: on to the rocket.</summary>
     public void OnRocketPartFound()
     {
@@ -152,8 +161,12 @@ public sealed partial class IntroScene : Component
     public void CloseRocketButton()
     {
         message.Hide(null);
-        closeRocketButton.SetActive(false);
-        Menu.ToggleState(MenuState.MAP, fade: true);
+        // A player who has left the rocket room already keeps the room he is in, and its buttons.
+        if (Menu.menuState == MenuState.ROCKET)
+        {
+            closeRocketButton.SetActive(false);
+            Menu.ToggleState(MenuState.MAP, fade: true);
+        }
         SetTutorialStep(Steps.introCloseRocket);
         Object.After(LessonPause, () => Say(message, "tutDiscoverNew"));
         Object.After(2 * LessonPause, BringGoButton);

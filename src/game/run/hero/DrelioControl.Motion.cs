@@ -20,6 +20,9 @@ public sealed partial class DrelioControl
     public const float BirdLift = 40;
     public const float BirdSinkSpeed = -8;
 
+    /// <summary>Seconds that the animator is told a jump was pressed.</summary>
+    const float JumpPose = 0.5f;
+
     const float ProbeLength = 0.8f;
     const float SunkHeight = 0.9f;
     const float HardLanding = -1;
@@ -87,7 +90,8 @@ public sealed partial class DrelioControl
     void Leap()
     {
         pressJump = false;
-        Run(JumpTime());
+        _animator.SetBool("pressJump", true);
+        Later(JumpPose, static hero => ((DrelioControl)hero)._animator.SetBool("pressJump", false));
         if (jump == 1)
             jumpStart = rb.Position;
         var impulse = myTransform.Position.Y >= Datum + ThinAir ? HighJumpImpulse
@@ -100,13 +104,6 @@ public sealed partial class DrelioControl
         UseGravity(true);
         grounded = false;
         charSounds.PlayOnce(Random.Range(0, CharSounds.JumpCries));
-    }
-
-    IEnumerator<Wait> JumpTime()
-    {
-        _animator.SetBool("pressJump", true);
-        yield return Wait.Seconds(0.5f);
-        _animator.SetBool("pressJump", false);
     }
 
     bool Grounded()

@@ -114,6 +114,6 @@ public sealed partial class DrelioControl
         if (GameData.GetOptions().sound)
             rhinoStepsAudio!.Play();
         charSounds.PlayOnce(HeroSound.RhinoLands);
-        Camera.Main?.Object.Send(nameof(ShakeCam.Shake), 0.035f);
+        Camera.Main?.Object.TryGet<ShakeCam>()?.Shake(0.035f);
     }
 }

@@ -105,7 +105,10 @@ public sealed partial class DrelioControl : Component
         SuitsManager._SM.SetKeyByType(myTransform, SuitsManager.BodyType.GAME);
         Game.SetCamTarget(myTransform);
         Layers.SetUp(Physics);
-        Time.Scale = 1;
+        // A run paused while it was being built stays paused, its hero with it.
+        var paused = Singleton<RunnerMenu>.Live is { Paused: true };
+        Time.Scale = paused ? 0 : 1;
+        Enabled = !paused;
         UseGravity(true);
         DeactiveSkills();
         SetMySkills();
@@ -191,7 +194,10 @@ public sealed partial class DrelioControl : Component
     void TakeJump()
     {
         if (jump >= 1)
-            Run(NoJump());
+        {
+            noJump = true;
+            Later(AirJumpLock, static hero => ((DrelioControl)hero).noJump = false);
+        }
         jump++;
         pressJump = true;
         _animator.SetTrigger("pressJumpT");
@@ -202,13 +208,6 @@ public sealed partial class DrelioControl : Component
             _animator.CrossFade("jump_up", 0.2f);
         if (jump <= 3)
             Game.IncTempStat(jump switch { 1 => SINGLE_JUMPS, 2 => DOUBLE_JUMPS, _ => TRIPLE_JUMPS });
-    }
-
-    IEnumerator<Wait> NoJump()
-    {
-        noJump = true;
-        yield return Wait.Seconds(AirJumpLock);
-        noJump = false;
     }
 
     void CheckNewKilometer()

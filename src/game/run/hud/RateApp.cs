@@ -1,6 +1,9 @@
 namespace Dreliorun;
 
-/// <summary>Asks for a rating after a good run, until the player rates, refuses, or has put it off three times.</summary>
+/// <summary>
+/// Asks for a rating after a good run, until the player rates, refuses, or has put it off three times. Only a game whose store
+/// page is set asks: with none, there is nowhere to rate it, and the panel stays away.
+/// </summary>
 public sealed class RateApp : Component
 {
     public const string StorePageSetting = "storePage";
@@ -8,15 +11,27 @@ public sealed class RateApp : Component
     const int Done = 3;
     const float RevealDelay = 1;
 
-    /// <summary>The game's page in the store, unless the settings name another.</summary>
-    public string droidUrl = "https://example.org/store/apps/details?id=org.dreliorun";
+    /// <summary>The game's page in the store, unless the settings name another; none to begin with.</summary>
+    public string droidUrl = "";
 
     public string mainUrl = "";
     public int _nextRoom;
 
+    /// <summary>The store page to send a player to, if one is set and is a web address.</summary>
+    public Uri? StorePage =>
+        Uri.TryCreate(World.Settings.GetString(StorePageSetting, droidUrl), UriKind.Absolute, out var page) && page.Scheme is "http" or "https"
+            ? page
+            : null;
+
     public void ShowMe(int nextRoom)
     {
         (_nextRoom, mainUrl) = (nextRoom, World.Settings.GetString(StorePageSetting, droidUrl));
+        if (StorePage is null)
+        {
+            if (mainUrl.Length > 0)
+                Log.Error($"The store page \"{mainUrl}\" in the settings is not a web address, so the game does not ask for a rating.");
+            return;
+        }
         Object.Children[0].SetActive(false);
         Object.SetActive(true);
         Run(Reveal());

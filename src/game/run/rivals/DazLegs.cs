@@ -79,7 +79,9 @@ public sealed class DazLegs(Component owner, RigidBody rb, Animator animator)
         rb.AddForce(Vector3.UnitY * JumpImpulse, ForceMode.Impulse);
         jump++;
         animator.SetBool("jump", true);
-        owner.Run(NoJump());
+        noJump = true;
+        // Both of the legs' owners keep them in a field, which a handler that allocates nothing can reach.
+        owner.Later(JumpLock, static owner => (owner is DazControll daz ? daz.legs : ((RunnerLevel.DazRivalController)owner).legs).noJump = false);
     }
 
     bool IsDue(ref float timer)
@@ -109,13 +111,6 @@ public sealed class DazLegs(Component owner, RigidBody rb, Animator animator)
     {
         (rb.UseGravity, rb.Velocity) = (false, rb.Velocity with { Y = 0 });
         onLand?.Invoke();
-    }
-
-    IEnumerator<Wait> NoJump()
-    {
-        noJump = true;
-        yield return Wait.Seconds(JumpLock);
-        noJump = false;
     }
 
     bool SeesPickup()

@@ -7,17 +7,11 @@ public sealed class Element : PoolInfo
     public float unspawnByTime;
 
     /// <summary>Gives the element back after a while, unless it has gone back before.</summary>
-    public void UnspawnByTime(float time) => Run(UnspawnAfter(time));
+    public void UnspawnByTime(float time) => Later(time, static element => ((Element)element).Unspawn());
 
     protected override void OnEnable()
     {
         if (unspawnByTime > 0)
             UnspawnByTime(unspawnByTime);
-    }
-
-    IEnumerator<Wait> UnspawnAfter(float time)
-    {
-        yield return Wait.Seconds(time);
-        Unspawn();
     }
 }

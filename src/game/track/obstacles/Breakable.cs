@@ -32,7 +32,7 @@ public sealed class Breakable : Component
             game.RhinoBreak();
             game.IncTempStat(SessionStats.BROKE_STONES);
         }
-        Camera.Main?.Object.Send("Shake", 0.01f);
+        Camera.Main?.Object.TryGet<ShakeCam>()?.Shake(0.01f);
         if (Singleton<GenElements>.Live is { } elements && (IsTutorialGemDue() || Random.Range(0, 100) < 10))
         {
             elements.GetElement(SharedElementType.DROPPED_GEM, ps.Object.Position, Rotations.Euler(-180, 0, 208))

@@ -4,6 +4,9 @@ namespace Dreliorun;
 public sealed class TutorHand : Component
 {
     const float TurnSeconds = 0.3f;
+    const float PokeOut = 0.3f;
+    const float PokeBack = 0.4f;
+    const float PokeReach = 0.5f;
 
     public SpriteRenderer? sr;
     public UiImage? handImage;
@@ -14,6 +17,9 @@ public sealed class TutorHand : Component
     /// <summary>What is moved and scaled; the hand's own object unless set.</summary>
     public SceneObject? handT;
 
+    /// <summary>The poke loop goes on while set.</summary>
+    public bool toAnim;
+
     SceneObject Hand => handT ?? Object;
 
     public void SetPosition(Vector3 position) => Hand.LocalPosition = position;
@@ -21,6 +27,24 @@ public sealed class TutorHand : Component
     public void Tap() => Show(1);
 
     public void Release() => Show(0);
+
+    /// <summary>Presses, and lets go <paramref name="time"/> seconds later.</summary>
+    public void TapRelease(float time) => Run(TapReleasing(time));
+
+    /// <summary>Starts poking along the hand's up direction, or stops once the poke under way is done.</summary>
+    public void Anim_PlayTo(bool show)
+    {
+        if (!show)
+        {
+            toAnim = false;
+            return;
+        }
+        if (!toAnim)
+        {
+            toAnim = true;
+            Run(Poke());
+        }
+    }
 
     /// <summary>Pops the hand in or shrinks it away; a hidden hand's object ends inactive.</summary>
     public void Turn(bool turn, Action? onComplete = null)
@@ -36,6 +60,33 @@ public sealed class TutorHand : Component
                 Object.SetActive(false);
             onComplete?.Invoke();
         });
+    }
+
+    IEnumerator<Wait> TapReleasing(float time)
+    {
+        Tap();
+        yield return Wait.Seconds(time);
+        Release();
+    }
+
+    IEnumerator<Wait> Poke()
+    {
+        var start = Hand.Position;
+        var reach = Hand.Up * PokeReach;
+        while (toAnim)
+        {
+            for (var t = 0f; t < 1; t += Time.Delta / PokeOut)
+            {
+                Hand.Position = start + reach * t;
+                yield return Wait.Frame;
+            }
+            for (var t = 0f; t < 1; t += Time.Delta / PokeBack)
+            {
+                Hand.Position = start + reach * (1 - t);
+                yield return Wait.Frame;
+            }
+        }
+        Hand.Position = start;
     }
 
     void Show(int index)

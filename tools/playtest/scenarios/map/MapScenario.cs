@@ -104,6 +104,18 @@ public sealed class MapScenario() : Scenario("map", "Pans, zooms, takes a cell t
     static void TakeTask(Trial trial)
     {
         var game = trial.OpenMap(new() { Level = 5, Stats = [(StatsNames.AVERAGE_DISTANCE, 800), (StatsNames.MAX_RUN_METERS, 2400)] });
+
+        // Closed at once, while the marker is still on its way toward the cell, the window leaves the marker back on the player's.
+        game.TapCell(Next);
+        game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/CloseButton"));
+        game.Click("WorldPanel/CellPanel/CloseButton");
+        Check.That(MapManager._MP.playerIconMoveToPos, "the window was closed while the marker was moving");
+        game.WaitUntil(() => !MapManager._MP.showTaskP, 3);
+        var home = HexMapGen._HMG.GetCell(MapHands.Player.currentCell.coords).cellTransform.Position;
+        var marker = MapManager._MP.playerIcon.Position;
+        Check.That(Vector2.Distance(new(marker.X, marker.Z), new(home.X, home.Z)) < 0.01f, $"the marker is back on the player's cell, at {marker}, not {home}");
+
+        game.SettleMap();
         game.TapCell(Next);
         game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/TaskPanel/RunButton"));
         Check.That(game.TextOf("TaskWin").Contains(">1200<", StringComparison.Ordinal), "a new land asks for 1200 m");

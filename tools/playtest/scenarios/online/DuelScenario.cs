@@ -75,9 +75,11 @@ public sealed partial class DuelScenario() : Scenario("duel",
     {
         var game = player.Game;
         if (!game.Sees("FriendsPanel"))
-            game.Click("FriendsButton");
+            game.Click("FacebookButton");
         game.WaitUntil(() => RowOf(player, friend.Name) is { } row && row.Find("ChallengeButton").IsActive, 40,
             $"{friend} online in {player}'s friends panel");
+        game.WaitUntil(() => RowOf(player, friend.Name)!.Find("Panel/Level").Get<UiText>().Text.All(char.IsAsciiDigit), 10,
+            $"{friend}'s level in {player}'s friends panel");
         if (shoot)
         {
             game.Step(30);

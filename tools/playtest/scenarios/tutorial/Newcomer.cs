@@ -197,7 +197,16 @@ sealed class Newcomer(Trial trial, Session game, Newcomer.Manner manner)
                 Lesson("rocket", "tutCollectRocketParts");
                 if (manner == Manner.Contrary && lessons.Add("tap-rocket-message"))
                     Game.Click("LessonMessage");
+                // He backs out before the room closes by itself: on the map, Back must still lead home once it has.
+                var backedOut = manner == Manner.Contrary && room == MenuState.ROCKET && lessons.Add("rocket-back");
+                if (backedOut)
+                    Game.Click("BackButton");
                 Game.WaitUntil(() => GetTutorialStep() != Steps.introGoRocket, 15);
+                if (backedOut)
+                {
+                    Game.Wait(1);
+                    Check.That(Menu.menuState != MenuState.MAP || Game.CanClick("BackButton"), "Back stays on the map after the rocket's lesson");
+                }
                 break;
             case Steps.introCloseRocket:
                 Go();
