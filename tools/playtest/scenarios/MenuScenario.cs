@@ -72,7 +72,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         var game = trial.Boot(Player);
         game.WaitForScene(SceneNames.Menu);
         game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
-        game.Wait(2.5f);
+        DazLooks(game);
         Shots(game, "home");
 
         Chest(game);
@@ -116,6 +116,23 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         game.ClickAt(Point());
         game.Wait(0.1f);
         Check.Equal(Vector3.One, chest.LocalScale);
+    }
+
+    /// <summary>While he cheers the hero as the menu opens, Daz keeps his face turned to the butterfly as it flits about.</summary>
+    static void DazLooks(Session game)
+    {
+        var hero = Intro_Key._IK;
+        var head = hero.daz!.FindDeep("Base HumanHead");
+        var (sum, worst, samples) = (0f, 0f, 0);
+        for (; samples < 150; samples++)
+        {
+            game.Step();
+            if (samples == 120 && pictures)
+                game.Shot("home-daz");
+            var angle = Maths.Angle(head.Forward with { Y = 0 }, (hero.batterfly.Position - head.Position) with { Y = 0 });
+            (sum, worst) = (sum + angle, MathF.Max(worst, angle));
+        }
+        Check.That(sum / samples < 25 && worst < 60, $"Daz looks at the butterfly: {sum / samples:0}° off on average, {worst:0}° at most");
     }
 
     /// <summary>Sound off and on again, music off, and every language in turn, back to the first.</summary>

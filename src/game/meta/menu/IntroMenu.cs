@@ -190,6 +190,8 @@ public sealed partial class IntroMenu : Component
     protected override void OnStart()
     {
         Time.Scale = 1;
+        // Left on by the run's results, the banner would lie over the home room's buttons; the rooms that show it turn it on.
+        GameMem._GM.AdController.TurnBanner(false);
         Run(StartDelay());
     }
 

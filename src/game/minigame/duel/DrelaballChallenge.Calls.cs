@@ -34,8 +34,12 @@ public sealed partial class DrelaballChallenge
 
         var bet = ChallengeBet.OnOffer[Math.Clamp(sliderValue, 0, ChallengeBet.OnOffer.Count - 1)];
         ShowBet(window.Find("BetBKG/Image"), window.Find("BetBKG/Text"), bet);
-        window.Find("BetBKG").Get<UiButton>().Interactable = bet.IsAffordable();
-        if (bet.IsAffordable())
+        // A bet the player cannot pay is grey, and says why in place of the call.
+        var affordable = bet.IsAffordable();
+        window.Find("BetBKG").Get<UiButton>().Interactable = affordable;
+        window.Find("BetBKG/Call").Get<UiText>().Text =
+            affordable ? Loc.Stats("duelCall") : Loc.Stats(bet.type == BetType.GEMS ? "notEnoughGems" : "notEnoughCoins");
+        if (affordable)
             currentBet = bet;
     }
 

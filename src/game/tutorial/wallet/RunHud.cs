@@ -219,7 +219,8 @@ public sealed class RunMeasuring : Component
             return;
         line.Object.LocalPosition = playerPoint.Object.LocalPosition;
         line.Size = line.Size with { X = rivalPoint.Object.LocalPosition.X - playerPoint.Object.LocalPosition.X };
-        meterText.Text = $"{rival.Position.X - player.Position.X:F2} m";
+        // How far the rival leads: nothing once he is caught, never less.
+        meterText.Text = $"{MathF.Max(0, rival.Position.X - player.Position.X):F2} m";
     }
 
     void Setup()

@@ -70,6 +70,8 @@ public sealed class DuelScenario() : Scenario("duel",
             game.Click("FacebookButton");
         game.WaitUntil(() => RowOf(player, friend.Name) is { } row && row.Find("ChallengeButton").IsActive, 40,
             $"{friend} online in {player}'s friends panel");
+        game.WaitUntil(() => RowOf(player, friend.Name)!.Find("Panel/Level").Get<UiText>().Text.All(char.IsAsciiDigit), 10,
+            $"{friend}'s level in {player}'s friends panel");
         if (shoot)
         {
             game.Step(30);
