@@ -151,7 +151,8 @@ public sealed partial class DrelaballChallenge
         while (!name.IsDestroyed)
         {
             var waiting = PlayerSocialManager._PSM.Outbox is { IsHeldUp: true } outbox && outbox.Holds(currentKey);
-            var shown = waiting ? $"{opponent.FULL_NAME}\n{Loc.Stats("duelResending")}" : opponent.FULL_NAME;
+            // The call is grey because it is made: the friend has the rest of the count-down to answer.
+            var shown = waiting ? $"{opponent.FULL_NAME}\n{Loc.Stats("duelResending")}" : $"{Loc.Stats("duelWaitingFor")} {opponent.FULL_NAME}";
             if (name.Text != shown)
                 name.Text = shown;
             yield return Wait.Frame;
