@@ -97,6 +97,27 @@ public sealed partial class DuelScenario
             side.Game.Close();
     }
 
+    /// <summary>
+    /// A day passes: the session lapses and the game signs in again by itself. Sixty days pass: the remembered sign-in has lapsed
+    /// too, and the top bar shows the player signed out.
+    /// </summary>
+    static void SessionLapses(VirtualClock clock, Duellist a)
+    {
+        var game = a.Game;
+        if (game.Sees("FriendsPanel"))
+            game.Click(game.World.FindAll("CloseButton").First(button => button.Path.Contains("FriendsPanel", StringComparison.Ordinal)));
+        clock.Advance(Limits.TicketLife);
+        game.WaitUntil(() => game.HasLogged("The session has lapsed"), 30, "the lapsed session to be noticed");
+        game.WaitUntil(() => FacebookAPI.IsLogin() && PlayFabManager.PlayfabLogin() && a.Friends.Count > 1, 10, "the session renewed");
+
+        clock.Advance(Limits.AccessTokenLife);
+        game.WaitUntil(() => game.HasLogged("no longer good"), 40, "the lapsed sign-in to be noticed");
+        game.WaitUntil(() => !FacebookAPI.IsLogin() && game.Sees("FacebookButton/Icon1"), 5, "the top bar showing the player signed out");
+        game.Step(20);
+        game.Shot("signed-out");
+        game.CheckTexts();
+    }
+
     /// <summary>Throws whatever ball comes until the result shows.</summary>
     static void ThrowUntilResult(Duellist side, float seconds, string what)
     {

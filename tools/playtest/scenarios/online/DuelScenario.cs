@@ -14,7 +14,8 @@ namespace Dreliorun.Playtest;
 public sealed partial class DuelScenario() : Scenario("duel",
     "Two games sign in, see each other online and duel for a bet through a draw to the same result; a refusal, a call left unanswered, "
     + "a call taken back, two calls at once, a call taken during a run, a player who goes home half-way, a friend who vanishes, "
-    + "a server killed and restarted mid-duel, and a duel with a second game process over HTTP")
+    + "a session that lapses and then a sign-in that lapses, a server killed and restarted mid-duel, and a duel with a second game "
+    + "process over HTTP")
 {
     const int Bet = 500;
 
@@ -48,6 +49,8 @@ public sealed partial class DuelScenario() : Scenario("duel",
             GoesHome(a, b);
         if (trial.Wants("vanish"))
             FriendVanishes(pair, a, b);
+        if (trial.Wants("session"))
+            SessionLapses(clock, a);
         if (trial.Wants("outage"))
             ServerAway(trial);
         if (trial.Wants("http"))
@@ -149,7 +152,11 @@ public sealed partial class DuelScenario() : Scenario("duel",
         Call(a, b.Name);
         AwaitCall(b);
         b.Game.WaitUntil(() => b.State == CallState.NONE && !b.Game.Sees("ChallengePanel"), 18, "the call to lapse for the callee");
-        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 10, "the call to lapse for the caller soon after");
+        a.Game.WaitUntil(() => a.Game.TextOf("ChallengeCallPanel/WinPanel/Name").Contains(Loc.Stats("duelWithdrawn")), 5, "the caller told soon after");
+        a.Game.Step(20);
+        a.Game.Shot("call-lapsed");
+        a.Game.CheckTexts();
+        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 5, "the lapsed call to close");
         Check.Equal((DuelPair.StartingCoins, DuelPair.StartingCoins), (a.Coins, b.Coins), "the coins after an unanswered call");
     }
 
