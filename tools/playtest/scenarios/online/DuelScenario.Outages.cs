@@ -38,10 +38,7 @@ public sealed partial class DuelScenario
     static void GoesHome(Duellist a, Duellist b)
     {
         var (coinsA, coinsB) = (a.Coins, b.Coins);
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
         Throw(a, goal: false);
         Throw(b, goal: true);
         b.Game.WaitUntil(() => b.Duel.ball == 1, 10, "the friend's ball to be recorded");
@@ -71,10 +68,7 @@ public sealed partial class DuelScenario
         SeeOnline(b, a, shoot: false);
         var (coinsA, coinsB) = (a.Coins, b.Coins);
 
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
         Throw(a, goal: true);
         Throw(b, goal: false);
         server.Kill();

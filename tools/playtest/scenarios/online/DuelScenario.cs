@@ -163,10 +163,7 @@ public sealed partial class DuelScenario() : Scenario("duel",
     static void DuelThroughADraw(Duellist a, Duellist b)
     {
         var (coinsA, coinsB) = (a.Coins, b.Coins);
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
 
         // Three misses each, so the scores meet and a ball is added; then one side scores.
         for (var ball = 0; ball < BallsPerDuel; ball++)
@@ -222,10 +219,7 @@ public sealed partial class DuelScenario() : Scenario("duel",
     static void FriendVanishes(DuelPair pair, Duellist a, Duellist b)
     {
         var coinsA = a.Coins;
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
         Throw(a, goal: true);
         Throw(b, goal: false);
         b.Game.WaitUntil(() => b.Duel.ball == 1 && PlayerSocialManager._PSM.Outbox.Waiting == 0, 10, "the friend's ball to reach the server");
@@ -322,6 +316,15 @@ public sealed partial class DuelScenario() : Scenario("duel",
             Throw(a, goalsA[ball]);
             Throw(b, goalsB[ball]);
         }
+    }
+
+    /// <summary>The first calls the second from the menu, who accepts there: both reach the duel's scene.</summary>
+    static void Begin(Duellist a, Duellist b)
+    {
+        Call(a, b.Name);
+        AwaitCall(b);
+        b.Game.Click("AcceptButton");
+        Enter(a, b);
     }
 
     /// <summary>Both games reach the duel's scene and the first ball.</summary>
