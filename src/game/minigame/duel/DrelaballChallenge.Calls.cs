@@ -150,7 +150,7 @@ public sealed partial class DrelaballChallenge
     void SendCall()
     {
         ballsPosition = DrawBalls();
-        currentTimeStamp = PlayerSocialManager.GetCurrentTimeTotalSeconds();
+        currentTimeStamp = PlayerSocialManager.ServerSeconds();
         currentKey = Users[0].PLAYFAB_ID + currentTimeStamp.ToString(Invariant);
         Propose(DrelaballMessageType.CALL_CHALLENGE, currentBet);
     }

@@ -60,7 +60,7 @@ public sealed partial class DuelScenario
         using var server = new ServerProcess();
         using var connection = server.Connect();
         var clock = new VirtualClock();
-        var pair = new DuelPair(trial, connection, clock, "Ida", "Jon");
+        var pair = new DuelPair(trial, connection, clock, "Ida", "Jon", host => PointAt(server: null, host.DataFolder));
         var (a, b) = (pair.A, pair.B);
         SignIn(a);
         SignIn(b);

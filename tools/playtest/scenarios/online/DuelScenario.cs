@@ -304,9 +304,17 @@ public sealed partial class DuelScenario() : Scenario("duel",
         }
     }
 
-    /// <summary>Names the server in the game's own settings, as a player does.</summary>
-    static void PointAt(ServerProcess server, string dataFolder) => File.WriteAllText(
-        Path.Combine(dataFolder, Settings.FileName), JsonSerializer.Serialize(new Dictionary<string, string> { ["backendUrl"] = $"{server.Address}" }));
+    /// <summary>
+    /// Names the server in the game's own settings, as a player does, and gives it as long to answer as a busy machine may need,
+    /// since a real process is the point.
+    /// </summary>
+    static void PointAt(ServerProcess? server, string dataFolder)
+    {
+        var settings = new Dictionary<string, object> { [BackendClient.TimeoutSetting] = 30 };
+        if (server is not null)
+            settings[BackendClient.UrlSetting] = $"{server.Address}";
+        File.WriteAllText(Path.Combine(dataFolder, Settings.FileName), JsonSerializer.Serialize(settings));
+    }
 
     /// <summary>Both throw their three balls in turn, each a goal or a miss.</summary>
     static void Play(Duellist a, Duellist b, bool[] goalsA, bool[] goalsB)
