@@ -140,12 +140,16 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
                 throw new ScenarioFailure($"The run's end leads nowhere from \"{game.Scene}\"; in view: {string.Join(", ", new Monkey(game, new(0)).Buttons().Select(button => button.Path))}");
             if (ballGame && game.CanClick("DreliballButton"))
                 PlayBalls();
-            else if (new[] { "Revive/CloseButton", "DealButton", "ButtonHome", "PanelButton/Button", "PauseButton" }.FirstOrDefault(game.CanClick) is { } next)
+            else if (new[] { "Revive/CloseButton", "DealButton", "ButtonHome", "PanelButton/Button", "PauseButton" }.FirstOrDefault(CanAnswer) is { } next)
                 game.Click(next);
             game.Wait(0.5f);
         }
         game.BeforeFrame = Watch;
     }
+
+    /// <summary>Between a fall and the revive's window the pause opens nothing, and the window comes over its button.</summary>
+    bool CanAnswer(string button) => game.CanClick(button)
+        && !(button == "PauseButton" && Singleton<GameManager>.Live is { gameOver: true, endRun: false });
 
     /// <summary>Counts the changes of scene, and draws now and then.</summary>
     void Watch()
