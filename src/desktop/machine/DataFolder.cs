@@ -24,10 +24,14 @@ public sealed class DataFolder(string path)
     /// </summary>
     public string DeviceId => deviceId ??= ReadOrMakeDeviceId();
 
-    /// <summary>Creates the folder and keeps other copies of the game out of it until the result is disposed.</summary>
-    /// <exception cref="StartFailure">Another copy has it, or it cannot be written.</exception>
+    /// <summary>
+    /// Creates the folder and keeps other copies of the game out of it until the result is disposed. A folder that is there but
+    /// cannot be written is played from, and said to be in <see cref="Troubles"/>.
+    /// </summary>
+    /// <exception cref="StartFailure">Another copy has it, or it cannot be made.</exception>
     public IDisposable Claim()
     {
+        var lockFile = FileNamed("running.lock");
         try
         {
             if (OperatingSystem.IsWindows())
@@ -39,15 +43,30 @@ public sealed class DataFolder(string path)
                 Directory.CreateDirectory(Path, OwnersFolder);
                 KeepToOwner(Path, OwnersFolder);
             }
-            return File.Open(FileNamed("running.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return File.Open(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(FileNamed("running.lock")))
+        catch (Exception failure) when ((failure is IOException or UnauthorizedAccessException) && Directory.Exists(Path))
         {
-            throw new StartFailure($"{GlWindow.Title} is already running with the data folder {Path}.");
+            try
+            {
+                // Locking needs no write, so a lock left in a read-only folder still keeps a second copy out.
+                var claim = File.Exists(lockFile) ? File.Open(lockFile, FileMode.Open, FileAccess.Read, FileShare.None) : null;
+                Troubles.Add($"The data folder {Path} cannot be written: {failure.Message}");
+                return (IDisposable?)claim ?? new MemoryStream();
+            }
+            catch (IOException)
+            {
+                throw new StartFailure($"{GlWindow.Title} is already running with the data folder {Path}.");
+            }
+            catch (UnauthorizedAccessException unreadable)
+            {
+                Troubles.Add($"The data folder {Path} cannot be written, nor its lock read: {unreadable.Message}");
+                return new MemoryStream();
+            }
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new StartFailure($"{GlWindow.Title} cannot start because it cannot write to {Path}.");
+            throw new StartFailure($"{GlWindow.Title} cannot start because it cannot make its data folder {Path}.");
         }
     }
 

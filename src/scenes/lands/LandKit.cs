@@ -147,7 +147,7 @@ static partial class LandKit
     static SceneObject Block(string name, LevelBlockType type, SceneObject[] shown, IEnumerable<SceneObject?> rest)
     {
         var (first, others) = shown switch { [var one, .. var more] => (one, more), _ => throw new ArgumentException("A block shows something.") };
-        return Piece(name, type, first, [.. others, .. rest.Where(child => child is not null)]);
+        return Piece(name, type, first, [.. others, .. rest.Where(child => child is not null)]).With(new GroundBlend());
     }
 
     /// <summary>

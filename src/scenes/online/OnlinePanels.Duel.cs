@@ -13,7 +13,7 @@ public static partial class OnlinePanels
 
     /// <summary>The duel scene's final panel.</summary>
     public static SceneObject DuelResult(Action exit) => Modal("FinalPanel", "ResultPanel", 600, Loc.Stats("duelTitle"), close: null,
-        Ui.Box("PlayerPhotoPanel", 170, 170).Children(Ui.Rays(300), Photo(170), Ui.Image(Icon.Trophy, 84).Pinned(Anchor.BottomRight, 0, 24)),
+        Ui.Box("PlayerPhotoPanel", 170, 170).Children(Ui.Rays(300), Photo(170), Ui.Image(Icon.Trophy, 84).Named("Trophy").Pinned(Anchor.BottomRight, 0, 24)),
         NameLabel(34).Sized(500, 90),
         Ui.Pill("BetBKG", Icon.Coin, 170),
         Ui.Button("ExitButton", "", exit, width: 360));

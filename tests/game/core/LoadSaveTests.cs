@@ -122,6 +122,20 @@ public sealed class LoadSaveTests : TestWorld
     }
 
     [Fact]
+    public void A_first_start_and_the_next_show_the_same_energy()
+    {
+        var game = Trial.Launch();
+        game.WaitUntil(() => LoadSave._LS.IsLoaded);
+        var first = EnergyManager2._EM2.CalcCurrentEnergy();
+        LoadSave._LS.SavePlayer();
+
+        game.Restart();
+        game.WaitUntil(() => LoadSave._LS.IsLoaded);
+
+        Assert.Equal((10, first), (first, EnergyManager2._EM2.CalcCurrentEnergy()));
+    }
+
+    [Fact]
     public void Closing_saves_only_once_the_save_is_loaded()
     {
         var game = Trial.Launch(new PreparedSave { Coins = 5 }.WriteTo);

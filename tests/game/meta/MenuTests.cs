@@ -117,6 +117,36 @@ public sealed class MenuTests : TestWorld
     }
 
     [Fact]
+    public void The_next_start_shows_what_this_one_showed_switches_language_and_energy()
+    {
+        var game = Trial.BootInto(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        var energy = EnergyManager2._EM2.CalcCurrentEnergy();
+        game.Click("OptionsButton");
+        game.Click(Window().Find("Panel/Panel/GreenPanel/SoundPanel/Button"));
+        game.Click("LanguageButton");
+        var shown = Switches();
+
+        game.Restart();
+        game.FinishBoot(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        game.Click("OptionsButton");
+
+        Assert.Equal(shown, Switches());
+        Assert.Equal(energy, EnergyManager2._EM2.CalcCurrentEnergy());
+
+        string Switches()
+        {
+            var window = Window();
+            return string.Join(", ", ((string[])["MusicPanel", "SoundPanel"]).Select(panel => window.Find($"Panel/Panel/GreenPanel/{panel}/Button")).Select(
+                button => $"{button.Find("Text").Get<UiText>().Text} {button.Find("Image").Get<UiImage>().Sprite?.Name}"))
+                + $", {LocM2._LC2.lang}, sound {GameData.GetOptions().sound}";
+        }
+
+        SceneObject Window() => game.World.FindAll<Win_Options>().Single().Object;
+    }
+
+    [Fact]
     public void The_butterfly_stays_in_its_box_however_far_its_target_and_clear_of_its_head()
     {
         var far = new SceneObject("Far").At(40, 30, -60);

@@ -42,6 +42,8 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         pictures = trial.TakesPictures;
         if (trial.Wants("visit"))
             Visit(trial);
+        if (trial.Wants("broke"))
+            Broke(trial);
         foreach (var land in Lands)
         {
             if (trial.Wants("stage") || trial.WantsLand(land))
@@ -64,6 +66,27 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         }
         game.Wait(4);
         Shots(game, $"stage-{land}");
+        game.Close();
+    }
+
+    /// <summary>A player short of coins and gems sees it on the store's button and the slot's before pressing either.</summary>
+    static void Broke(Trial trial)
+    {
+        var game = trial.Boot(new() { Level = 5, Coins = 10, Gems = 0 });
+        game.WaitForScene(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        game.Click("StoreButton");
+        game.Click(StoreHands.GridButton(ItemId.Magnet));
+        game.Wait(0.5f);
+        Check.That(!game.CanClick("BuyButton") && game.TextOf("BuyButton") == Loc.Stats("notEnoughCoins"), "the store's Buy says the coins are short");
+        Shots(game, "store-broke");
+        game.ClickAt(StoreHands.Socket(Market.GetSlotsSize()));
+        game.Wait(0.6f);
+        Check.That(!game.CanClick("ShopDialog/GemButton") && game.SeesText(Loc.Stats("notEnoughGems")), "the slot says the gems are short");
+        Shots(game, "slot-broke");
+        game.Tap(Key.Escape);
+        game.Wait(0.6f);
+        Check.That(!game.Sees("ShopDialog") && IntroMenu._IM.menuState == IntroMenu.MenuState.STORE, "Escape closes the slot's window alone");
         game.Close();
     }
 

@@ -12,7 +12,7 @@ public static class BinarySaver
     {
         try
         {
-            File.WriteAllBytes(fileName, NrbfWriter.Write(obj));
+            WholeFile.Write(fileName, NrbfWriter.Write(obj));
         }
         catch (NotSupportedException error)
         {

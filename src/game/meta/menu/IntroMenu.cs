@@ -230,6 +230,7 @@ public sealed partial class IntroMenu : Component
             EnergyManager2._EM2.AddUpdateText(noEnergy);
         UpdateEnergyText();
         UpdateFacebookButton();
+        FacebookAPI._FB.SignInChanged.Subscribe(this, UpdateFacebookButton);
         yield return Wait.Frame;
 
         var wanted = GameMem._GM.initMenuState;

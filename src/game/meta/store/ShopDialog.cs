@@ -31,7 +31,7 @@ public sealed class ShopDialog : Win_Basic
         shown.Get<UiButton>().Interactable = affordable;
         messageText.Text = affordable
             ? Loc.Stats("unlockSlot")
-            : $"{Loc.Stats("unlockSlot")}\n{Loc.Stats(currency == GameCurrencyType.coins ? "notEnoughCoins" : "notEnoughGems")}";
+            : $"{Loc.Stats("unlockSlot")}\n<color=#C4231CFF>{Loc.Stats(currency == GameCurrencyType.coins ? "notEnoughCoins" : "notEnoughGems")}</color>";
     }
 
     public void GemButton()

@@ -3,8 +3,17 @@ namespace Dreliorun;
 // Calling a friend and answering a friend's call.
 public sealed partial class DrelaballChallenge
 {
-    const int CallSeconds = 30;
+    /// <summary>What a friend has at least to answer a call that reaches them in time.</summary>
     const int AnswerSeconds = 10;
+
+    /// <summary>
+    /// How long a call stands, as both countdowns show it: the friend's counts what is left of it when it arrives, so the two reach 0
+    /// together. It leaves five seconds for the call to be read.
+    /// </summary>
+    const int CallSeconds = AnswerSeconds + 5;
+
+    /// <summary>What the answer's way back may take, which the caller waits past 0: it reads every two seconds while it waits.</summary>
+    const int ReturnSeconds = 3;
 
     /// <summary>Which of the two panels the waiting states belong to, so that a late click on the other does nothing.</summary>
     bool answering;
@@ -93,7 +102,13 @@ public sealed partial class DrelaballChallenge
             window.Find("BetBKG").Get<UiButton>().Interactable = slider.Interactable = false;
             timerText = window.Find("TimerBKG/Timer").Get<UiText>();
             SoundList._SL.PlaySound(SoundId.TaskDone);
-            yield return Run(CountDown(CallSeconds, CallState.WAIT_FRIEND));
+            var holdUp = Run(ShowHoldUp(window.Find("Name").Get<UiText>()));
+            yield return Run(CountDown(CallSeconds, CallState.WAIT_FRIEND, ReturnSeconds));
+            holdUp.Stop();
+            if (!panel.IsDestroyed)
+                window.Find("Name").Get<UiText>().Text = opponent.FULL_NAME;
+            if (callState == CallState.NONE)
+                Withdraw();
 
             if (callState == CallState.DECLINE && !panel.IsDestroyed)
             {
@@ -130,10 +145,32 @@ public sealed partial class DrelaballChallenge
         window.Find("DialogButtonsPanel").SetActive(!bet);
     }
 
-    IEnumerator<Wait> Answer()
+    /// <summary>Tells the caller while the call cannot reach the server.</summary>
+    IEnumerator<Wait> ShowHoldUp(UiText name)
+    {
+        while (!name.IsDestroyed)
+        {
+            var waiting = PlayerSocialManager._PSM.Outbox is { IsHeldUp: true } outbox && outbox.Holds(currentKey);
+            var shown = waiting ? $"{opponent.FULL_NAME}\n{Loc.Stats("duelResending")}" : opponent.FULL_NAME;
+            if (name.Text != shown)
+                name.Text = shown;
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>The call can no longer be accepted; a friend who still shows it is told.</summary>
+    void Withdraw()
+    {
+        if (!spentCalls.Add(currentKey))
+            return;
+        Send(opponent.PLAYFAB_ID, new() { type = DrelaballMessageType.DECLINE_CHALLENGE, key = currentKey });
+    }
+
+    /// <param name="seconds">What is left of the call's time, which both sides count alike.</param>
+    IEnumerator<Wait> Answer(int seconds)
     {
         (callState, answering) = (CallState.WAIT_PLAYER, true);
-        var countdown = Run(CountDown(AnswerSeconds, CallState.WAIT_PLAYER));
+        var countdown = Run(CountDown(seconds, CallState.WAIT_PLAYER));
 
         // The call follows the player from scene to scene.
         InboxPanel? inbox = null;
@@ -147,6 +184,9 @@ public sealed partial class DrelaballChallenge
         // What was affordable when the call came may have been spent since.
         if (callState == CallState.FRIEND_ACCEPT && currentBet.IsAffordable())
         {
+            // The run is over for the player, so it is credited as one that ends.
+            if (inbox.Live() is { inRun: true })
+                Singleton<GameManager>.Live?.CreditInterruptedRun();
             StatsManager._ST.IncStat(StatsNames.TOTAL_ACCEPT_CHALLENGE);
             Run(StartChallenge(currentFriend, first: true, generate: true));
             yield break;
@@ -198,19 +238,23 @@ public sealed partial class DrelaballChallenge
     }
 
     /// <summary>Counts game time down to 0 while the state lasts, and ends the call a second after that.</summary>
-    IEnumerator<Wait> CountDown(int seconds, CallState state)
+    /// <param name="grace">Further seconds that the call stands after 0 is shown.</param>
+    IEnumerator<Wait> CountDown(int seconds, CallState state, int grace = 0)
     {
         var shown = seconds;
         for (float left = seconds; callState == state; left -= Time.Delta)
         {
-            if ((int)left != shown)
+            if (left <= -1 - grace)
             {
                 SoundList._SL.PlaySound(SoundId.Click);
-                if ((shown = (int)left) < 0)
-                {
-                    callState = CallState.NONE;
-                    yield break;
-                }
+                callState = CallState.NONE;
+                yield break;
+            }
+
+            if (Math.Max(0, (int)left) != shown)
+            {
+                SoundList._SL.PlaySound(SoundId.Click);
+                shown = Math.Max(0, (int)left);
             }
 
             timerText.Live()?.SetNumber(shown);

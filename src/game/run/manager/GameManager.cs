@@ -120,7 +120,7 @@ public sealed partial class GameManager : Component
         track.SetStop();
         camera.stop = true;
         // A run is under way from here on, so that a pause pressed while it is built offers to go on with it.
-        (gameMenu, gameOver, endRun, noBird, runType) = (GameMenu.Game, false, false, false, RunType.Simple);
+        (gameMenu, gameOver, endRun, noBird, runType, credited) = (GameMenu.Game, false, false, false, RunType.Simple, false);
         (rhinoBreakCount, kilometers, nextKilometer) = (0, 1, Kilometer);
         ResetSessionCounters();
         ClearRunners();

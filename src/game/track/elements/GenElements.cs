@@ -24,7 +24,7 @@ public sealed partial class GenElements : Component
         }
 
         Log.Info($"Setup new elements pool {levelName}");
-        var names = ElementsManager._EM.levelPrefabsNames[levelName];
+        var names = ElementsManager._EM.NamesOf(levelName);
         _ = Resources.Warm($"_Levels/{levelName}/");
         List<SceneObject?> templates = [];
         foreach (var name in names)

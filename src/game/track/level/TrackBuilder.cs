@@ -77,7 +77,12 @@ public abstract partial class TrackBuilder : Component
             yield break;
         }
 
-        var entries = levelList[theme].Where(entry => !string.IsNullOrWhiteSpace(entry))
+        if (!levelList.TryGetValue(theme, out var names))
+        {
+            Log.Error($"The level list {PrefabsPoolManager.FileOf(LevelBlocksManager.ListPath)} has no list {theme}, so it has no blocks.");
+            yield break;
+        }
+        var entries = names.Where(entry => !string.IsNullOrWhiteSpace(entry))
             .Select(entry => entry.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
                 ? (Folder: other, Name: block)
                 : (Folder: theme, Name: entry))

@@ -43,6 +43,20 @@ public sealed class MapScenario() : Scenario("map", "Pans, zooms, takes a cell t
         game.Click("MapButton");
         game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
         game.SettleMap();
+
+        // Backing out of the map with a task offered takes the window along, and the marker comes home.
+        game.TapCell(Next);
+        game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/TaskPanel/RunButton"));
+        game.Click("BackButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.INIT && !MapManager._MP.showTaskP, 5);
+        Check.That(!game.Sees("WorldPanel"), "the cell's task window is gone from the home room");
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        var home = HexMapGen._HMG.GetCell(MapHands.Player.currentCell.coords).cellTransform.Position;
+        var marker = MapManager._MP.playerIcon.Position;
+        Check.That(Vector2.Distance(new(marker.X, marker.Z), new(home.X, home.Z)) < 0.01f, $"the marker is home, at {marker}, not {home}");
+        game.SettleMap();
+
         game.TapCell(Next);
         game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/TaskPanel/RunButton"));
         Check.That(game.TextOf("TaskWin").Contains(">300<", StringComparison.Ordinal), "most of an average run");

@@ -8,11 +8,13 @@ namespace Dreliorun.Playtest;
 
 /// <summary>
 /// Two friends on two games duel as players do: they sign in, find each other online, call, answer and throw. A duel is refused, one
-/// is left unanswered, both call at once, one is accepted in the middle of a run and one loses its friend half-way.
+/// is left unanswered, one is taken back, both call at once, one is accepted in the middle of a run, one player goes home half-way,
+/// one loses its friend half-way, and one outlives its server.
 /// </summary>
-public sealed class DuelScenario() : Scenario("duel",
+public sealed partial class DuelScenario() : Scenario("duel",
     "Two games sign in, see each other online and duel for a bet through a draw to the same result; a refusal, a call left unanswered, "
-    + "two calls at once, a call taken during a run, a friend who vanishes, and a duel with a second game process over HTTP")
+    + "a call taken back, two calls at once, a call taken during a run, a player who goes home half-way, a friend who vanishes, "
+    + "a server killed and restarted mid-duel, and a duel with a second game process over HTTP")
 {
     const int Bet = 500;
 
@@ -34,14 +36,20 @@ public sealed class DuelScenario() : Scenario("duel",
             Refuse(a, b);
         if (trial.Wants("unanswered"))
             Unanswered(a, b);
+        if (trial.Wants("withdrawn"))
+            Withdrawn(a, b);
         if (trial.Wants("draw"))
             DuelThroughADraw(a, b);
         if (trial.Wants("both"))
             BothCall(a, b);
         if (trial.Wants("run"))
             AcceptDuringARun(a, b);
+        if (trial.Wants("home"))
+            GoesHome(a, b);
         if (trial.Wants("vanish"))
             FriendVanishes(pair, a, b);
+        if (trial.Wants("outage"))
+            ServerAway(trial);
         if (trial.Wants("http"))
             OverHttp(trial);
     }
@@ -140,8 +148,8 @@ public sealed class DuelScenario() : Scenario("duel",
     {
         Call(a, b.Name);
         AwaitCall(b);
-        b.Game.WaitUntil(() => b.State == CallState.NONE && !b.Game.Sees("ChallengePanel"), 12, "the call to lapse for the callee");
-        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 25, "the call to lapse for the caller");
+        b.Game.WaitUntil(() => b.State == CallState.NONE && !b.Game.Sees("ChallengePanel"), 18, "the call to lapse for the callee");
+        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 10, "the call to lapse for the caller soon after");
         Check.Equal((DuelPair.StartingCoins, DuelPair.StartingCoins), (a.Coins, b.Coins), "the coins after an unanswered call");
     }
 
@@ -193,11 +201,14 @@ public sealed class DuelScenario() : Scenario("duel",
         b.Game.Step(40);
         b.Game.Shot("accept-in-run");
         b.Game.CheckTexts();
+        var (picked, runs) = RunTakings(b);
         b.Game.Click("NoticeChallengePanel/Panel/AcceptButton");
         Enter(a, b);
         Play(a, b, [false, false, false], [true, false, false]);
         Finish(a, b, winner: b, shoot: false);
-        Check.Equal((coinsA - Bet, coinsB + Bet), (a.Coins, b.Coins), "the coins after a duel taken during a run");
+        Check.Equal(coinsA - Bet, a.Coins, "the caller's coins after a duel taken during a run");
+        Check.That(b.Coins >= coinsB + Bet + picked, $"the run's {picked} coins are credited beside the bet: {coinsB} became {b.Coins}");
+        Check.Equal(runs + 1, RunTakings(b).Runs, "the run left for the duel counts as a run");
     }
 
     /// <summary>The friend's game closes after one throw: the duel ends on its own, and the player keeps what they won.</summary>
@@ -210,11 +221,9 @@ public sealed class DuelScenario() : Scenario("duel",
         Enter(a, b);
         Throw(a, goal: true);
         Throw(b, goal: false);
-        b.Game.Step(30);
+        b.Game.WaitUntil(() => b.Duel.ball == 1 && PlayerSocialManager._PSM.Outbox.Waiting == 0, 10, "the friend's ball to reach the server");
         pair.Vanish(b);
-        Throw(a, goal: false);
-        Throw(a, goal: false);
-        a.Game.WaitUntil(() => a.Game.Sees("FinalPanel"), 90, "the result without the friend");
+        ThrowUntilResult(a, 150, "the result without the friend");
         Check.That(a.Game.TextOf("ResultPanel/Name").Contains(a.Name), "the player who stayed wins");
         a.Game.Click("ExitButton");
         a.Game.WaitForScene(SceneNames.Menu);
