@@ -172,11 +172,12 @@ public sealed partial class DrelaballChallenge
         (callState, answering) = (CallState.WAIT_PLAYER, true);
         var countdown = Run(CountDown(seconds, CallState.WAIT_PLAYER));
 
-        // The call follows the player from scene to scene.
+        // The call follows the player from scene to scene, and waits for a window or the run's pause to close rather than
+        // open over it.
         InboxPanel? inbox = null;
         while (!countdown.IsDone)
         {
-            if (InboxPanel.Current is { } present && present != inbox)
+            if (InboxPanel.Current is { } present && present != inbox && !IsSomethingOpen())
                 ShowIncomingCall(inbox = present);
             yield return Wait.Frame;
         }
@@ -204,6 +205,8 @@ public sealed partial class DrelaballChallenge
         if (!(answering && callState == CallState.WAIT_PLAYER) && inbox.Live() is { inRun: false })
             inbox!.Object.Find("ChallengePanel").SetActive(false);
     }
+
+    static bool IsSomethingOpen() => WindowsManager.instance.history.Count > 0 || Singleton<RunnerMenu>.Live is { Paused: true };
 
     void ShowIncomingCall(InboxPanel inbox)
     {

@@ -109,8 +109,9 @@ public sealed class MapScenario() : Scenario("map", "Pans, zooms, takes a cell t
         game.WaitUntil(() => game.Sees("Win_MapLocked/GoButton"));
         Check.That(game.TextOf("Win_MapLocked/Row").EndsWith('2'), "level 2 opens the third cell");
         Shots(game, "map-locked");
-        game.Click("Win_MapLocked/CloseButton");
-        game.WaitUntil(() => !MapManager._MP.showTaskP);
+        // Escape closes the window, as its cross does, also pressed while the window is still coming in.
+        game.Tap(Engine.Key.Escape);
+        game.WaitUntil(() => !MapManager._MP.showTaskP, 3);
         Check.Equal(0, MapHands.Workshop.goCount);
     }
 
