@@ -7,7 +7,11 @@ public sealed partial class UiSystem
     // A widget may appear under a pointer that lies still; looking now and then is enough to light it up.
     const int HoverRefreshFrames = 10;
 
+    const float PendingBackSeconds = 1;
+
     SceneObject? underPointer;
+    UiButton? pendingBack;
+    float pendingUntil;
     int underPointerFrame = -1;
     SceneObject? hovered;
     SceneObject? pressed;
@@ -66,10 +70,13 @@ public sealed partial class UiSystem
             scroll.Turn(input.Wheel);
         PressedBack = false;
         TookEscape = input.Pressed(Key.Escape) && PressBack();
+        if (!TookEscape)
+            PressPendingBack();
     }
 
     // A back button still sliding or growing into view counts, so that Escape on a panel as it opens does not fall through to
-    // what lies behind it; only one that can be reached is pressed.
+    // what lies behind it. One that cannot take a press yet, as its window is still moving, is pressed once it can, if that
+    // is soon; one that something else covers, such as a dialog above with no way back, is not.
     bool PressBack()
     {
         var all = Collect(withFeedback: false);
@@ -77,15 +84,30 @@ public sealed partial class UiSystem
         {
             if (all[i].Widget is not UiButton { Back: true } button || all[i].Place.Tint.A <= 0)
                 continue;
-            // What covers it, such as a dialog above with no way back, keeps the key from reaching it.
-            if (all[i].Place.IsVisible && ControlAt(all[i].Place.Bounds.Center) == button.Object)
-            {
-                PressedBack = true;
-                Tell(button.Object, default(Vector2), static (control, _) => control.OnTap());
-            }
+            var center = all[i].Place.Bounds.Center;
+            if (all[i].Place.IsVisible && ControlAt(center) == button.Object)
+                Press(button);
+            else if (HitTest(center) is { } hit && hit.IsWithin(button.Object))
+                (pendingBack, pendingUntil) = (button, World.Time.Real + PendingBackSeconds);
             return true;
         }
         return false;
+    }
+
+    void PressPendingBack()
+    {
+        if (pendingBack is not { } button)
+            return;
+        if (World.Time.Real > pendingUntil || !button.IsRunning)
+            pendingBack = null;
+        else if (ControlAt(PlaceOf(button.Object).Bounds.Center) == button.Object)
+            Press(button);
+    }
+
+    void Press(UiButton button)
+    {
+        (pendingBack, PressedBack) = (null, true);
+        Tell(button.Object, default(Vector2), static (control, _) => control.OnTap());
     }
 
     void Hover(SceneObject? target)

@@ -333,6 +333,14 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
         game.SettleMap();
         Shots(game, "map");
+        // With nothing open on the map, Escape goes back home; the map is one press away again.
+        game.Tap(Key.Escape);
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.INIT, 5);
+        Check.That(!game.World.WantsToQuit, "Escape on the map only went home");
+        game.Wait(1);
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        game.SettleMap();
         var target = game.TakeNewLandTask(() => Shots(game, "map-task"));
 
         game.WaitForScene(SceneNames.Run, 60);

@@ -58,9 +58,16 @@ public sealed partial class MountsScenario
         {
             Check.That(KeepGoing(mounted, patience), what);
             Check.That(TimeFor._TF.timeForProcess, $"{what}, on the clock");
-            // A state that was running when this one came, such as a parachute lent before the bird, gives way in a frame.
+            // A state that was running when this one came, such as a parachute lent before the bird, gives way in a frame; in
+            // god mode it runs out first, and this one waits for it.
             var icon = Singleton<IconsManager>.Instance.icons[9 + (int)type];
             var shown = () => TimeFor._TF.slider.Object.Find("Image").Get<UiImage>().Sprite;
+            if (!Session.TryWaitUntil(() => shown() == icon, 0.1f))
+            {
+                Check.That(KeepGoing(() => shown() == icon || !mounted(), 60), $"{what}, once the state before it has run out");
+                if (!mounted())
+                    return Mount(mounted, type, what, patience);
+            }
             Session.TryWaitUntil(() => Session.Sees(TimeFor._TF.slider.Object.Name) && shown() == icon, 2);
             Check.That(Session.Sees(TimeFor._TF.slider.Object.Name), "the bar of the timed state shows");
             Check.Equal(icon, shown(), $"the icon of {type}");

@@ -28,7 +28,8 @@ public sealed class WindowScenario() : Scenario("window", "The real program show
         using var game = Start(display.Name, home);
         try
         {
-            while (display.CountColors() < 500)
+            // Looked at now and then, so that the looking leaves the machine to the program it waits for.
+            for (; display.CountColors() < 500; Thread.Sleep(50))
                 Check.That(!game.HasExited && clock.Elapsed < Patience, "the window shows more than a blank frame");
             trial.Figures["secondsToFirstFrame"] = Math.Round(clock.Elapsed.TotalSeconds, 1);
             CheckRefusal(Start(display.Name, home), "already running");
