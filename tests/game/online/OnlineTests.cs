@@ -75,6 +75,32 @@ public sealed class OnlineTests : TestWorld
     }
 
     [Fact]
+    public void Messages_written_while_the_server_is_away_arrive_later_in_order_and_one_it_will_never_take_is_given_up()
+    {
+        Start();
+        SignIn("Ann");
+        var bob = new WirePlayer(line).Join("Bob");
+        var stranger = new WirePlayer(line).JoinAsDevice("a device without a name");
+        var outbox = PlayerSocialManager._PSM.Outbox;
+
+        line.IsDown = true;
+        foreach (var text in new[] { "one", "two", "three" })
+            PlayerSocialManager._PSM.CreateAndSendMessage(bob.Id, text, SocialMessageType.ONLINE);
+        game.Wait(20);
+        Assert.True(outbox is { Waiting: 3, IsHeldUp: true, IsHeldBack: false });
+        line.IsDown = false;
+        game.WaitUntil(() => outbox.Waiting == 0, 10);
+        Assert.Equal(["one", "two", "three"], WirePlayer.Texts(bob.Read()));
+
+        game.AllowError("refused a message");
+        PlayerSocialManager._PSM.CreateAndSendMessage(stranger.Id, "to no friend", SocialMessageType.ONLINE, "note");
+        PlayerSocialManager._PSM.CreateAndSendMessage(bob.Id, "after it", SocialMessageType.ONLINE);
+        game.WaitUntil(() => outbox.Waiting == 0, 5);
+        Assert.True(outbox.GaveUp("note"));
+        Assert.Equal("after it", WirePlayer.Texts(bob.Read())[^1]);
+    }
+
+    [Fact]
     public void While_the_server_is_away_the_game_asks_it_less_and_less_often()
     {
         Start();

@@ -15,6 +15,11 @@ public sealed partial class DrelaballChallenge
     /// <summary>What the answer's way back may take, which the caller waits past 0: it reads every two seconds while it waits.</summary>
     const int ReturnSeconds = 3;
 
+    const float LapseNoticeSeconds = 2;
+
+    /// <summary>The latest countdown ran out, rather than ending with its state.</summary>
+    bool callLapsed;
+
     /// <summary>Which of the two panels the waiting states belong to, so that a late click on the other does nothing.</summary>
     bool answering;
 
@@ -31,6 +36,8 @@ public sealed partial class DrelaballChallenge
     {
         if (!answering && callState is CallState.WAIT_PLAYER or CallState.WAIT_FRIEND or CallState.DECLINE)
             callState = CallState.NONE;
+        else if (!answering && callState == CallState.NONE)
+            callLapsed = false;
     }
 
     public void CloseCallChallengePanel() => CloseChallengePanel();
@@ -107,6 +114,18 @@ public sealed partial class DrelaballChallenge
             holdUp.Stop();
             if (!panel.IsDestroyed)
                 window.Find("Name").Get<UiText>().Text = opponent.FULL_NAME;
+            if (callLapsed && !panel.IsDestroyed)
+            {
+                // A call that ran out says so for a moment, as the friend's closes.
+                window.Find("Name").Get<UiText>().Text = $"{opponent.FULL_NAME}\n{Loc.Stats("duelWithdrawn")}";
+                ShowCallParts(window, bet: false, timer: false);
+                for (var shown = 0f; shown < LapseNoticeSeconds && callLapsed && callState == CallState.NONE && !panel.IsDestroyed; shown += Time.Delta)
+                    yield return Wait.Frame;
+
+                // A new call may have taken the panel meanwhile.
+                if (callState != CallState.NONE)
+                    yield break;
+            }
             if (callState == CallState.NONE)
                 Withdraw();
 
@@ -131,7 +150,7 @@ public sealed partial class DrelaballChallenge
     void SendCall()
     {
         ballsPosition = DrawBalls();
-        currentTimeStamp = PlayerSocialManager.GetCurrentTimeTotalSeconds();
+        currentTimeStamp = PlayerSocialManager.ServerSeconds();
         currentKey = Users[0].PLAYFAB_ID + currentTimeStamp.ToString(Invariant);
         Propose(DrelaballMessageType.CALL_CHALLENGE, currentBet);
     }
@@ -150,8 +169,10 @@ public sealed partial class DrelaballChallenge
     {
         while (!name.IsDestroyed)
         {
-            var waiting = PlayerSocialManager._PSM.Outbox is { IsHeldUp: true } outbox && outbox.Holds(currentKey);
-            var shown = waiting ? $"{opponent.FULL_NAME}\n{Loc.Stats("duelResending")}" : opponent.FULL_NAME;
+            var outbox = PlayerSocialManager._PSM.Outbox;
+            var shown = outbox.GaveUp(currentKey) ? $"{opponent.FULL_NAME}\n{Loc.Stats("messageRefused")}"
+                : outbox.IsHeldUp && outbox.Holds(currentKey) ? $"{opponent.FULL_NAME}\n{Loc.Stats(outbox.IsHeldBack ? "duelHeldBack" : "duelResending")}"
+                : opponent.FULL_NAME;
             if (name.Text != shown)
                 name.Text = shown;
             yield return Wait.Frame;
@@ -245,12 +266,13 @@ public sealed partial class DrelaballChallenge
     IEnumerator<Wait> CountDown(int seconds, CallState state, int grace = 0)
     {
         var shown = seconds;
+        callLapsed = false;
         for (float left = seconds; callState == state; left -= Time.Delta)
         {
             if (left <= -1 - grace)
             {
                 SoundList._SL.PlaySound(SoundId.Click);
-                callState = CallState.NONE;
+                (callState, callLapsed) = (CallState.NONE, true);
                 yield break;
             }
 

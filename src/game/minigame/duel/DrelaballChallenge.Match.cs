@@ -126,7 +126,8 @@ public sealed partial class DrelaballChallenge
                 clock -= Time.RealDelta;
             }
 
-            Hud.ShowStatus(!sent && outbox.IsHeldUp ? Loc.Stats("duelResending")
+            Hud.ShowStatus(outbox.GaveUp(currentKey) || outbox.GaveUp(currentKey + BallMark) ? Loc.Stats("messageRefused")
+                : !sent && outbox.IsHeldUp ? Loc.Stats(outbox.IsHeldBack ? "duelHeldBack" : "duelResending")
                 : clock <= 0 ? $"{Loc.Stats("duelWaitingFor")} {opponent.FULL_NAME}" : "");
             friendGone = clock < -OutageSeconds;
             yield return Wait.Frame;

@@ -89,7 +89,7 @@ public sealed partial class DrelaballChallenge
 
     static long SentAt(DrelaballMessage m) => long.Parse(m.timeStamp, Invariant);
 
-    static long AgeOf(DrelaballMessage m) => PlayerSocialManager.GetCurrentTimeTotalSeconds() - SentAt(m);
+    static long AgeOf(DrelaballMessage m) => PlayerSocialManager.ServerSeconds() - SentAt(m);
 
     void TakeCall(DrelaballMessage m)
     {

@@ -64,7 +64,7 @@ public sealed partial class DrelaballChallenge : Component
 
     public string currentKey = "";
 
-    /// <summary>The device second of the player's own call.</summary>
+    /// <summary>The second of the player's own call, by the server's clock.</summary>
     public long currentTimeStamp;
 
     public ChallengeBet currentBet;
@@ -124,7 +124,7 @@ public sealed partial class DrelaballChallenge : Component
             type = DrelaballMessageType.ACCEPT_CHALLENGE,
             key = currentKey,
             sender = opponent.PLAYFAB_ID,
-            timeStamp = PlayerSocialManager.GetCurrentTimeTotalSeconds().ToString(Invariant),
+            timeStamp = PlayerSocialManager.ServerSeconds().ToString(Invariant),
             ballsCoords = ballsPosition = DrawBalls(),
         });
     }

@@ -30,8 +30,13 @@ public sealed class Outbox(Log log)
     /// <summary>The last refusal of the message at the head, while it waits to be sent again.</summary>
     public BackendError? HoldUp { get; private set; }
 
-    /// <summary>A message the back-end will never take, which was given up; the player is told.</summary>
-    public Signal<BackendError> GivenUp { get; } = new();
+    /// <summary>The back-end answered, and holds the message back for now: a full inbox or a limit, rather than no answer.</summary>
+    public bool IsHeldBack => IsHeldUp && HoldUp?.Error is ErrorCode.LimitExceeded or ErrorCode.TooManyRequests;
+
+    readonly HashSet<string> givenUp = [];
+
+    /// <summary>Whether the back-end refused for good a message with this key, which was given up then.</summary>
+    public bool GaveUp(string key) => givenUp.Contains(key);
 
     /// <summary>How many of the messages with this key the back-end has taken.</summary>
     public int Delivered(string key) => delivered.GetValueOrDefault(key);
@@ -80,7 +85,7 @@ public sealed class Outbox(Log log)
             {
                 waiting.Dequeue();
                 log.Error($"The server refused a message to {letter.Receiver} for good: {error.ErrorMessage}");
-                GivenUp.Raise(error);
+                givenUp.Add(letter.Key);
                 Pump();
                 return;
             }

@@ -38,6 +38,12 @@ public sealed class PlayerSocialManager : Component
 
     public static long AddSeconds(int n) => GetCurrentTimeTotalSeconds() + n;
 
+    /// <summary>
+    /// Whole seconds since the year 1 by the server's clock, which stamp messages: two devices whose clocks disagree then agree on
+    /// how old a message is. With a right clock it is the device's second.
+    /// </summary>
+    public static long ServerSeconds() => ServerNow.Ticks / TimeSpan.TicksPerSecond;
+
     /// <param name="last">A packed presence time.</param>
     public static double GetSecondsFromLastOnline(long last) => (ServerNow.Ticks - (last & TicksMask)) / (double)TimeSpan.TicksPerSecond;
 
@@ -75,7 +81,7 @@ public sealed class PlayerSocialManager : Component
             reciver = reciverID,
             sender = player.PLAYFAB_ID,
             text = text,
-            timeStamp = GetCurrentTimeTotalSeconds().ToString(CultureInfo.InvariantCulture),
+            timeStamp = ServerSeconds().ToString(CultureInfo.InvariantCulture),
         };
         Outbox.Add(new(reciverID, SocialMessageToString(message), key));
         Log.Info($"SEND MESSAGE {type} >> {text}");

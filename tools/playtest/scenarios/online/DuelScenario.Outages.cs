@@ -38,10 +38,7 @@ public sealed partial class DuelScenario
     static void GoesHome(Duellist a, Duellist b)
     {
         var (coinsA, coinsB) = (a.Coins, b.Coins);
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
         Throw(a, goal: false);
         Throw(b, goal: true);
         b.Game.WaitUntil(() => b.Duel.ball == 1, 10, "the friend's ball to be recorded");
@@ -63,7 +60,7 @@ public sealed partial class DuelScenario
         using var server = new ServerProcess();
         using var connection = server.Connect();
         var clock = new VirtualClock();
-        var pair = new DuelPair(trial, connection, clock, "Ida", "Jon");
+        var pair = new DuelPair(trial, connection, clock, "Ida", "Jon", host => PointAt(server: null, host.DataFolder));
         var (a, b) = (pair.A, pair.B);
         SignIn(a);
         SignIn(b);
@@ -71,10 +68,7 @@ public sealed partial class DuelScenario
         SeeOnline(b, a, shoot: false);
         var (coinsA, coinsB) = (a.Coins, b.Coins);
 
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
         Throw(a, goal: true);
         Throw(b, goal: false);
         server.Kill();
@@ -95,6 +89,27 @@ public sealed partial class DuelScenario
         Check.Equal((coinsA + Bet, coinsB - Bet), (a.Coins, b.Coins), "the coins after a duel that outlived its server");
         foreach (var side in new[] { a, b })
             side.Game.Close();
+    }
+
+    /// <summary>
+    /// A day passes: the session lapses and the game signs in again by itself. Sixty days pass: the remembered sign-in has lapsed
+    /// too, and the top bar shows the player signed out.
+    /// </summary>
+    static void SessionLapses(VirtualClock clock, Duellist a)
+    {
+        var game = a.Game;
+        if (game.Sees("FriendsPanel"))
+            game.Click(game.World.FindAll("CloseButton").First(button => button.Path.Contains("FriendsPanel", StringComparison.Ordinal)));
+        clock.Advance(Limits.TicketLife);
+        game.WaitUntil(() => game.HasLogged("The session has lapsed"), 30, "the lapsed session to be noticed");
+        game.WaitUntil(() => FacebookAPI.IsLogin() && PlayFabManager.PlayfabLogin() && a.Friends.Count > 1, 10, "the session renewed");
+
+        clock.Advance(Limits.AccessTokenLife);
+        game.WaitUntil(() => game.HasLogged("no longer good"), 40, "the lapsed sign-in to be noticed");
+        game.WaitUntil(() => !FacebookAPI.IsLogin() && game.Sees("FacebookButton/Icon1"), 5, "the top bar showing the player signed out");
+        game.Step(20);
+        game.Shot("signed-out");
+        game.CheckTexts();
     }
 
     /// <summary>Throws whatever ball comes until the result shows.</summary>

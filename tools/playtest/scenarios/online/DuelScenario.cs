@@ -14,7 +14,8 @@ namespace Dreliorun.Playtest;
 public sealed partial class DuelScenario() : Scenario("duel",
     "Two games sign in, see each other online and duel for a bet through a draw to the same result; a refusal, a call left unanswered, "
     + "a call taken back, two calls at once, a call taken during a run, a player who goes home half-way, a friend who vanishes, "
-    + "a server killed and restarted mid-duel, and a duel with a second game process over HTTP")
+    + "a session that lapses and then a sign-in that lapses, a server killed and restarted mid-duel, and a duel with a second game "
+    + "process over HTTP")
 {
     const int Bet = 500;
 
@@ -48,6 +49,8 @@ public sealed partial class DuelScenario() : Scenario("duel",
             GoesHome(a, b);
         if (trial.Wants("vanish"))
             FriendVanishes(pair, a, b);
+        if (trial.Wants("session"))
+            SessionLapses(clock, a);
         if (trial.Wants("outage"))
             ServerAway(trial);
         if (trial.Wants("http"))
@@ -149,17 +152,18 @@ public sealed partial class DuelScenario() : Scenario("duel",
         Call(a, b.Name);
         AwaitCall(b);
         b.Game.WaitUntil(() => b.State == CallState.NONE && !b.Game.Sees("ChallengePanel"), 18, "the call to lapse for the callee");
-        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 10, "the call to lapse for the caller soon after");
+        a.Game.WaitUntil(() => a.Game.TextOf("ChallengeCallPanel/WinPanel/Name").Contains(Loc.Stats("duelWithdrawn")), 5, "the caller told soon after");
+        a.Game.Step(20);
+        a.Game.Shot("call-lapsed");
+        a.Game.CheckTexts();
+        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 5, "the lapsed call to close");
         Check.Equal((DuelPair.StartingCoins, DuelPair.StartingCoins), (a.Coins, b.Coins), "the coins after an unanswered call");
     }
 
     static void DuelThroughADraw(Duellist a, Duellist b)
     {
         var (coinsA, coinsB) = (a.Coins, b.Coins);
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
 
         // Three misses each, so the scores meet and a ball is added; then one side scores.
         for (var ball = 0; ball < BallsPerDuel; ball++)
@@ -215,10 +219,7 @@ public sealed partial class DuelScenario() : Scenario("duel",
     static void FriendVanishes(DuelPair pair, Duellist a, Duellist b)
     {
         var coinsA = a.Coins;
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
         Throw(a, goal: true);
         Throw(b, goal: false);
         b.Game.WaitUntil(() => b.Duel.ball == 1 && PlayerSocialManager._PSM.Outbox.Waiting == 0, 10, "the friend's ball to reach the server");
@@ -303,9 +304,17 @@ public sealed partial class DuelScenario() : Scenario("duel",
         }
     }
 
-    /// <summary>Names the server in the game's own settings, as a player does.</summary>
-    static void PointAt(ServerProcess server, string dataFolder) => File.WriteAllText(
-        Path.Combine(dataFolder, Settings.FileName), JsonSerializer.Serialize(new Dictionary<string, string> { ["backendUrl"] = $"{server.Address}" }));
+    /// <summary>
+    /// Names the server in the game's own settings, as a player does, and gives it as long to answer as a busy machine may need,
+    /// since a real process is the point.
+    /// </summary>
+    static void PointAt(ServerProcess? server, string dataFolder)
+    {
+        var settings = new Dictionary<string, object> { [BackendClient.TimeoutSetting] = 30 };
+        if (server is not null)
+            settings[BackendClient.UrlSetting] = $"{server.Address}";
+        File.WriteAllText(Path.Combine(dataFolder, Settings.FileName), JsonSerializer.Serialize(settings));
+    }
 
     /// <summary>Both throw their three balls in turn, each a goal or a miss.</summary>
     static void Play(Duellist a, Duellist b, bool[] goalsA, bool[] goalsB)
@@ -315,6 +324,15 @@ public sealed partial class DuelScenario() : Scenario("duel",
             Throw(a, goalsA[ball]);
             Throw(b, goalsB[ball]);
         }
+    }
+
+    /// <summary>The first calls the second from the menu, who accepts there: both reach the duel's scene.</summary>
+    static void Begin(Duellist a, Duellist b)
+    {
+        Call(a, b.Name);
+        AwaitCall(b);
+        b.Game.Click("AcceptButton");
+        Enter(a, b);
     }
 
     /// <summary>Both games reach the duel's scene and the first ball.</summary>
