@@ -34,6 +34,62 @@ public sealed class KillScenario()
         }
         trial.Figures["kills"] = Kills / 2;
         trial.Figures["stops"] = Kills / 2;
+        if (OperatingSystem.IsLinux())
+            StopTheProgram(trial);
+    }
+
+    /// <summary>The real program, on the veteran's folder, saves once more when the system tells it to stop in each way it can.</summary>
+    static void StopTheProgram(Trial trial)
+    {
+        using var display = new VirtualDisplay();
+        var home = trial.NewFolder();
+        var folder = Path.Combine(home, GlWindow.Title);
+        SaveScenario.Veteran.WriteTo(new Host { DataFolder = folder });
+        var saved = 1;
+        foreach (var signal in (string[])["TERM", "INT", "HUP"])
+        {
+            var start = new ProcessStartInfo("dotnet", [typeof(GlWindow).Assembly.Location]) { RedirectStandardError = true };
+            (start.Environment["DISPLAY"], start.Environment["XDG_DATA_HOME"]) = (display.Name, home);
+            start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            var log = Path.Combine(folder, "game.log");
+            File.Delete(log);
+            using var game = Process.Start(start)!;
+            var complaints = game.StandardError.ReadToEndAsync();
+            try
+            {
+                // Until the save has been loaded, which the log tells just before.
+                for (var clock = Stopwatch.StartNew(); !File.Exists(log) || !File.ReadAllText(log).Contains(" SaveID>", StringComparison.Ordinal);)
+                    Check.That(!game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(90), $"the program loads the save before SIG{signal}");
+                Thread.Sleep(TimeSpan.FromSeconds(1));
+                using (var kill = Process.Start("kill", [$"-{signal}", $"{game.Id}"]))
+                    kill.WaitForExit();
+                Check.That(game.WaitForExit(TimeSpan.FromSeconds(30)), $"the program closes on SIG{signal}");
+                Check.Equal(0, game.ExitCode, $"the exit code on SIG{signal}");
+                Check.Equal("", complaints.Result, $"what the program complained of on SIG{signal}");
+                var (last, coins) = LastSave(folder);
+                Check.That(last > saved, $"the program saved on SIG{signal}: save {last} after {saved}");
+                Check.Equal(SaveScenario.Veteran.Coins, coins, $"the coins saved on SIG{signal}");
+                saved = last;
+            }
+            finally
+            {
+                if (!game.HasExited)
+                    game.Kill();
+            }
+            display.WaitForBlank();
+        }
+        trial.Figures["signalled"] = 3;
+    }
+
+    /// <summary>The number of the newer slot's save, and the coins in it.</summary>
+    static (int Number, int Coins) LastSave(string folder)
+    {
+        using var prefs = new Preferences(folder, new Log());
+        var save = LoadSave.SlotKeys.Where(prefs.HasKey)
+            .Select(key => NrbfReader.Read<PlayerStats>(new MemoryStream(Convert.FromBase64String(prefs.GetString(key)))))
+            .MaxBy(save => save.saveID);
+        return (save.saveID, save.statsList?.GetValueOrDefault(nameof(StatsNames.MAIN_COINS)) ?? 0);
     }
 
     /// <summary>Gives the number of the last save that the victim said it had finished.</summary>

@@ -121,6 +121,13 @@ public sealed class DiskScenario()
             $"the {hostile} is told once in the log");
         game.Shot($"{hostile.Replace(' ', '-')}-menu");
 
+        // It plays on: a run starts, the banner over it, and the coins picked up in it cannot be kept either.
+        game.Click("GoButton");
+        game.WaitForScene(SceneNames.Run);
+        game.Wait(4);
+        Check.That(game.World.Find("GameMem/StorageNotice/Banner").IsActive, $"the {hostile} is told in the run");
+        game.Shot($"{hostile.Replace(' ', '-')}-run");
+
         // A save point, then the closing save: both are refused, and said no more.
         LoadSave._LS.SavePlayer();
         game.Close();
