@@ -1,4 +1,5 @@
 using Dreliorun.Backend;
+using Dreliorun.Services;
 using static Dreliorun.DrelaballChallenge;
 
 namespace Dreliorun.Playtest;
@@ -87,6 +88,39 @@ public sealed partial class DuelScenario
         server.Start();
         Finish(a, b, winner: a, shoot: false);
         Check.Equal((coinsA + Bet, coinsB - Bet), (a.Coins, b.Coins), "the coins after a duel that outlived its server");
+        foreach (var side in new[] { a, b })
+            side.Game.Close();
+    }
+
+    /// <summary>
+    /// Two games on a server that takes only three messages a minute from each player: what it holds back waits, says so, and goes
+    /// once the minute has passed, so the duel ends as it would have.
+    /// </summary>
+    static void HeldBack(Trial trial)
+    {
+        var clock = new VirtualClock();
+        using var backend = new LocalTransport(new BackendOptions { Clock = clock, MessagesPerMinute = 3 });
+        var pair = new DuelPair(trial, backend, clock, "Kai", "Lea");
+        var (a, b) = (pair.A, pair.B);
+        SignIn(a);
+        SignIn(b);
+        SeeOnline(a, b, shoot: false);
+        SeeOnline(b, a, shoot: false);
+        var (coinsA, coinsB) = (a.Coins, b.Coins);
+
+        Begin(a, b);
+        for (var ball = 0; ball < BallsPerDuel; ball++)
+        {
+            Throw(a, goal: false);
+            Throw(b, goal: ball == 2);
+        }
+
+        a.Game.WaitUntil(() => a.Game.Sees("Status") && a.Game.TextOf("Status") == Loc.Stats("duelHeldBack"), 20, "the player told that the server holds a ball back");
+        a.Game.Step(20);
+        a.Game.Shot("held-back");
+        a.Game.CheckTexts();
+        Finish(a, b, winner: b, shoot: false);
+        Check.Equal((coinsA - Bet, coinsB + Bet), (a.Coins, b.Coins), "the coins after a duel whose balls were held back");
         foreach (var side in new[] { a, b })
             side.Game.Close();
     }

@@ -14,8 +14,8 @@ namespace Dreliorun.Playtest;
 public sealed partial class DuelScenario() : Scenario("duel",
     "Two games sign in, see each other online and duel for a bet through a draw to the same result; a refusal, a call left unanswered, "
     + "a call taken back, two calls at once, a call taken during a run, a player who goes home half-way, a friend who vanishes, "
-    + "a session that lapses and then a sign-in that lapses, a server killed and restarted mid-duel, and a duel with a second game "
-    + "process over HTTP")
+    + "a session that lapses and then a sign-in that lapses, a server killed and restarted mid-duel, one that holds balls back, and a "
+    + "duel with a second game process over HTTP through a server that is away for a while")
 {
     const int Bet = 500;
 
@@ -53,6 +53,8 @@ public sealed partial class DuelScenario() : Scenario("duel",
             SessionLapses(clock, a);
         if (trial.Wants("outage"))
             ServerAway(trial);
+        if (trial.Wants("limited"))
+            HeldBack(trial);
         if (trial.Wants("http"))
             OverHttp(trial);
     }
@@ -277,9 +279,16 @@ public sealed partial class DuelScenario() : Scenario("duel",
             game.WaitUntil(() => game.Scene == SceneNames.Duel && near.State == CallState.TURN_PLAYER, 30, "the far game's answer");
             game.Step(2);
             Check.Equal(DuelAnswerScenario.Player, game.TextOf("Friend/Name"), "the far player's name on the duel's HUD");
+            // The server is away while the near game throws its first two balls, which wait for it.
+            server.Kill();
             for (var ball = 0; ball < BallsPerDuel; ball++)
+            {
+                if (ball == 2)
+                    server.Start();
                 Throw(near, goal: false);
-            game.WaitUntil(() => game.Sees("FinalPanel"), 90, "the result over HTTP");
+            }
+
+            game.WaitUntil(() => game.Sees("FinalPanel"), 120, "the result over HTTP");
             Check.That(game.TextOf("ResultPanel/Name").Contains(DuelAnswerScenario.Player), "the far player wins");
             var scores = Scores(near);
             game.Click("ExitButton");
