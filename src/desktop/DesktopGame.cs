@@ -11,14 +11,17 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
     const int IconSize = 128;
 
     readonly GlWindow window = new(1280, 720);
-    readonly TextWriter logFile = TextWriter.Synchronized(new StreamWriter(folder.FileNamed("game.log")) { AutoFlush = true });
+    readonly StreamWriter? logFile = folder.OpenPrivate("game.log");
+    readonly Lock logging = new();
 
-    /// <summary>Plays until the window is closed.</summary>
-    public void Play()
+    /// <summary>Plays until the window is closed or the system asks the game to stop, and saves either way.</summary>
+    public void Play(StopSignals signals)
     {
         var events = new EventPump(window);
         var screenshots = new Screenshots();
         var host = Machine.HostFor(folder, events.Picture.Size, Write);
+        foreach (var trouble in folder.Troubles)
+            Write(new(LogLevel.Error, trouble));
         using var world = new World(host with { Services = [.. host.Services, screenshots] }, GameCatalog.Create());
         var art = new SvgArt(world.Host.ContentFolder, error => Write(new(LogLevel.Error, error)));
         var renderer = new GlRenderer(window.Gl, art, smooth: !window.IsSoftware);
@@ -31,7 +34,7 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
         window.Show();
 
         var pacer = new FramePacer(TimeProvider.System, pause => SDL_DelayPrecise((ulong)pause.TotalNanoseconds));
-        while (!world.WantsToQuit)
+        while (!world.WantsToQuit && signals.Asked is null)
         {
             var due = pacer.Wait();
             if (!events.Pump(world))
@@ -46,12 +49,22 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
             screenshots.Take(renderer, world);
             SDL_GL_SwapWindow(window.Handle);
         }
+        if (signals.Asked is { } signal)
+            world.Log.Info($"{signal} asked the game to stop.");
         world.Quit();
+        signals.Closed();
     }
 
     public void Dispose()
     {
-        logFile.Dispose();
+        try
+        {
+            logFile?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What was still to be written had no room.
+        }
         window.Dispose();
         SDL_Quit();
     }
@@ -79,9 +92,19 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
         }
     }
 
+    /// <summary>To game.log, and errors to the console as well. A full disk silences only the file.</summary>
     void Write(LogEntry entry)
     {
-        logFile.WriteLine(entry);
+        lock (logging)
+        {
+            try
+            {
+                logFile?.WriteLine(entry);
+            }
+            catch (IOException)
+            {
+            }
+        }
         if (entry.Level == LogLevel.Error)
             Console.Error.WriteLine(entry);
     }

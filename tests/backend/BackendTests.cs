@@ -97,6 +97,27 @@ public sealed class BackendTests : IDisposable
         Assert.Equal(texts, WirePlayer.Texts(ann.Read()));
     }
 
+    [Theory]
+    [InlineData("HTTP/1.1 2\u001b[2J00 OK\r\n\r\n")]
+    [InlineData("HTTP/1.1 400 Bad\r\nContent-Length: 70\r\n\r\n{\"Error\":1000,\"ErrorMessage\":\"\\u001b[31mred\\r\\nFAKE: signed in\\u2028\"}")]
+    public async Task What_a_misbehaving_server_says_is_printable(string reply)
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var serving = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            _ = await stream.ReadAsync(new byte[4096]);
+            await stream.WriteAsync(Encoding.UTF8.GetBytes(reply));
+        });
+
+        using var http = new HttpTransport(new Uri($"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}"), TimeSpan.FromMinutes(1));
+        var error = (await new WirePlayer(http).Ask(new GetFriendsListRequest())).Error!;
+        await serving;
+        Assert.DoesNotContain(error.ErrorMessage, c => char.IsControl(c) || c == '\u2028');
+    }
+
     [Fact]
     public void A_small_crowd_loses_no_message() =>
         Assert.True(OnlineLoad.Measure(players: 6, rounds: 1) is { Messages: 6, LostMessages: 0, RequestErrors: 0 });

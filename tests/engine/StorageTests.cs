@@ -50,6 +50,21 @@ public sealed class StorageTests : TestWorld
         Assert.Equal(5, prefs.GetInt("coins"));
     }
 
+    [Fact]
+    public void A_store_that_cannot_be_opened_says_once_that_progress_will_not_be_kept_and_leaves_nothing()
+    {
+        // Where the store should be, a folder: no user, root included, can open that as a store.
+        Directory.CreateDirectory(file);
+        using var prefs = Open();
+
+        Assert.False(prefs.Keeps);
+        Assert.False(prefs.SetInt("coins", 5));
+        Assert.False(prefs.SetInt("coins", 6));
+        Assert.Equal(6, prefs.GetInt("coins"));
+        Assert.StartsWith(Preferences.NotKept, Assert.Single(errors).Text);
+        Assert.Equal([file], Directory.GetFileSystemEntries(folder));
+    }
+
     [Theory]
     [InlineData("""{ "url": "mine" }""", "mine", 0)]
     [InlineData("""{ "url": 5 }""", "packaged", 1)]

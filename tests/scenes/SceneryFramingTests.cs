@@ -36,6 +36,7 @@ public sealed class SceneryFramingTests : TestWorld
     static readonly Rule[] Rules =
     [
         .. Kind(LevelBlockType.MASK_MIDDLE).Select(land => new Rule(land, "mask", (0, 0), (0, 0), (42, 42))),
+        .. Kind(LevelBlockType.BACKGROUND_MIDDLE_1).Select(land => new Rule(land, "middle", (0, 0), (-3, -3), (23, 33), Tilt: (-25, 25))),
         new("FIELD", "jungle_mask", (Cell, Cell), (0, 0), (42, 42)),
         new("FIELD", "wheal_field", (3 * Cell, 3 * Cell), (0, 0), (123, 123)),
         new("FOREST", "forest_mount_00", (200, 200), (9, 29), (279, 279)),
@@ -54,6 +55,7 @@ public sealed class SceneryFramingTests : TestWorld
         var type = rule.Piece switch
         {
             "mask" => LevelBlockType.MASK_MIDDLE,
+            "middle" => LevelBlockType.BACKGROUND_MIDDLE_1,
             _ => (LevelBlockType?)null,
         };
         return type is { } kind

@@ -35,7 +35,7 @@ sealed class Members
             throw new Refusal(ErrorCode.InvalidUsername, "This cannot be a name.");
 
         var password = Refusal.Bounded(request.Password, "Password", Limits.MaxPasswordLength, Limits.MinPasswordLength);
-        var id = MemberName.IdOf(name);
+        var id = KnownId(name, request.Name!);
         var guess = $"{id} {address}";
         if (!guessesAtName.Allows(guess) || !guessesFromAddress.Allows(address))
             throw new Refusal(ErrorCode.TooManyRequests, "Too many wrong passwords. Try again in a minute.");
@@ -64,6 +64,16 @@ sealed class Members
     /// <summary>The member whose name looks like this one, if any.</summary>
     public string? LookingLike(string name) =>
         db.Text("SELECT id FROM members WHERE skeleton = $1 ORDER BY id LIMIT 1", MemberName.Skeleton(name));
+
+    /// <summary>The id of the name as it is kept, or of the name as written when only that one is a member's, as it was before.</summary>
+    string KnownId(string normalized, string written)
+    {
+        var id = MemberName.IdOf(normalized);
+        if (normalized == written)
+            return id;
+        var old = MemberName.IdOf(written);
+        return db.Transact(() => NameOf(id) is null && NameOf(old) is not null) ? old : id;
+    }
 
     string? NameOf(string id) => db.Text("SELECT name FROM members WHERE id = $1", id);
 

@@ -16,7 +16,6 @@ public static class MemberName
     public static bool IsValid(string name) =>
         name.Length is >= Limits.MinNameLength and <= Limits.MaxNameLength
         && name == name.Trim()
-        && !name.Contains("  ", StringComparison.Ordinal)
         && name.All(c => (char.IsLetterOrDigit(c) && !Blanks.Contains(c)) || c is ' ' or '_' or '-' or '.' or '\'');
 
     /// <summary>The one way of writing a name: full-width letters, ligatures and composed accents all come out alike.</summary>

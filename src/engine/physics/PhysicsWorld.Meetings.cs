@@ -138,8 +138,12 @@ public sealed partial class PhysicsWorld
                 continue;
             ref var data = ref arbiter.Handle.Data;
             ReadOnlySpan<float> impulses = [data.Contact0.Impulse, data.Contact1.Impulse, data.Contact2.Impulse, data.Contact3.Impulse];
+            // A slot the solver did not use holds whatever its memory held before, a NaN among it, which no factor of 0 clears.
             for (var i = 0; i < impulses.Length; i++)
-                meeting.Impulse += (data.UsageMask >> FirstSolvedBit + i & 1) * impulses[i];
+            {
+                if ((data.UsageMask >> FirstSolvedBit + i & 1) != 0)
+                    meeting.Impulse += impulses[i];
+            }
         }
     }
 

@@ -4,7 +4,8 @@ namespace Dreliorun.Engine;
 
 /// <summary>
 /// Texts and integers by key, kept in an SQLite file that only its owner can read. Every write is on disk when it returns, and
-/// survives the process being killed. If the disk fails, that is logged and the game goes on with what it has in memory.
+/// survives the process being killed. If the disk fails, that is logged and the game goes on with what it has in memory. A store
+/// that cannot be written, on a full disk or a read-only one, is read as far as it can be, and nothing more is written to it.
 /// </summary>
 public sealed class Preferences : IShared, IDisposable
 {
@@ -15,23 +16,27 @@ public sealed class Preferences : IShared, IDisposable
 
     readonly Dictionary<string, object> values = [];
     readonly Log log;
+    readonly string file;
     SqliteConnection? connection;
 
     public Preferences(string folder, Log log)
     {
         this.log = log;
-        var file = Path.Combine(folder, FileName);
+        file = Path.Combine(folder, FileName);
+        var existed = File.Exists(file);
         try
         {
             try
             {
                 Open(folder, file);
+                Keeps = true;
             }
             catch (SqliteException damage) when (damage.SqliteErrorCode is SqlError or Corrupt or NotADatabase)
             {
                 Dispose();
                 log.Error($"The preferences store is damaged ({damage.Message}) and was set aside as {SetAside(file)}.");
                 Open(folder, file);
+                Keeps = true;
                 // Rows that could still be read are carried over.
                 foreach (var (key, value) in values)
                     Store(key, value);
@@ -40,9 +45,17 @@ public sealed class Preferences : IShared, IDisposable
         catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
         {
             Dispose();
-            log.Error($"The preferences store cannot be opened, so nothing will be saved: {failure.Message}");
+            var read = existed && ReadOnly(file);
+            Tidy(file, existed);
+            log.Error($"{NotKept} The preferences store cannot be written{(read ? ", so the game plays from what it holds" : "")}: {failure.Message}");
         }
     }
+
+    /// <summary>The plain sentence that the log and the screen give while writes do not reach the disk.</summary>
+    public const string NotKept = "Progress will not be kept.";
+
+    /// <summary>Whether what is written now reaches the disk: false while the store cannot be written, or since a write failed.</summary>
+    public bool Keeps { get; private set; }
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -72,8 +85,13 @@ public sealed class Preferences : IShared, IDisposable
 
     public void Dispose()
     {
-        connection?.Dispose();
+        if (connection is null)
+            return;
+        connection.Dispose();
         connection = null;
+        // A store that was closing when its disk filled could not remove its journal.
+        if (!Keeps)
+            Tidy(file, existed: true);
     }
 
     T Get<T>(string key, T fallback) where T : notnull
@@ -106,11 +124,15 @@ public sealed class Preferences : IShared, IDisposable
             command.Parameters.AddWithValue("$key", key);
             command.Parameters.AddWithValue("$value", value ?? DBNull.Value);
             command.ExecuteNonQuery();
+            Keeps = true;
             return true;
         }
         catch (SqliteException failure)
         {
-            log.Error($"The preferences store could not {what}: {failure.Message}");
+            // Once is enough: a full disk fails every save point until there is room again.
+            if (Keeps)
+                log.Error($"{NotKept} The preferences store could not {what}: {failure.Message}");
+            Keeps = false;
             return false;
         }
     }
@@ -137,12 +159,64 @@ public sealed class Preferences : IShared, IDisposable
             connection);
         prepare.ExecuteNonQuery();
 
-        using var select = new SqliteCommand("SELECT key, value FROM prefs WHERE key IS NOT NULL", connection);
+        ReadRows(connection);
+    }
+
+    void ReadRows(SqliteConnection store)
+    {
+        using var select = new SqliteCommand("SELECT key, value FROM prefs WHERE key IS NOT NULL", store);
         using var rows = select.ExecuteReader();
         while (rows.Read())
         {
             var value = rows.GetValue(1);
             values[rows.GetString(0)] = value is long number and >= int.MinValue and <= int.MaxValue ? (int)number : value;
+        }
+    }
+
+    /// <summary>
+    /// Reads a store that cannot be written, and lets it go. Where its folder is read-only too, SQLite cannot share the journal's
+    /// index, so the file is read as it stands, without what the journal still holds.
+    /// </summary>
+    /// <returns>Whether it could be read.</returns>
+    bool ReadOnly(string file)
+    {
+        foreach (var source in (string[])[file, $"file:{Uri.EscapeDataString(Path.GetFullPath(file)).Replace("%2F", "/", StringComparison.Ordinal)}?immutable=1"])
+        {
+            try
+            {
+                using var store = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 1,
+                }.ToString());
+                store.Open();
+                ReadRows(store);
+                return true;
+            }
+            catch (SqliteException)
+            {
+                values.Clear();
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Removes the empty files that a failed opening or closing left: a new store, and an empty journal with its index.</summary>
+    static void Tidy(string file, bool existed)
+    {
+        try
+        {
+            if (!existed && new FileInfo(file) is { Exists: true, Length: 0 })
+                File.Delete(file);
+            // No other copy of the game has the store open, and an empty journal holds nothing that its index would point to.
+            if (new FileInfo(file + "-wal") is { Exists: false } or { Length: 0 })
+            {
+                File.Delete(file + "-wal");
+                File.Delete(file + "-shm");
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // What is left holds nothing, and the next start opens it as it would a new store.
         }
     }
 

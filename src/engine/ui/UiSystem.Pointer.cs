@@ -7,7 +7,11 @@ public sealed partial class UiSystem
     // A widget may appear under a pointer that lies still; looking now and then is enough to light it up.
     const int HoverRefreshFrames = 10;
 
+    const float PendingBackSeconds = 1;
+
     SceneObject? underPointer;
+    UiButton? pendingBack;
+    float pendingUntil;
     int underPointerFrame = -1;
     SceneObject? hovered;
     SceneObject? pressed;
@@ -23,6 +27,15 @@ public sealed partial class UiSystem
 
     /// <summary>Whether the UI, and not the world, is under the pointer in this frame.</summary>
     public bool IsPointerOverUi => UnderPointer is not null;
+
+    /// <summary>
+    /// Escape was pressed in this frame with a back button in view, so it was the UI's: it pressed the front-most one, or nothing
+    /// if that one could not be pressed now (covered, or on a panel still moving).
+    /// </summary>
+    public bool TookEscape { get; private set; }
+
+    /// <summary>Escape was pressed in this frame and pressed a back button.</summary>
+    public bool PressedBack { get; private set; }
 
     /// <summary>Whether the pointer is on a control that would answer a press.</summary>
     public bool IsPointerOverControl => hovered is not null;
@@ -55,6 +68,46 @@ public sealed partial class UiSystem
             Release(input.Pointer);
         if (input.Wheel != 0 && UnderPointer?.TryGetInParents<UiScroll>() is { } scroll && Answers(scroll))
             scroll.Turn(input.Wheel);
+        PressedBack = false;
+        TookEscape = input.Pressed(Key.Escape) && PressBack();
+        if (!TookEscape)
+            PressPendingBack();
+    }
+
+    // A back button still sliding or growing into view counts, so that Escape on a panel as it opens does not fall through to
+    // what lies behind it. One that cannot take a press yet, as its window is still moving, is pressed once it can, if that
+    // is soon; one that something else covers, such as a dialog above with no way back, is not.
+    bool PressBack()
+    {
+        var all = Collect(withFeedback: false);
+        for (var i = all.Length - 1; i >= 0; i--)
+        {
+            if (all[i].Widget is not UiButton { Back: true } button || all[i].Place.Tint.A <= 0)
+                continue;
+            var center = all[i].Place.Bounds.Center;
+            if (all[i].Place.IsVisible && ControlAt(center) == button.Object)
+                Press(button);
+            else if (HitTest(center) is { } hit && hit.IsWithin(button.Object))
+                (pendingBack, pendingUntil) = (button, World.Time.Real + PendingBackSeconds);
+            return true;
+        }
+        return false;
+    }
+
+    void PressPendingBack()
+    {
+        if (pendingBack is not { } button)
+            return;
+        if (World.Time.Real > pendingUntil || !button.IsRunning)
+            pendingBack = null;
+        else if (ControlAt(PlaceOf(button.Object).Bounds.Center) == button.Object)
+            Press(button);
+    }
+
+    void Press(UiButton button)
+    {
+        (pendingBack, PressedBack) = (null, true);
+        Tell(button.Object, default(Vector2), static (control, _) => control.OnTap());
     }
 
     void Hover(SceneObject? target)

@@ -32,5 +32,5 @@ public static class StartupRoot
         new SocialManager(),
         new DrelaballChallenge { betIcons = [Icon.Coin, Icon.Gem] },
         new WimpManager { wimpMat = EffectMaterials.Mote })
-        .Children(OnlinePanels.Windows());
+        .Children(OnlinePanels.Windows(), StorageBanner.Build());
 }

@@ -29,9 +29,9 @@ public static partial class MountLand
         ("mount_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Near("mount_near_02", LevelBlockType.BACKGROUND_NEAR_1, NearStones[1].Value, 4)),
         ("mount_pillar_01", LevelBlockType.BACKGROUND_NEAR_2, () => Near("mount_pillar_01", LevelBlockType.BACKGROUND_NEAR_2, Pillars[0].Value, 8)),
         ("mount_pillar_02", LevelBlockType.BACKGROUND_NEAR_2, () => Near("mount_pillar_02", LevelBlockType.BACKGROUND_NEAR_2, Pillars[1].Value, 10)),
-        ("mount_rock_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_01", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[0].Value, 14)),
-        ("mount_rock_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_02", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[1].Value, 24)),
-        ("mount_rock_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_03", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[2].Value, 40)),
+        ("mount_rock_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_01", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[0].Value, 14).FramedAsMiddle()),
+        ("mount_rock_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_02", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[1].Value, 24).FramedAsMiddle()),
+        ("mount_rock_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("mount_rock_03", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[2].Value, 40).FramedAsMiddle()),
         ("mount_00", LevelBlockType.BACKGROUND_FAR_1, () => Far("mount_00", LevelBlockType.BACKGROUND_FAR_1, Massif.Value, 260).Framed(200, 279, (-30, -1), (11, 49))),
         ("mount_far_01", LevelBlockType.BACKGROUND_FAR_2, () => Far("mount_far_01", LevelBlockType.BACKGROUND_FAR_2, MenuMassif.Value, 260)),
     ];

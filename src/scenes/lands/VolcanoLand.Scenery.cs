@@ -21,9 +21,9 @@ public static partial class VolcanoLand
         ("volcano_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("volcano_near_02", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[1].Value, 4)),
         ("volcano_tree_01", LevelBlockType.BACKGROUND_NEAR_2, () => Lush("volcano_tree_01", LevelBlockType.BACKGROUND_NEAR_2, Trees[0].Value, 7)),
         ("volcano_tree_02", LevelBlockType.BACKGROUND_NEAR_2, () => Lush("volcano_tree_02", LevelBlockType.BACKGROUND_NEAR_2, Trees[1].Value, 6)),
-        ("volcano_middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("volcano_middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[0].Value, 10)),
-        ("volcano_middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("volcano_middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[1].Value, 10)),
-        ("volcano_middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("volcano_middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[2].Value, 10)),
+        ("volcano_middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("volcano_middle_01", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[0].Value, 10).FramedAsMiddle()),
+        ("volcano_middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("volcano_middle_02", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[1].Value, 10).FramedAsMiddle()),
+        ("volcano_middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, () => Far("volcano_middle_03", LevelBlockType.BACKGROUND_MIDDLE_1, Middles[2].Value, 10).FramedAsMiddle()),
     ];
 
     static readonly Lazy<Mesh>[] NearPlants = [new(() => BronzeFerns(270)), new(() => CharredStump(271))];

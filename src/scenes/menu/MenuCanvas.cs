@@ -51,18 +51,18 @@ public static class MenuCanvas
         Ui.Backdrop("ConsolePanel").Inactive().Children(
             Ui.Window("WinPanel", 900).Children(
                 Ui.CloseButton(menu.CloseConsole),
-                Ui.Group("Panel").Sized(804, 330).Children(
+                Ui.Box("Panel", 804, 270).Children(
                     Ui.Group("Panel").Children(
-                        Ui.Scroll("Scroll View", 804, 330, out var lines)
+                        Ui.Scroll("Scroll View", 804, 270, out var lines)
                             .Do(_ => lines.Children(Ui.Paragraph("", 760, 20).Aligned(Anchor.TopLeft))))),
-                Ui.Grid(190, 70, 4, 14).Named("Switches").Children(
-                    Ui.Button("NoAdButton", "Random AD OFF", menu.NoAd, Hue.Gray, 190).Do(button => menu.NoAdButton = button.Get<UiImage>()),
-                    Ui.Button("TweenersButton", "Tweeners", menu.OffTweeners, Hue.Gray, 190),
-                    Ui.Button("WholeMapButton", "Whole map", menu.SetVisAllMap, Hue.Gray, 190),
-                    Ui.Button("MoonButton", "Moon", menu.SetMoonAvaible, Hue.Gray, 190),
-                    Ui.Button("ReportButton", "Report", menu.SetOptionsText, Hue.Green, 190),
-                    Ui.Button("LogButton", "Log", menu.ButtonDebug, Hue.Green, 190),
-                    Ui.Button("ResetButton", "Reset", menu.ResetButton, Hue.Red, 190))));
+                Ui.Grid(256, 70, 3, 14).Named("Switches").Children(
+                    Ui.Button("NoAdButton", "Random AD OFF", menu.NoAd, Hue.Gray, 256).Do(button => menu.NoAdButton = button.Get<UiImage>()),
+                    Ui.Button("TweenersButton", "Tweeners", menu.OffTweeners, Hue.Gray, 256),
+                    Ui.Button("WholeMapButton", "Whole map", menu.SetVisAllMap, Hue.Gray, 256),
+                    Ui.Button("MoonButton", "Moon", menu.SetMoonAvaible, Hue.Gray, 256),
+                    Ui.Button("ReportButton", "Report", menu.SetOptionsText, Hue.Green, 256),
+                    Ui.Button("LogButton", "Log", menu.ButtonDebug, Hue.Green, 256),
+                    Ui.Button("ResetButton", "Reset", menu.ResetButton, Hue.Red, 256))));
 
     static SceneObject TopPanel(IntroMenu menu, Win_Options options) =>
         Ui.Group("TopPanel").Children(

@@ -1,14 +1,14 @@
 namespace Dreliorun.Scenes;
 
 /// <summary>
-/// The home stage: the hero beside the butterfly's box, Daz, the ground that takes the player's taps, and the camera that flies in.
+/// The home stage: the hero beside the butterfly's box, Daz cheering beside him, the ground that takes the player's taps, and the camera that flies in.
 /// The ground's blocks come from the run's pool, placed by <see cref="Intro2"/>.
 /// </summary>
 public static class MenuStage
 {
     /// <summary>Where the hero stands, beside the butterfly's box.</summary>
     public static readonly Vector3 HeroPlace = new(-0.55f, -0.2f, -2.25f);
-    static readonly Vector3 DazPlace = new(2.9f, -0.2f, 1.2f);
+    static readonly Vector3 DazPlace = new(4.6f, -0.2f, -0.15f);
     const float GroundTop = -0.2f;
 
     public static SceneObject Camera() =>
@@ -23,7 +23,8 @@ public static class MenuStage
         var runTarget = new SceneObject("RunTarget").At(HeroPlace + new Vector3(3, 1.6f, 0));
         var daz = Daz.Build().At(DazPlace).Turned(0, -120, 0)
             .Do(o => o.Get<Animator>().StartState = "cheer")
-            .With(new AudioSource { Clip = Sounds.Overtake, Volume = 0.8f });
+            .With(new AudioSource { Clip = Sounds.Overtake, Volume = 0.8f })
+            .Do(o => o.With(Daz.LookingAt(o, butterfly)));
         var heroModel = Kangaroo.BuildForMenu().At(HeroPlace).Turned(0, 205, 0);
         var key = new Intro_Key
         {
@@ -37,7 +38,7 @@ public static class MenuStage
             daz = daz,
         };
         heroModel.With(key);
-        butterfly.Get<Batterfly>().keyTarget = heroModel;
+        (butterfly.Get<Batterfly>().keyTarget, butterfly.Get<Batterfly>().head) = (heroModel, key.head);
         hero = heroModel;
 
         var tap = Effects.Sparkles().OnDemand().Named("TapEffect");

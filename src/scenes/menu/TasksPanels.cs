@@ -26,7 +26,8 @@ public static class TasksPanels
         var loadingTasks = CurrentTasksWindow().Into(out currentTasks);
         var canvas = Ui.Canvas("TasksCanvas", Order).With(new TasksPanel { newLevelWin = newLevel.Get<Win_NewLevel>() }).Into(out TasksPanel panel)
             .With(fortune)
-            .Children(Overlay(panel).Into(out panel.tasksPanel), wheel, newLevel, loadingTasks, TaskNotice());
+            // The notice of a finished task lies under the rest, so that the pause and the windows dim it with what is behind them.
+            .Children(TaskNotice(), Overlay(panel).Into(out panel.tasksPanel), wheel, newLevel, loadingTasks);
         if (amulet is not null)
             panel.toggleObjs.Add(panel.tasksPanel.AddChild(AmuletPicture(amulet)));
         return canvas;
@@ -54,10 +55,11 @@ public static class TasksPanels
                     Ui.Slate("StarsPanel", 640, 150).Children(
                         Ui.Grid(80, 80, 0, 10).Named("Panel").Sized(600, 120).Pinned(Anchor.Center).Aligned(Anchor.Center))),
             Ui.Row(
-                    Ui.Button("ButtonHome", Icon.Home, panel.HomeButton, size: 96),
+                    // Escape presses the play button where there is one, and else the home button, which in the menu closes the overlay.
+                    Ui.Button("ButtonHome", Icon.Home, panel.HomeButton, size: 96).AsBack(),
                     Ui.Button("ButtonRestart", Icon.Restart, panel.RestartButton, Hue.Orange, 96)
                         .Children(Ui.Pill("Energy", Icon.Energy, 90).Pinned(Anchor.Bottom, 0, -34)),
-                    Ui.Button("ButtonPlay", Icon.Play, panel.PlayButton, size: 96),
+                    Ui.Button("ButtonPlay", Icon.Play, panel.PlayButton, size: 96).AsBack(),
                     Ui.Button("ButtonMap", Icon.Map, panel.MapButton, Hue.Blue, 96).Children(Ui.Badge("Notice")))
                 .Named("ButtonsPanel").Gap(28).Anchored(Anchor.Bottom)
                 .With(new PositionTweener { From = new(0, ButtonsRise - 260, 0), To = new(0, ButtonsRise, 0), Duration = 0.35f, Ease = Ease.OutBack, InRealTime = true })

@@ -21,6 +21,8 @@ public static class DuelHud
                 Cheer("Clear", out hud.clearText),
                 Cheer("Combo", out hud.comboText),
                 Cheer("ClearCombo", out hud.clearComboText)),
+            Ui.Slate("Status", 760, 64).Anchored(Anchor.Bottom, 0, 28).Untouchable().Inactive().Children(
+                Ui.Caption("", 26).Named("Text").Stretched(16, 6, 16, 6).Into(out hud.statusText)),
             Panels.Popups(),
             Ui.Button("HomeButton", Icon.Home, hud.HomeButton, Hue.Orange).Anchored(Anchor.BottomLeft, 22, 22),
             finalPanel);

@@ -13,7 +13,7 @@ public static partial class OnlinePanels
 
     /// <summary>The duel scene's final panel.</summary>
     public static SceneObject DuelResult(Action exit) => Modal("FinalPanel", "ResultPanel", 600, Loc.Stats("duelTitle"), close: null,
-        Ui.Box("PlayerPhotoPanel", 170, 170).Children(Ui.Rays(300), Photo(170), Ui.Image(Icon.Trophy, 84).Pinned(Anchor.BottomRight, 0, 24)),
+        Ui.Box("PlayerPhotoPanel", 170, 170).Children(Ui.Rays(300), Photo(170), Ui.Image(Icon.Trophy, 84).Named("Trophy").Pinned(Anchor.BottomRight, 0, 24)),
         NameLabel(34).Sized(500, 90),
         Ui.Pill("BetBKG", Icon.Coin, 170),
         Ui.Button("ExitButton", "", exit, width: 360));
@@ -23,7 +23,8 @@ public static partial class OnlinePanels
         NameLabel(32).Sized(500, 82),
         BetSlider(),
         Ui.Button("BetBKG", Icon.Coin, "", () => Duel.StartCallChallenge(), width: 400).Children(
-            Ui.Caption(Loc.Stats("duelCall"), 32, UiArt.InkOf(Hue.Green)).Named("Call").Do(label => label.SiblingIndex = 0)),
+            // Filled with the bet: "Call", or what a bet beyond the player's purse lacks, with room for it.
+            Ui.Caption("", 32, UiArt.InkOf(Hue.Green)).Named("Call").Sized(236, 62).Do(label => label.SiblingIndex = 0)),
         Ui.Row(Ui.Button("OkButton", Icon.Check, () => Duel.CloseCallChallengePanel(), Hue.Blue)).Named("DialogButtonsPanel"),
         Countdown());
 

@@ -3,15 +3,22 @@ using Dreliorun.RunnerLevel;
 namespace Dreliorun.Scenes;
 
 /// <summary>
-/// A fruit cart that rolls along behind the runners, on the ground's top, and turns its wheels as fast as the run goes.
-/// It faces the run; its wheels turn about z, and a negative angle rolls them forward.
+/// A fruit cart that rolls along behind the runners, on the ground's top, a little slower than they run, so that they pass it;
+/// once it is out of sight behind, it comes again from ahead. Its wheels turn as fast as it rolls. It faces the run; its
+/// wheels turn about z, and a negative angle rolls them forward.
 /// </summary>
 public static class Cart
 {
     public const float WheelRadius = 0.62f;
 
-    /// <summary>Where it rolls: a little ahead of the hero and behind him, where he never hides it.</summary>
+    /// <summary>Where it starts: a little ahead of the hero and behind him, where he never hides it.</summary>
     public const float OffsetX = 3.2f, Depth = 2.6f;
+
+    /// <summary>How much slower than the run it rolls, in units a second.</summary>
+    public const float Lag = 1.4f;
+
+    /// <summary>Out of sight behind the hero at its depth, at every shape of window; it comes back as far out of sight ahead.</summary>
+    public const float GoneBehind = -16, ComesAhead = 28;
 
     const float GroundTop = 1, BedLength = 2.6f, BedWidth = 1.3f, BedHeight = 0.55f, BedFloor = 0.95f;
 
@@ -43,13 +50,14 @@ public static class Cart
         var near = Wheel("NearWheel", -BedWidth / 2 - 0.12f);
         var far = Wheel("FarWheel", BedWidth / 2 + 0.12f);
         return new SceneObject("Cart").At(OffsetX, GroundTop, Depth)
-            .With(new UnitMotor { offsetX = OffsetX }, new RidesTheRun())
+            .With(new UnitMotor { offsetX = OffsetX, decreaseOffsetXSpeed = Lag }, new RidesTheRun { behind = GoneBehind, ahead = ComesAhead })
             .With(Roll(runner, near), Roll(runner, far))
             .Children(new SceneObject("Bed").With(new MeshRenderer(BedMesh)), near, far, Effects.Shadow(3.4f, 1.8f).With<GroundShadow>());
     }
 
     /// <summary>Rolling without slipping: the wheel turns one radian for each of its radii the run goes.</summary>
-    static CartWheel Roll(RunnerController runner, SceneObject wheel) => new() { runnerController = runner, wheel = wheel, angle = -180 / MathF.PI / WheelRadius };
+    static CartWheel Roll(RunnerController runner, SceneObject wheel) =>
+        new() { runnerController = runner, wheel = wheel, angle = -180 / MathF.PI / WheelRadius, lag = Lag };
 
     static SceneObject Wheel(string name, float z) => new SceneObject(name).At(0, WheelRadius, z).With(new MeshRenderer(WheelMesh));
 
@@ -65,8 +73,17 @@ public static class Cart
     }
 }
 
-/// <summary>Keeps its object at its place along the run, once the run is built.</summary>
+/// <summary>Keeps its object at its place along the run, once the run is built; fallen back to <see cref="behind"/>, it goes on from <see cref="ahead"/>.</summary>
 public sealed class RidesTheRun : Component, IConfigurabled
 {
+    public float behind = float.NegativeInfinity;
+    public float ahead;
+
     public void Setup(IRunnerController controller) => Object.Get<UnitMotor>().Setup(Object, controller.GetRunnerMotor().GetAnchor(), turn: true);
+
+    protected override void OnFrame()
+    {
+        if (Object.Get<UnitMotor>() is { offsetX: var offset } motor && offset < behind)
+            motor.offsetX = ahead;
+    }
 }

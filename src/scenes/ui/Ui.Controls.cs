@@ -22,9 +22,12 @@ public static partial class Ui
     public static SceneObject Button(string name, Sprite icon, Action? onClick, Hue hue = Hue.Green, float size = ButtonHeight) =>
         ButtonFace(name, onClick, hue, size, size + 4).Children(Image(icon, size * 0.62f).At(0, ButtonLip / 2));
 
-    /// <summary>A red cross on the parent's top right corner.</summary>
+    /// <summary>A red cross on the parent's top right corner, which Escape presses too.</summary>
     public static SceneObject CloseButton(Action? onClick) =>
-        Button("CloseButton", Icon.Close, onClick, Hue.Red, 68).Pinned(Anchor.TopRight, -22, -24);
+        Button("CloseButton", Icon.Close, onClick, Hue.Red, 68).Pinned(Anchor.TopRight, -22, -24).AsBack();
+
+    /// <summary>Makes the button the one that Escape presses while it is the front-most of its kind.</summary>
+    public static SceneObject AsBack(this SceneObject button) => button.Set<UiButton>(control => control.Back = true);
 
     /// <summary>A bare button, to be filled by the caller.</summary>
     public static SceneObject ButtonFace(string name, Action? onClick, Hue hue, float width, float height) =>

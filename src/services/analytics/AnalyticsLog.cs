@@ -72,7 +72,7 @@ public sealed class AnalyticsLog
     void DropOlderHalf()
     {
         var newer = File.ReadAllBytes(file).AsSpan(^(MostBytes / 2));
-        File.WriteAllBytes(file, newer[(newer.IndexOf((byte)'\n') + 1)..]);
+        WholeFile.Write(file, newer[(newer.IndexOf((byte)'\n') + 1)..]);
     }
 
     sealed record Entry(DateTimeOffset Time, string Service, string Event, string? Device, IReadOnlyDictionary<string, object>? Data);

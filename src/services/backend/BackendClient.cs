@@ -4,17 +4,23 @@ namespace Dreliorun.Services;
 
 /// <summary>
 /// A game's line to the back-end: the server named by the setting "backendUrl", or else one of its own in the data folder.
-/// Every request ends in exactly one callback, on the main thread, in a later frame and within five seconds.
+/// Every request ends in exactly one callback, on the main thread, in a later frame and within five seconds, or the setting
+/// "backendTimeoutSeconds".
 /// </summary>
 public sealed class BackendClient
 {
     /// <summary>The setting that names the server.</summary>
     public const string UrlSetting = "backendUrl";
 
+    /// <summary>The setting of how many seconds a server has to answer, five unless told otherwise.</summary>
+    public const string TimeoutSetting = "backendTimeoutSeconds";
+
     static readonly WorldLocal<BackendClient> Local = new(() => new(World.Current));
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(4.5);
 
     readonly World world;
+
+    /// <summary>A request's callback comes within this, leaving the transport half a second less.</summary>
+    readonly TimeSpan patience;
     readonly IBackendTransport transport;
     string? ticket;
 
@@ -22,6 +28,7 @@ public sealed class BackendClient
     {
         this.world = world;
         TitleId = world.Settings.GetString("titleId", Wire.DefaultTitleId);
+        patience = TimeSpan.FromSeconds(Math.Max(1, world.Settings.GetInt(TimeoutSetting, 5)) - 0.5);
         transport = world.Host.Find<IBackendTransport>() ?? world.Own(Connect());
     }
 
@@ -69,7 +76,7 @@ public sealed class BackendClient
         {
             var call = Wire.Encode(request, sentWith);
             var reply = world.Host.IsRealTime ? Task.Run(() => transport.Send(call)) : transport.Send(call);
-            return Wire.Decode<T>(await reply.WaitAsync(Patience).ConfigureAwait(false));
+            return Wire.Decode<T>(await reply.WaitAsync(patience).ConfigureAwait(false));
         }
         catch (Exception failure)
         {
@@ -95,7 +102,7 @@ public sealed class BackendClient
         {
             if (address is { Scheme: "http", IsLoopback: false })
                 world.Log.Warning("The setting \"backendUrl\" is not https, so the network can read the player's password.");
-            return new HttpTransport(address);
+            return new HttpTransport(address, patience - TimeSpan.FromSeconds(0.5));
         }
 
         if (setting != "")

@@ -6,19 +6,17 @@ using Dreliorun.Backend;
 namespace Dreliorun.Services;
 
 /// <summary>A back-end on a server.</summary>
-/// <param name="timeout">How long a request may take; a game's leaves it time to reach its callback within five seconds.</param>
+/// <param name="timeout">How long a request may take; a game's leaves it time to reach its callback.</param>
 /// <param name="source">The local address to call from, for a client that plays several players at once.</param>
 public sealed class HttpTransport(Uri address, TimeSpan? timeout = null, IPAddress? source = null) : IBackendTransport
 {
     const int MaxReplyBytes = 4 << 20;
 
-    public static readonly TimeSpan GameTimeout = TimeSpan.FromSeconds(4);
-
     // A redirect would hand a password to a server the player never named.
     readonly HttpClient http = new(Handler(address, source))
     {
         BaseAddress = new Uri(address.AbsoluteUri.TrimEnd('/') + '/'),
-        Timeout = timeout ?? GameTimeout,
+        Timeout = timeout ?? TimeSpan.FromSeconds(4),
         MaxResponseContentBufferSize = MaxReplyBytes,
     };
 

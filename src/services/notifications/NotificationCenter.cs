@@ -10,6 +10,8 @@ public sealed class NotificationCenter(World world)
 {
     public const string FileName = "notifications.json";
 
+    bool hasFailed;
+
     static readonly WorldLocal<NotificationCenter> Local = new(() => new(World.Current));
     static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web) { WriteIndented = true };
 
@@ -66,11 +68,14 @@ public sealed class NotificationCenter(World world)
         try
         {
             var json = JsonSerializer.Serialize(new { Channels = channels.Values, Scheduled }, Format);
-            File.WriteAllText(Path.Combine(world.Host.DataFolder, FileName), json);
+            WholeFile.Write(Path.Combine(world.Host.DataFolder, FileName), json);
+            hasFailed = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            world.Log.Error($"The notification schedule cannot be written: {error.Message}");
+            if (!hasFailed)
+                world.Log.Error($"The notification schedule cannot be written: {error.Message}");
+            hasFailed = true;
         }
     }
 }

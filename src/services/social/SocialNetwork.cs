@@ -39,6 +39,9 @@ public sealed class SocialNetwork
 
     public bool IsLoggedIn => membership.IsHeldBy(this);
 
+    /// <summary>The player signed in and has not signed out, though the sign-in may be suspended.</summary>
+    public bool IsRemembered => world.Prefs.GetInt(RememberedKey) == 1;
+
     /// <summary>Empty while logged out.</summary>
     public string AccessToken => IsLoggedIn ? membership.Member!.AccessToken : "";
 

@@ -88,6 +88,27 @@ public sealed class LoadSaveTests : TestWorld
     }
 
     [Fact]
+    public void Saves_that_fail_while_they_are_applied_are_kept_aside_and_the_game_goes_on_anew()
+    {
+        var game = Trial.BootStage(new PreparedSave { Coins = 5 });
+        var (newer, older) = (PlayerPrefsSerializer.Encode(Newer with { saveID = 9 }), PlayerPrefsSerializer.Encode(Newer with { saveID = 8 }));
+        game.World.Prefs.SetString("testSave", newer);
+        game.World.Prefs.SetString("testSave1", older);
+        game.AllowError("Error on load>");
+        // Energy is applied last, so by then the whole record is in.
+        Singleton<EnergyManager2>.Set(null);
+
+        LoadSave._LS.LoadPlayer();
+
+        Assert.True(LoadSave._LS.IsLoaded);
+        Assert.Equal((newer, older), (game.World.Prefs.GetString("testSave_unusable1"), game.World.Prefs.GetString("testSave1_unusable1")));
+        Assert.True(game.HasLogged("No save could be applied, so the game starts anew."));
+        Assert.Equal(5, Coins);
+        LoadSave._LS.SavePlayer();
+        Assert.Equal(10, LoadSave._LS.saveID);
+    }
+
+    [Fact]
     public void A_fresh_install_fills_the_slots_by_turns()
     {
         Trial.Launch().WaitUntil(() => LoadSave._LS.IsLoaded);
@@ -98,6 +119,20 @@ public sealed class LoadSaveTests : TestWorld
             LoadSave._LS.SavePlayer();
             Assert.Equal(expected, Ids());
         }
+    }
+
+    [Fact]
+    public void A_first_start_and_the_next_show_the_same_energy()
+    {
+        var game = Trial.Launch();
+        game.WaitUntil(() => LoadSave._LS.IsLoaded);
+        var first = EnergyManager2._EM2.CalcCurrentEnergy();
+        LoadSave._LS.SavePlayer();
+
+        game.Restart();
+        game.WaitUntil(() => LoadSave._LS.IsLoaded);
+
+        Assert.Equal((10, first), (first, EnergyManager2._EM2.CalcCurrentEnergy()));
     }
 
     [Fact]

@@ -53,6 +53,71 @@ public sealed class SaveFormatTests
         }, iter: 2000);
     }
 
+    /// <summary>Energy as other versions of the game might store it.</summary>
+    public static TheoryData<string, object?, object?, object?, object?, string, string> Versions => new()
+    {
+        // What each member holds, or Gone; then what this version reads, and what it says of the rest.
+        { "a member added", 3, 5L, 2, 4, "3 5 2", "EnergyState2.shield is not one of this version's and is skipped" },
+        { "a member dropped", 3, 5L, Gone, Gone, "3 5 0", "EnergyState2.extraEnergy is not in the stored record and takes its default" },
+        { "numbers of other widths", 3L, 5, (short)2, Gone, "3 5 2", "" },
+        { "an enumeration for a number", OptTypes.RATE, 5L, 2, Gone, $"{(int)OptTypes.RATE} 5 2", "" },
+        { "whole numbers as text and fractions", "3", 5.0, 2.5, Gone, "3 5 0", "EnergyState2.extraEnergy holds a value of another type" },
+        { "values that do not convert", "three", long.MaxValue, new List<int> { 2 }, Gone, "0 9223372036854775807 0",
+            "EnergyState2.energy holds a value of another type and takes its default; EnergyState2.extraEnergy holds" },
+    };
+
+    static readonly object Gone = new();
+
+    [Theory]
+    [MemberData(nameof(Versions))]
+    public void A_record_of_another_version_reads_as_far_as_it_agrees_and_says_what_it_left(
+        string change, object? energy, object? start, object? extra, object? shield, string read, string said)
+    {
+        var stream = new MemoryStream();
+        var members = new Dictionary<string, object?> { ["energy"] = energy, ["startCalcTime"] = start, ["extraEnergy"] = extra, ["shield"] = shield };
+        new BinaryFormatter().Serialize(stream, new OtherVersion(typeof(EnergyState2), members));
+        stream.Position = 0;
+        List<string> notes = [];
+
+        var state = NrbfReader.Read<EnergyState2>(stream, notes.Add);
+
+        Assert.Equal(read, $"{state.energy} {state.startCalcTime} {state.extraEnergy}");
+        Assert.True(said.Length == 0 ? notes.Count == 0 : notes is [var note] && note.StartsWith(said, StringComparison.Ordinal),
+            $"{change}: {string.Join(" | ", notes)}");
+    }
+
+    [Fact]
+    public void Another_version_of_the_save_game_keeps_all_that_this_one_knows()
+    {
+        var veteran = Veteran;
+        var members = typeof(PlayerStats).GetFields().Where(field => field.Name != "loc_id")
+            .ToDictionary(field => field.Name, field => field.GetValue(veteran));
+        members["petNames"] = new List<string> { "Roo" };
+        var stream = new MemoryStream();
+        new BinaryFormatter().Serialize(stream, new OtherVersion(typeof(PlayerStats), members));
+        stream.Position = 0;
+        List<string> notes = [];
+
+        var save = NrbfReader.Read<PlayerStats>(stream, notes.Add);
+
+        Assert.Equal(NrbfWriter.Write(veteran), NrbfWriter.Write(save));
+        Assert.Equal(
+            ["PlayerStats.loc_id is not in the stored record and takes its default; PlayerStats.petNames is not one of this version's and is skipped"],
+            notes);
+    }
+
+    /// <summary>A record under the name of one of the game's types, with the members another version might give it.</summary>
+    [Serializable]
+    sealed class OtherVersion(Type name, Dictionary<string, object?> members) : ISerializable
+    {
+        public void GetObjectData(SerializationInfo info, StreamingContext context)
+        {
+            info.SetType(name);
+            foreach (var (member, value) in members.Where(member => member.Value != Gone))
+                info.AddValue(member, value);
+        }
+    }
+
     static bool IsReadable(byte[] bytes)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();

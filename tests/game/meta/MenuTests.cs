@@ -117,22 +117,54 @@ public sealed class MenuTests : TestWorld
     }
 
     [Fact]
-    public void The_butterfly_stays_in_its_box_however_far_its_target()
+    public void The_next_start_shows_what_this_one_showed_switches_language_and_energy()
+    {
+        var game = Trial.BootInto(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        var energy = EnergyManager2._EM2.CalcCurrentEnergy();
+        game.Click("OptionsButton");
+        game.Click(Window().Find("Panel/Panel/GreenPanel/SoundPanel/Button"));
+        game.Click("LanguageButton");
+        var shown = Switches();
+
+        game.Restart();
+        game.FinishBoot(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        game.Click("OptionsButton");
+
+        Assert.Equal(shown, Switches());
+        Assert.Equal(energy, EnergyManager2._EM2.CalcCurrentEnergy());
+
+        string Switches()
+        {
+            var window = Window();
+            return string.Join(", ", ((string[])["MusicPanel", "SoundPanel"]).Select(panel => window.Find($"Panel/Panel/GreenPanel/{panel}/Button")).Select(
+                button => $"{button.Find("Text").Get<UiText>().Text} {button.Find("Image").Get<UiImage>().Sprite?.Name}"))
+                + $", {LocM2._LC2.lang}, sound {GameData.GetOptions().sound}";
+        }
+
+        SceneObject Window() => game.World.FindAll<Win_Options>().Single().Object;
+    }
+
+    [Fact]
+    public void The_butterfly_stays_in_its_box_however_far_its_target_and_clear_of_its_head()
     {
         var far = new SceneObject("Far").At(40, 30, -60);
-        var butterfly = new SceneObject("Butterfly").At(-0.5f, 1, -3.5f).With(new Batterfly { keyTarget = far });
-        var game = Trial.Stage(() => [far, butterfly]);
+        var head = new SceneObject("Head").At(-0.5f, 1.4f, -3.3f);
+        var butterfly = new SceneObject("Butterfly").At(-0.5f, 1, -3.5f).With(new Batterfly { keyTarget = far, head = head });
+        var game = Trial.Stage(() => [far, head, butterfly]);
         game.Step();
         var place = game.World.Find("Butterfly");
-        for (var second = 0; second < 20; second++)
+        for (var frame = 0; frame < 20 * 60; frame++)
         {
-            game.Wait(1);
+            game.Step();
             Assert.Equal(place.Position, Vector3.Clamp(place.Position, Batterfly.BoxMin, Batterfly.BoxMax));
+            Assert.True(Vector3.Distance(place.Position, head.Position) >= Batterfly.HeadClear - 1e-3f, $"at {place.Position}");
         }
     }
 
     [Fact]
-    public void A_purchase_left_unanswered_is_called_off_with_the_store()
+    public void Escape_calls_off_a_purchase_and_stays_in_the_store()
     {
         var game = Trial.BootInto(SceneNames.Menu, new() { Level = 5, Coins = 50000 });
         game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
@@ -145,13 +177,32 @@ public sealed class MenuTests : TestWorld
         game.Wait(1);
         Assert.False(game.Sees("Dialog/DialogPanel"));
         Assert.False(Store._S.dialogProcess);
+        Assert.Equal(IntroMenu.MenuState.STORE, IntroMenu._IM.menuState);
 
-        // Back in the store, the next purchase is asked and answered as usual.
-        game.Click("StoreButton");
+        // The next purchase is asked and answered as usual.
         game.Click(Store._S.buttons[ItemId.Magnet]);
         game.Click("BuyButton");
         game.Click("CoinsButton");
         game.Wait(0.5f);
         Assert.Equal(1, GamesMarket._Market.GetMarketItem(ItemId.Magnet).currentLevel);
+    }
+
+    [Fact]
+    public void What_the_player_cannot_pay_for_is_grey_and_says_why_before_the_press()
+    {
+        var game = Trial.BootInto(SceneNames.Menu, new() { Level = 5, Coins = 10, Gems = 0 });
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        game.Click("StoreButton");
+        game.Click(Store._S.buttons[ItemId.Magnet]);
+        var buy = game.World.Find("BuyButton");
+        Assert.False(buy.Get<UiButton>().Interactable);
+        Assert.Equal(Loc.Stats("notEnoughCoins").ToString(), game.TextOf("BuyButton"));
+        game.CheckTexts();
+
+        game.ClickAt(Amulet._A.SocketPoint(GamesMarket._Market.GetSlotsSize()));
+        game.WaitUntil(() => game.Sees("ShopDialog/GemButton"));
+        Assert.False(game.World.Find("ShopDialog/GemButton").Get<UiButton>().Interactable);
+        Assert.True(game.SeesText(Loc.Stats("notEnoughGems").ToString()));
+        game.CheckTexts();
     }
 }

@@ -53,25 +53,83 @@ public sealed class OnlineTests : TestWorld
     }
 
     [Fact]
-    public void After_an_outage_or_a_lapsed_ticket_the_sign_in_button_needs_no_password()
+    public void After_an_outage_the_button_needs_no_password_and_a_lapsed_ticket_is_renewed_until_the_sign_in_lapses_too()
     {
         Start();
         SignIn("Ann");
         line.IsDown = true;
         Restart();
         line.IsDown = false;
-        AssertComesBack();
+        Assert.False(FacebookAPI.IsLogin() || PlayFabManager.PlayfabLogin());
+        FacebookAPI._FB.LoginToFaceBook();
+        game.WaitUntil(PlayFabManager.PlayfabLogin, 1);
 
         serverClock.Advance(Limits.TicketLife);
-        game.Wait(20);
-        AssertComesBack();
+        game.WaitUntil(() => game.HasLogged("The session has lapsed"), 20);
+        game.WaitUntil(() => FacebookAPI.IsLogin() && PlayFabManager.PlayfabLogin(), 2);
+        Assert.Equal("Ann", Account.friendsList[0].FULL_NAME);
 
-        void AssertComesBack()
-        {
-            Assert.False(FacebookAPI.IsLogin() || PlayFabManager.PlayfabLogin());
-            FacebookAPI._FB.LoginToFaceBook();
-            game.WaitUntil(PlayFabManager.PlayfabLogin, 1);
-        }
+        serverClock.Advance(Limits.AccessTokenLife);
+        game.WaitUntil(() => game.HasLogged("no longer good"), 20);
+        Assert.False(FacebookAPI.IsLogin() || PlayFabManager.PlayfabLogin());
+    }
+
+    [Fact]
+    public void A_platform_sign_in_whose_ticket_lapses_comes_back_to_the_same_account()
+    {
+        Start();
+        SignIn("Ann", "platform");
+        var account = BackendClient.Current.PlayerId;
+        serverClock.Advance(Limits.TicketLife);
+        game.WaitUntil(() => game.HasLogged("The session has lapsed"), 20);
+        game.WaitUntil(() => PlatformSocial.Current.IsAuthenticated && PlayFabManager.PlayfabLogin(), 2);
+        Assert.Equal((account, "Ann"), (BackendClient.Current.PlayerId, Account.friendsList[0].FULL_NAME));
+    }
+
+    [Fact]
+    public void Messages_written_while_the_server_is_away_arrive_later_in_order_and_one_it_will_never_take_is_given_up()
+    {
+        Start();
+        SignIn("Ann");
+        var bob = new WirePlayer(line).Join("Bob");
+        var stranger = new WirePlayer(line).JoinAsDevice("a device without a name");
+        var outbox = PlayerSocialManager._PSM.Outbox;
+
+        line.IsDown = true;
+        foreach (var text in new[] { "one", "two", "three" })
+            PlayerSocialManager._PSM.CreateAndSendMessage(bob.Id, text, SocialMessageType.ONLINE);
+        game.Wait(20);
+        Assert.True(outbox is { Waiting: 3, IsHeldUp: true, IsHeldBack: false });
+        line.IsDown = false;
+        game.WaitUntil(() => outbox.Waiting == 0, 10);
+        Assert.Equal(["one", "two", "three"], WirePlayer.Texts(bob.Read()));
+
+        game.AllowError("refused a message");
+        PlayerSocialManager._PSM.CreateAndSendMessage(stranger.Id, "to no friend", SocialMessageType.ONLINE, "note");
+        PlayerSocialManager._PSM.CreateAndSendMessage(bob.Id, "after it", SocialMessageType.ONLINE);
+        game.WaitUntil(() => outbox.Waiting == 0, 5);
+        Assert.True(outbox.GaveUp("note"));
+        Assert.Equal("after it", WirePlayer.Texts(bob.Read())[^1]);
+    }
+
+    [Fact]
+    public void While_the_server_is_away_the_game_asks_it_less_and_less_often()
+    {
+        Start();
+        SignIn("Ann");
+        foreach (var name in new[] { "Bob", "Cleo", "Dan", "Eve", "Fay", "Gus", "Hal", "Ivy" })
+            new WirePlayer(line).Join(name);
+        game.WaitUntil(() => Account.friendsList.Count == 9, 30);
+        game.Wait(6);
+
+        line.IsDown = true;
+        var asked = line.Requests;
+        game.Wait(60);
+
+        // Every five seconds, as while it answers, would be well over a hundred.
+        Assert.InRange(line.Requests - asked, 1, 40);
+        line.IsDown = false;
+        game.WaitUntil(() => Account.friendsList[1].NEXT_CHECK > PlayerSocialManager.GetCurrentTimeTotalSeconds() && !Account.friendsList[1].onCheck, 70);
     }
 
     [Fact]
@@ -167,7 +225,11 @@ public sealed class OnlineTests : TestWorld
     /// <summary>A way to the back-end that can be cut.</summary>
     sealed class Line(IBackendTransport backend) : IBackendTransport
     {
+        int requests;
+
         public bool IsDown { get; set; }
+
+        public int Requests => Volatile.Read(ref requests);
 
         /// <summary>Takes requests and never answers them.</summary>
         public bool Hangs { get; set; }
@@ -175,7 +237,7 @@ public sealed class OnlineTests : TestWorld
         public Uri? Address => null;
 
         public Task<WireReply> Send(WireRequest request) =>
-            IsDown ? throw new IOException("The line is down.") : Hangs ? new TaskCompletionSource<WireReply>().Task : backend.Send(request);
+            Interlocked.Increment(ref requests) > 0 && IsDown ? throw new IOException("The line is down.") : Hangs ? new TaskCompletionSource<WireReply>().Task : backend.Send(request);
 
         public void Dispose() => backend.Dispose();
     }

@@ -91,14 +91,16 @@ public sealed class RunnerWorkshopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-90f, 5f, -450f)]
-    [InlineData(0f, 5f, 0f)]
-    [InlineData(-90f, 0f, 0f)]
-    public void A_cart_wheel_turns_by_its_angle_for_each_unit_of_run_speed(float angle, float speed, float degreesPerSecond)
+    [InlineData(-90f, 5f, 0f, -450f)]
+    [InlineData(0f, 5f, 0f, 0f)]
+    [InlineData(-90f, 0f, 0f, 0f)]
+    [InlineData(-90f, 5f, 1f, -360f)]
+    [InlineData(-90f, 1f, 2f, 0f)]
+    public void A_cart_wheel_turns_by_its_angle_for_each_unit_of_its_own_speed(float angle, float speed, float lag, float degreesPerSecond)
     {
         var (game, runner, _) = Open(peaceful: true);
         var cart = game.World.FindAll<CartWheel>().First();
-        cart.angle = angle;
+        (cart.angle, cart.lag) = (angle, lag);
         runner.SetSpeed(speed);
         game.Step();
         var before = TurnOf(cart.wheel);

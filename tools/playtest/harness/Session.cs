@@ -49,7 +49,14 @@ public sealed partial class Session : IDisposable
     public bool MovesClock { get; set; } = true;
 
     /// <summary>Errors that contain this text no longer fail the scenario.</summary>
-    public void AllowError(string text) => allowedErrors.Add(text);
+    /// <summary>Allows errors that contain the text, also one that the launch itself logged, before this could be called.</summary>
+    public void AllowError(string text)
+    {
+        allowedErrors.Add(text);
+        unexpectedError = log.Where(entry => entry.Level == LogLevel.Error && !IsAllowed(entry)).Select(entry => entry.Text).FirstOrDefault();
+    }
+
+    bool IsAllowed(LogEntry entry) => allowedErrors.Exists(text => entry.Text.Contains(text, StringComparison.Ordinal));
 
     public bool HasLogged(string text) => log.Any(entry => entry.Text.Contains(text, StringComparison.Ordinal));
 
@@ -142,7 +149,7 @@ public sealed partial class Session : IDisposable
         if (log.Count == LogTail)
             log.Dequeue();
         log.Enqueue(entry);
-        if (entry.Level == LogLevel.Error && !allowedErrors.Exists(text => entry.Text.Contains(text, StringComparison.Ordinal)))
+        if (entry.Level == LogLevel.Error && !IsAllowed(entry))
             unexpectedError ??= entry.Text;
     }
 

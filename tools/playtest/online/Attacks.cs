@@ -151,11 +151,11 @@ public sealed class Attacks(IBackendTransport backend)
         Expect(LimitExceeded, Repeat(Limits.InboxMessagesPerSender + 1, () => trudy.Try(trudy.MailTo(ann.Id, "spam")), LimitExceeded));
         bob.Call(bob.MailTo(ann.Id, "still gets through"));
 
-        // Twice each allowance, since a real clock may begin a new minute on the way.
+        // The windows slide, so one more than an allowance meets a refusal wherever a minute of the clock begins.
         var guess = SignIn("Bob", "another guess");
-        Expect(TooManyRequests, Repeat(2 * new BackendOptions().WrongPasswordsPerMinute + 1, () => nobody.Try(guess), TooManyRequests));
+        Expect(TooManyRequests, Repeat(new BackendOptions().WrongPasswordsPerMinute + 1, () => nobody.Try(guess), TooManyRequests));
         var login = new LoginWithAndroidDeviceIDRequest { TitleId = Title, AndroidDeviceId = "again" };
-        Expect(TooManyRequests, Repeat(2 * new BackendOptions().LoginsPerMinute + 1, () => nobody.Try(login), TooManyRequests));
+        Expect(TooManyRequests, Repeat(new BackendOptions().LoginsPerMinute + 1, () => nobody.Try(login), TooManyRequests));
     }
 
     static ErrorCode? Repeat(int times, Func<ErrorCode?> attempt, ErrorCode until) =>

@@ -20,7 +20,8 @@ public sealed class DuelAttacks(Trial trial)
 
     public void Play(Rng random)
     {
-        using var backend = new LocalTransport(new BackendOptions { Clock = clock });
+        // What the game makes of a cheat's messages is the point here, so the cheat may send as many as it likes.
+        using var backend = new LocalTransport(new BackendOptions { Clock = clock, MessagesPerMinute = 1000 });
         var cheat = new WirePlayer(backend).Join("Mara");
         var meddler = new WirePlayer(backend).Join("Eve");
         var game = trial.Boot(DuelPair.Save, host => host with { Services = [backend], Clock = clock });

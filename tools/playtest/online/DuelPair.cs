@@ -12,11 +12,17 @@ public sealed class DuelPair
 
     bool stepping;
 
-    public DuelPair(Trial trial, IBackendTransport backend, VirtualClock clock, string first, string second)
+    /// <param name="prepare">Also writes into each game's data folder before it starts.</param>
+    public DuelPair(Trial trial, IBackendTransport backend, VirtualClock clock, string first, string second, Action<Host>? prepare = null)
     {
         Host Adjust(Host host) => host with { Services = [backend], Clock = clock };
-        A = new(trial.Boot(Save, Adjust), first);
-        B = new(trial.Boot(Save, Adjust), second);
+        Session Boot() => trial.Launch(host =>
+        {
+            Save.WriteTo(host);
+            prepare?.Invoke(host);
+        }, Adjust).FinishBoot();
+        A = new(Boot(), first);
+        B = new(Boot(), second);
         B.Game.MovesClock = false;
         A.Game.BeforeFrame = () => Keep(B.Game);
         B.Game.BeforeFrame = () => Keep(A.Game);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Dreliorun.Desktop;
 
 namespace Dreliorun.Playtest;
 
@@ -40,6 +41,30 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (var clock = Stopwatch.StartNew(); CountColors(2) > 1 && clock.Elapsed < TimeSpan.FromSeconds(10);)
             Thread.Sleep(10);
+    }
+
+    /// <summary>What the whole screen shows now, as the real program drew it.</summary>
+    public Bitmap Capture()
+    {
+        var pixels = Screen();
+        var picture = new Bitmap(Width, Height);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var bgrx = pixels[y * Width + x];
+                picture.Pixels[(Height - 1 - y) * Width + x] = (bgrx >> 16 & 0xFF) | (bgrx & 0xFF00) | (bgrx & 0xFF) << 16 | 0xFF000000;
+            }
+        }
+        return picture;
+    }
+
+    const int Width = 1920, Height = 1200;
+
+    uint[] Screen()
+    {
+        var dump = File.ReadAllBytes(Path.Combine(screens.FullName, "Xvfb_screen0"));
+        return MemoryMarshal.Cast<byte, uint>(dump.AsSpan(^(Width * Height * 4))).ToArray();
     }
 
     int CountColors(int enough)

@@ -24,6 +24,11 @@ public sealed class CheatsScenario() : Scenario("cheats", "The cheat keys and th
         game.Step(2);
         Check.Equal(before, Snapshot());
         Check.That(!game.Sees("DevTools/Console") && !game.HasLogged("Take "), "no key and no tap acts outside developer mode");
+        game.Click("OptionsButton");
+        game.Wait(0.6f);
+        Check.That(!game.Sees("Options/DevPanel") && !game.CanClick("TestsButton"), "nor is the test panel to be had");
+        game.Click("Options/CloseButton");
+        game.Wait(0.5f);
         PlayKeysInRun(game, developer: false);
 
         EnterDeveloperMode(game);
@@ -56,6 +61,58 @@ public sealed class CheatsScenario() : Scenario("cheats", "The cheat keys and th
         Check.That(!game.Sees("DevTools/Console"), "and hides it again");
 
         PlayKeysInRun(game, developer: true);
+        TestPanel(game);
+    }
+
+    /// <summary>
+    /// The test panel, opened from the options in developer mode only: its report, each switch turned on and off again, the log,
+    /// and last the reset, which starts the game afresh from an empty save.
+    /// </summary>
+    static void TestPanel(Session game)
+    {
+        game.Click("OptionsButton");
+        game.Wait(0.6f);
+        game.Click("Options/DevPanel/TestsButton");
+        game.Wait(0.5f);
+        Check.That(game.Sees("ConsolePanel") && !game.Sees("Options") && game.SeesText("All Game Time: ") && game.SeesText(">>>>>>> STATS <<<<<<"),
+            "the panel shows the report in place of the options");
+        Check.That(game.SeesText("Random AD OFF"), "the advert switch says it is off");
+        game.Shot("cheats-tests");
+
+        var ad = GameMem._GM.myAd;
+        game.Click("ConsolePanel/WinPanel/Switches/NoAdButton");
+        Check.That(GameMem._GM.myAd != ad && game.World.Prefs.GetInt(GameMem.MyAdKey) == GameMem._GM.myAd && game.SeesText("Random AD ON"), "the advert switch flips and is kept");
+        game.Click("ConsolePanel/WinPanel/Switches/NoAdButton");
+        Check.Equal(ad, GameMem._GM.myAd);
+        var (fog, moon, tweeners) = (GameMem._GM.mapNoFogOfWar, GameMem._GM.moonAvaible, game.World.Prefs.GetInt(IntroMenu.OffTwenersKey));
+        foreach (var name in (string[])["WholeMapButton", "MoonButton", "TweenersButton"])
+            game.Click($"ConsolePanel/WinPanel/Switches/{name}");
+        Check.That(GameMem._GM.mapNoFogOfWar != fog && GameMem._GM.moonAvaible != moon && game.World.Prefs.GetInt(IntroMenu.OffTwenersKey) != tweeners,
+            "the whole map, the Moon and the camera's tweeners switch");
+        game.Shot("cheats-tests-on");
+        foreach (var name in (string[])["WholeMapButton", "MoonButton", "TweenersButton"])
+            game.Click($"ConsolePanel/WinPanel/Switches/{name}");
+        Check.That(GameMem._GM.mapNoFogOfWar == fog && GameMem._GM.moonAvaible == moon && game.World.Prefs.GetInt(IntroMenu.OffTwenersKey) == tweeners,
+            "and back");
+        game.Click("ConsolePanel/WinPanel/Switches/ReportButton");
+        Check.That(game.SeesText("All Game Time: "), "the report is written again");
+        game.Click("ConsolePanel/WinPanel/Switches/LogButton");
+        game.Step(2);
+        Check.That(game.Sees("DevTools/Console"), "the log opens over it");
+        game.Click("ConsolePanel/WinPanel/Switches/LogButton");
+        game.Click("ConsolePanel/WinPanel/CloseButton");
+        game.Step(2);
+        Check.That(!game.Sees("ConsolePanel") && !game.Sees("DevTools/Console"), "both close");
+
+        game.Click("OptionsButton");
+        game.Wait(0.6f);
+        game.Click("Options/DevPanel/TestsButton");
+        game.Wait(0.5f);
+        game.Click("ConsolePanel/WinPanel/Switches/ResetButton");
+        game.WaitForScene(SceneNames.FirstRun, 60);
+        // The developer stays one, as after the options' own reset.
+        Check.That(game.HasLogged("Reset Button") && LevelManager._LM.charLevel.levelCount == 0 && StatsManager._ST.GetStats(MAIN_GEMS) == 0,
+            "the reset wipes the save and starts again with the first run");
     }
 
     static (int Gems, int Level, int Complete) Snapshot() =>

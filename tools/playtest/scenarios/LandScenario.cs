@@ -6,9 +6,9 @@ namespace Dreliorun.Playtest;
 /// For the artist: one land's blocks laid in a row under the run camera and dressed with its scenery, then a real run on it
 /// and the rhino's wide frame of one. Each picture counts what the frame costs, and on the runs nothing of the track may
 /// appear or vanish where the camera can see it. <c>--only CAVE</c> plays the cave; <c>--only CAVE-row</c>, <c>-run</c> or
-/// <c>-wide</c> only that view of it.
+/// <c>-wide</c> only that view of it; <c>--only joins</c> photographs every change from one land to another.
 /// </summary>
-public sealed class LandScenario() : Scenario("land", "Lays a land's blocks and scenery under the run camera, runs on it, and photographs both.")
+public sealed partial class LandScenario() : Scenario("land", "Lays a land's blocks and scenery under the run camera, runs on it, and photographs both.")
 {
     const float CameraLead = 6;
     const float Cell = LevelBlock.CellLength;
@@ -67,6 +67,10 @@ public sealed class LandScenario() : Scenario("land", "Lays a land's blocks and 
 
     protected override void Play(Trial trial)
     {
+        if (trial.Options.Only is "" or "joins")
+            PhotographJoins(trial);
+        if (trial.Options.Only == "joins")
+            return;
         var (only, view) = trial.Options.Only.Split('-', 2) is [var named, var part] ? (named, part) : (trial.Options.Only, "");
         foreach (var land in Lands.Where(land => only.Length == 0 || land.Theme.Equals(only, StringComparison.OrdinalIgnoreCase)))
         {

@@ -44,6 +44,18 @@ public sealed class LandsScenario() : Scenario("lands", "The bot runs in each la
         if (next is { } into)
         {
             Check.That(KeepGoing(game, () => GenLevel._GL.currentTheme == $"{into}", 120), $"the track turns from {land} into {into}");
+            // The last block of the old land blends into the new one, shaded as its neighbours are.
+            var blended = Unspawner2._U2.spawnList.OfType<LevelBlock>().Single(block => block.masked && block.Object.IsActive);
+            // The ground laid before it, which a cave's platforms may leave out.
+            var before = Unspawner2._U2.spawnList.OfType<LevelBlock>()
+                .Where(block => block.IsGround && block.Object.IsActive && block.Object.Position.X < blended.Object.Position.X - 1)
+                .MaxBy(block => block.Object.Position.X);
+            Check.That(before is null || blended.GetMeshRenderer().Material == before.GetMeshRenderer().Material, $"the last {land} block is shaded as the one before it");
+            Check.That(KeepGoing(game, () => Camera.Main!.Object.Position.X > blended.Object.Position.X + LevelBlock.CellLength / 2, 60),
+                "the camera reaches the blended block");
+            Check.That(!blended.Object.Get<Scenes.GroundBlend>().IsBlending && blended.Object.Get<Scenes.GroundBlend>().IsBlended,
+                $"the last {land} block is painted anew by then");
+            game.Shot($"{land}-{into}-blend".ToLowerInvariant());
             Check.That(KeepGoing(game, () => DrelioControl._KC.checkM > TaskMeters + 60, 60), $"the bot runs on in {into}");
             game.Shot($"{land}-{into}".ToLowerInvariant());
         }

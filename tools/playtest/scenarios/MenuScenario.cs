@@ -42,6 +42,8 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         pictures = trial.TakesPictures;
         if (trial.Wants("visit"))
             Visit(trial);
+        if (trial.Wants("broke"))
+            Broke(trial);
         foreach (var land in Lands)
         {
             if (trial.Wants("stage") || trial.WantsLand(land))
@@ -67,16 +69,38 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         game.Close();
     }
 
+    /// <summary>A player short of coins and gems sees it on the store's button and the slot's before pressing either.</summary>
+    static void Broke(Trial trial)
+    {
+        var game = trial.Boot(new() { Level = 5, Coins = 10, Gems = 0 });
+        game.WaitForScene(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        game.Click("StoreButton");
+        game.Click(StoreHands.GridButton(ItemId.Magnet));
+        game.Wait(0.5f);
+        Check.That(!game.CanClick("BuyButton") && game.TextOf("BuyButton") == Loc.Stats("notEnoughCoins"), "the store's Buy says the coins are short");
+        Shots(game, "store-broke");
+        game.ClickAt(StoreHands.Socket(Market.GetSlotsSize()));
+        game.Wait(0.6f);
+        Check.That(!game.CanClick("ShopDialog/GemButton") && game.SeesText(Loc.Stats("notEnoughGems")), "the slot says the gems are short");
+        Shots(game, "slot-broke");
+        game.Tap(Key.Escape);
+        game.Wait(0.6f);
+        Check.That(!game.Sees("ShopDialog") && IntroMenu._IM.menuState == IntroMenu.MenuState.STORE, "Escape closes the slot's window alone");
+        game.Close();
+    }
+
     static void Visit(Trial trial)
     {
         var game = trial.Boot(Player);
         game.WaitForScene(SceneNames.Menu);
         game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
-        game.Wait(2.5f);
+        DazLooks(game);
         Shots(game, "home");
 
         Chest(game);
         Options(game);
+        Escapes(game);
         Tasks(game);
         Shop(game);
         Run(game);
@@ -117,6 +141,23 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         Check.Equal(Vector3.One, chest.LocalScale);
     }
 
+    /// <summary>While he cheers the hero as the menu opens, Daz keeps his face turned to the butterfly as it flits about.</summary>
+    static void DazLooks(Session game)
+    {
+        var hero = Intro_Key._IK;
+        var head = hero.daz!.FindDeep("Base HumanHead");
+        var (sum, worst, samples) = (0f, 0f, 0);
+        for (; samples < 150; samples++)
+        {
+            game.Step();
+            if (samples == 120 && pictures)
+                game.Shot("home-daz");
+            var angle = Maths.Angle(head.Forward with { Y = 0 }, (hero.batterfly.Position - head.Position) with { Y = 0 });
+            (sum, worst) = (sum + angle, MathF.Max(worst, angle));
+        }
+        Check.That(sum / samples < 25 && worst < 60, $"Daz looks at the butterfly: {sum / samples:0}° off on average, {worst:0}° at most");
+    }
+
     /// <summary>Sound off and on again, music off, and every language in turn, back to the first.</summary>
     static void Options(Session game)
     {
@@ -136,8 +177,40 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
             Shots(game, $"options-{LocM2._LC2.lang}");
         }
         Check.Equal(first, LocM2._LC2.lang);
-        game.Click("Options/CloseButton");
+        game.Tap(Key.Escape);
         game.Wait(0.5f);
+        Check.That(!game.Sees("Options") && !game.World.WantsToQuit, "Escape closes the options, and only them");
+    }
+
+    /// <summary>Escape closes the panel on top, also while it is still coming in; only at home with none open would it quit.</summary>
+    static void Escapes(Session game)
+    {
+        // The duel button shows the friends once the game has its back-end account, and asks for a sign-in before that; the
+        // friends and the leaderboard ask for a sign-in first.
+        (string Button, string[] Panels)[] panels =
+        [
+            ("StarsButton", ["TasksPanel"]), ("DuelButton", ["LoginPanel", "FriendsPanel"]), ("FriendsButton", ["NameField", "FriendsPanel"]),
+            ("LeaderboardButton", ["LeaderboardPanel", "NameField"]),
+        ];
+        foreach (var (button, names) in panels)
+        {
+            bool Open() => names.Any(game.Sees);
+            // As it comes in, Escape may close it or wait for it, but never reaches the room behind.
+            game.Click(button);
+            game.Step(3);
+            game.Tap(Key.Escape);
+            game.Wait(1.5f);
+            Check.That(!game.World.WantsToQuit && IntroMenu._IM.menuState == IntroMenu.MenuState.INIT, $"Escape as {button}'s panel came in stayed home");
+            if (!Open())
+                game.Click(button);
+            game.WaitUntil(Open, 5);
+            game.Wait(1.5f);
+            game.CheckTexts();
+            game.Tap(Key.Escape);
+            game.Wait(1.2f);
+            Check.That(!Open(), $"Escape closed {button}'s panel");
+            Check.That(!game.World.WantsToQuit && IntroMenu._IM.menuState == IntroMenu.MenuState.INIT, $"Escape in {button}'s panel only closed it");
+        }
     }
 
     static void Tasks(Session game)
@@ -260,6 +333,14 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
         game.SettleMap();
         Shots(game, "map");
+        // With nothing open on the map, Escape goes back home; the map is one press away again.
+        game.Tap(Key.Escape);
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.INIT, 5);
+        Check.That(!game.World.WantsToQuit, "Escape on the map only went home");
+        game.Wait(1);
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        game.SettleMap();
         var target = game.TakeNewLandTask(() => Shots(game, "map-task"));
 
         game.WaitForScene(SceneNames.Run, 60);

@@ -6,11 +6,20 @@ namespace Dreliorun.Playtest;
 /// Gets to the bird and the rhino by playing, flies, rides, glides, loses each mount to a hit and to the clock, and sees every
 /// item that acts in a run do what it does. Each case is a run of its own from a prepared save; --only narrows them.
 /// </summary>
-public sealed class MountsScenario() : Scenario("mounts",
+public sealed partial class MountsScenario() : Scenario("mounts",
     "Catches the bird, rides the rhino, glides; loses each mount to a hit and to the clock; every item that acts in a run shows its effect")
 {
     /// <summary>However unlucky the draws, this much play brings what a case waits for.</summary>
     const float Patience = 900;
+
+    /// <summary>
+    /// A parachute prize is due one check in twenty, a check every 10 s, and drifts at 70 to 130 % of the hero's speed, so many
+    /// stay out of reach: this much play brings one that can be caught, however unlucky the draws.
+    /// </summary>
+    const float PrizePatience = 4800;
+
+    /// <summary>Past this the runs of the cases start anew; it is beyond the 3,000 m over which balls are counted.</summary>
+    const float FreshRunMeters = 4000;
 
     /// <summary>A timed state ends on the clock within this much of its length.</summary>
     const float ClockSlack = 0.5f;
@@ -43,16 +52,17 @@ public sealed class MountsScenario() : Scenario("mounts",
         }
     }
 
-    /// <summary>Level 3 makes a flight 30 s and birds likelier; the bird flies high, so the double jump helps reach it. One heart is there to be wrongly taken.</summary>
+    /// <summary>Level 3 makes a flight 30 s and birds likelier; the bird flies high, so jumps without limit help reach it. One heart is there to be wrongly taken.</summary>
     static void Bird(Trial trial)
     {
-        var run = new Run(trial, new() { Equipped = [(ItemId.Bird, 3), (ItemId.Hearts, 1), (ItemId.DoubleJump, 2)] });
+        var run = new Run(trial, new() { Equipped = [(ItemId.Bird, 3), (ItemId.Hearts, 1), (ItemId.DoubleJump, 3)] });
         run.Bot.Worth = Wanting<Bird>(bird => bird.avaible);
 
-        var top = 0f;
+        var (top, flown) = (0f, 0);
+        run.Restarting = () => flown += run.Game_.GetTempStats(SessionStats.FLY_BIRD_METERS);
         var seconds = run.LoseBothWays(() => run.Hero.bird, TimeForType.BIRD, "the flight", () => top = MathF.Max(top, run.Hero.rb.Position.Y));
         Check.That(top > 8, $"the bird climbs, to {top:0.0}");
-        Check.That(run.Game_.GetTempStats(SessionStats.FLY_BIRD_METERS) > 50, "the flight counts its metres");
+        Check.That(flown + run.Game_.GetTempStats(SessionStats.FLY_BIRD_METERS) > 50, "the flight counts its metres");
         trial.Figures["birdSeconds"] = seconds;
         run.Close();
     }
@@ -63,11 +73,16 @@ public sealed class MountsScenario() : Scenario("mounts",
         var run = new Run(trial, new() { Equipped = [(ItemId.Rhino, 3), (ItemId.Hearts, 1)] });
         run.Bot.Worth = Wanting<Prize>(prize => prize.on && prize.prizeType == FlyPrizeType.RHINO);
 
-        var tables = 0;
+        var (tables, ridden, broken) = (0, 0, 0);
+        run.Restarting = () =>
+        {
+            (ridden, broken) = (ridden + run.Game_.GetTempStats(SessionStats.RHINO_METERS), broken + run.Game_.GetTempStats(SessionStats.BROKE_STONES));
+            tables = 0;
+        };
         var seconds = run.LoseBothWays(() => run.Hero.rhinoRide, TimeForType.RHINO, "the ride",
             mounted: () => Check.Equal(++tables, run.Game_.GetTempStats(SessionStats.PICKED_RHINO_TABLES), "tables picked"));
-        Check.That(run.Game_.GetTempStats(SessionStats.RHINO_METERS) > 50, "the ride counts its metres");
-        var broken = run.Game_.GetTempStats(SessionStats.BROKE_STONES);
+        Check.That(ridden + run.Game_.GetTempStats(SessionStats.RHINO_METERS) > 50, "the ride counts its metres");
+        broken += run.Game_.GetTempStats(SessionStats.BROKE_STONES);
         Check.That(broken > 0, "the rhino breaks stones");
         trial.Figures["rhinoSeconds"] = seconds;
         trial.Figures["brokenStones"] = broken;
@@ -81,14 +96,17 @@ public sealed class MountsScenario() : Scenario("mounts",
         Check.That(run.KeepGoing(() => run.Game_.GetTempStats(SessionStats.PARACHUTE_METERS) > 3, Patience), "the hero glides on the item");
         run.Close();
 
-        run = new Run(trial, new() { Level = 3 });
+        // The prize drifts as high as 15 m, and often as fast as the hero: with jumps to spare, he reaches one of the slower ones.
+        run = new Run(trial, new() { Level = 3, Equipped = [(ItemId.DoubleJump, 3)] });
         run.Bot.Worth = Wanting<Prize>(prize => prize.on && prize.prizeType == FlyPrizeType.RANDOM);
-        var seconds = run.Mount(() => run.Hero.CM.parachute, TimeForType.PARACHUTE, "a parachute prize lends the canopy");
+        var waited = run.Session.World.Time.Now;
+        var seconds = run.Mount(() => run.Hero.CM.parachute, TimeForType.PARACHUTE, "a parachute prize lends the canopy", PrizePatience);
+        trial.Figures["parachutePrizeSeconds"] = MathF.Round(run.Session.World.Time.Now - waited);
         Check.That(ClockSlack > MathF.Abs(seconds - 15), $"a lent parachute lasts 15 s, not {seconds}");
-        // A hit ends a timed state at once; with no heart, any hit is a fall.
-        var fell = false;
-        var lent = run.Ride(() => run.Hero.CM.parachute, () => fell |= run.Game_.gameOver, shields: false);
-        Check.That(fell ? lent < seconds : MathF.Abs(lent - seconds) < ClockSlack, $"the canopy is taken back after {lent:0.0} s");
+        // A hit ends a timed state at once; with no heart, any hit is a fall. A bird caught on the way up takes over from it.
+        var (fell, caught) = (false, false);
+        var lent = run.Ride(() => run.Hero.CM.parachute, () => (fell, caught) = (fell | run.Game_.gameOver, caught | run.Hero.bird || run.Hero.rhinoRide), shields: false);
+        Check.That(fell || caught ? lent < seconds : MathF.Abs(lent - seconds) < ClockSlack, $"the canopy is taken back after {lent:0.0} s");
         Check.That(!run.Hero.CM.parachute, "without the item the canopy goes back");
         run.Close();
     }
@@ -218,6 +236,12 @@ public sealed class MountsScenario() : Scenario("mounts",
         run.Close();
     }
 
+    /// <summary>
+    /// Enough that the item's even odds of a raptor give more than one in five, however unlucky the draws: fewer than 9 of 40
+    /// comes about once in 10,000 runs, where 16 enemies fell short about once in a hundred.
+    /// </summary>
+    const int EnemiesCounted = 40;
+
     /// <summary>The item brings the raptor on the ground in place of the hazards in the air; without it none comes.</summary>
     static void Repellent(Trial trial)
     {
@@ -314,7 +338,7 @@ public sealed class MountsScenario() : Scenario("mounts",
                 (raptors, flyers) = kind == 1 ? (raptors + 1, flyers) : (raptors, flyers + 1);
             }
             (seen, now) = (now, seen);
-            return raptors + flyers >= 16;
+            return raptors + flyers >= EnemiesCounted;
         }, Patience);
         run.Close();
         return (raptors, flyers);
@@ -326,126 +350,4 @@ public sealed class MountsScenario() : Scenario("mounts",
     /// <summary>The bot goes for these above all, and for nothing else.</summary>
     static Func<SceneObject, int> Wanting<T>(Func<T, bool> which) where T : Component =>
         pickup => pickup.TryGet<T>() is { } it && which(it) ? 5 : 0;
-
-    /// <summary>One run, from the menu's Go button, played by the bot.</summary>
-    sealed class Run
-    {
-        public Run(Trial trial, PreparedSave save)
-        {
-            Session = trial.Boot(save with { Gems = Math.Max(save.Gems, 2000) });
-            Session.WaitForScene(SceneNames.Menu);
-            Session.Click("GoButton");
-            Session.WaitForScene(SceneNames.Run);
-            Bot = new(Session);
-            Session.WaitUntil(() => Singleton<DrelioControl>.Live is { IsRunning: true });
-        }
-
-        public Session Session { get; }
-        public RunBot Bot { get; }
-        public DrelioControl Hero => DrelioControl._KC;
-        public GameManager Game_ => GameManager._GM;
-
-        /// <summary>Plays until <paramref name="done"/>, reviving a fallen hero for gems.</summary>
-        public bool KeepGoing(Func<bool> done, float seconds)
-        {
-            for (var left = seconds; !done(); left -= Time.FrameLength)
-            {
-                if (left < 0)
-                    return false;
-                if (Game_.gameOver && Session.CanClick("GemButton"))
-                    Session.Click("GemButton");
-                Session.Step();
-            }
-            return true;
-        }
-
-        /// <summary>Plays until the mount is on, and returns how long its timed state is to last.</summary>
-        public float Mount(Func<bool> mounted, TimeForType type, string what)
-        {
-            Check.That(KeepGoing(mounted, Patience), what);
-            Check.That(TimeFor._TF.timeForProcess, $"{what}, on the clock");
-            Session.WaitUntil(() => Session.Sees(TimeFor._TF.slider.Object.Name), 2, "the bar of the timed state to show");
-            Check.Equal(Singleton<IconsManager>.Instance.icons[9 + (int)type],
-                TimeFor._TF.slider.Object.Find("Image").Get<UiImage>().Sprite, $"the icon of {type}");
-            (hearts, lives) = (Game_.hearts, Game_.resurrectCount);
-            return 15 + 5 * type switch { TimeForType.BIRD => Game_.bird, TimeForType.RHINO => Game_.rhinoValue, _ => 0 };
-        }
-
-        int hearts, lives;
-
-        /// <summary>
-        /// Mounts again and again until the mount has been lost once to the clock and once to a hit. While the bot plays it
-        /// mostly keeps the mount to the end; once it has, it stops playing, and the first thing in the way takes the mount.
-        /// </summary>
-        public float LoseBothWays(Func<bool> on, TimeForType type, string what, Action? watch = null, Action? mounted = null)
-        {
-            var (seconds, toClock, toHit) = (0f, false, false);
-            for (var mount = 0; !(toClock && toHit); mount++)
-            {
-                Check.That(mount < 12, $"{what} is lost both to the clock and to a hit");
-                seconds = Mount(on, type, what);
-                mounted?.Invoke();
-                Bot.Plays = !toClock;
-                var lasted = Ride(on, watch);
-
-                // Another state may take over, as a table picked in flight does: that mount is lost to neither.
-                if (TimeFor._TF.timeForProcess && Session.TryWaitUntil(() => !TimeFor._TF.timeForProcess, 0.2f) is false)
-                {
-                    Check.That(Hero.rhinoRide || Hero.CM.parachute, $"{what} ends with its state, or another takes over");
-                    Check.That(KeepGoing(() => !TimeFor._TF.timeForProcess, 120), "the state that took over ends");
-                    Bot.Plays = true;
-                    continue;
-                }
-                if (MathF.Abs(lasted - seconds) < ClockSlack)
-                    (toClock, _) = (true, LostToClock(lasted, seconds, what));
-                else
-                    (toHit, _) = (true, LostToHit(lasted, seconds, what));
-            }
-            return seconds;
-        }
-
-        /// <summary>Plays while the mount lasts, and returns for how long it did.</summary>
-        /// <param name="shields">The mount takes the hits; otherwise a fall is revived and the state runs on.</param>
-        public float Ride(Func<bool> mounted, Action? watch = null, bool shields = true)
-        {
-            var start = Session.World.Time.Now;
-            Check.That(KeepGoing(() =>
-            {
-                watch?.Invoke();
-                return !mounted() || Game_.gameOver && shields;
-            }, 120), "the state runs out");
-            Check.That(!shields || !Game_.gameOver, "losing the mount does not end the run");
-            return Session.World.Time.Now - start;
-        }
-
-        public bool LostToClock(float lasted, float seconds, string what)
-        {
-            Check.That(MathF.Abs(lasted - seconds) < ClockSlack, $"{what} ends on the clock at {seconds} s, not at {lasted:0.0}");
-            Unharmed(what);
-            return true;
-        }
-
-        public bool LostToHit(float lasted, float seconds, string what)
-        {
-            Check.That(lasted < seconds - ClockSlack, $"{what} is cut short by a hit, not at {lasted:0.0} of {seconds} s");
-            Unharmed(what);
-            return true;
-        }
-
-        /// <summary>The mount took the hit; when its state ends after it, nothing else is lost.</summary>
-        void Unharmed(string what)
-        {
-            Session.WaitUntil(() => !TimeFor._TF.timeForProcess, 2);
-            Session.Step(2);
-            Check.That(!Game_.gameOver && Game_.hearts == hearts && Game_.resurrectCount == lives,
-                $"the end of {what} costs no heart and no life: hearts {hearts} to {Game_.hearts}, lives {lives} to {Game_.resurrectCount}, down {Game_.gameOver}");
-            Bot.Plays = true;
-        }
-
-        public void Close()
-        {
-            Bot.Plays = false;
-            Session.Close();
-        }
-    }
 }

@@ -34,6 +34,22 @@ public sealed class RunScenario() : Scenario("run",
         var (coinsBefore, gemsBefore) = (stats.GetStats(StatsNames.MAIN_COINS), stats.GetStats(StatsNames.MAIN_GEMS));
         var gemsSpent = 0;
 
+        // A pause pressed as soon as the run can be paused holds through the hero's arrival, and keeps the way clear of any window.
+        game.Click("PauseButton");
+        game.Wait(4);
+        var hero = Singleton<DrelioControl>.Live;
+        Check.That(game.World.Time.Scale == 0 && hero is null or { checkM: <= 0 }, "the run stays paused from its first frame");
+        Check.That(!game.Sees("Revive") && !run.gameOver, "no window opens over the pause");
+        game.Shot("pause-at-start");
+        // Escape goes on with the run, even while the pause overlay is still coming in.
+        game.Tap(Key.Escape);
+        game.WaitUntil(() => game.World.Time.Scale > 0 && !run.gameOver && Singleton<DrelioControl>.Live is { checkM: > 1 });
+        game.Click("PauseButton");
+        game.Step(5);
+        game.Tap(Key.Escape);
+        game.Step(2);
+        Check.That(game.World.Time.Scale > 0 && game.Scene == SceneNames.Run, "Escape in the pause resumes rather than leaves");
+
         // A restart from the pause overlay begins the run anew.
         bot.PlayOut(3);
         game.Click("PauseButton");
@@ -49,6 +65,14 @@ public sealed class RunScenario() : Scenario("run",
         game.WaitUntil(() => game.Sees("TaskComplete"), 20);
         game.Wait(0.5f);
         game.Shot("task-done");
+        // Paused while it is shown, the notice leaves the pause alone, and comes back with the run.
+        game.Click("PauseButton");
+        game.Wait(1.2f);
+        Check.That(!game.Sees("TaskComplete"), "the pause hides the task notice");
+        game.Shot("task-done-paused");
+        game.Click("ButtonPlay");
+        game.WaitUntil(() => game.World.Time.Scale > 0);
+        Check.That(game.Sees("TaskComplete"), "the task notice is back with the run");
         Check.That(game.SeesText(TaskManager2._TM2.GetFullDescription(task, showLeft: false)), "the notice names the task");
         game.PointAt(game.PointOf("TaskComplete"));
         game.Step();
@@ -86,7 +110,10 @@ public sealed class RunScenario() : Scenario("run",
                     game.Click("HouseAd/Screen/CloseButton");
                     break;
                 case Answer.Decline:
-                    game.Click("Revive/CloseButton");
+                    // Escape closes the window on top, which here declines, rather than leaving the run.
+                    game.Tap(Key.Escape);
+                    game.Step(2);
+                    Check.That(game.Scene == SceneNames.Run, "Escape over the revive stays in the run");
                     continue;
             }
             game.WaitUntil(() => !run.gameOver && Singleton<DrelioControl>.Live is { IsRunning: true });

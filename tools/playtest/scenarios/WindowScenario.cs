@@ -28,13 +28,15 @@ public sealed class WindowScenario() : Scenario("window", "The real program show
         using var game = Start(display.Name, home);
         try
         {
-            while (display.CountColors() < 500)
+            // Looked at now and then, so that the looking leaves the machine to the program it waits for.
+            for (; display.CountColors() < 500; Thread.Sleep(50))
                 Check.That(!game.HasExited && clock.Elapsed < Patience, "the window shows more than a blank frame");
             trial.Figures["secondsToFirstFrame"] = Math.Round(clock.Elapsed.TotalSeconds, 1);
             CheckRefusal(Start(display.Name, home), "already running");
 
             Run(display, "kill", "-TERM", $"{game.Id}");
             Check.That(game.WaitForExit(Patience), "the program closes when asked to");
+            Check.Equal(0, game.ExitCode, "the exit code of a program asked to stop");
             Check.Equal("", game.StandardError.ReadToEnd(), "what the program complained of");
             Check.That(File.Exists(Path.Combine(home, GlWindow.Title, Preferences.FileName)), "the store is in the data folder");
         }

@@ -16,6 +16,9 @@ public sealed class UiButton : UiControl, IUiModifier
 
     public Action? OnClick { get; set; }
 
+    /// <summary>Closes what it sits on, so that Escape presses it when it is the front-most such button.</summary>
+    public bool Back { get; set; }
+
     /// <summary>How strongly it answers; 0 for a mere tap area.</summary>
     public float Feedback { get; set; } = 1;
 

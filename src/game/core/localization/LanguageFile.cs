@@ -11,6 +11,14 @@ public sealed class LanguageFile(string text) : IShared
     readonly List<string>[] sections = ReadSections(text.Split('\r'));
     readonly Dictionary<(string Key, LocType Type), string> found = [];
 
+    /// <summary>Why the file cannot serve as a language, or null if it can: it must have every section, if only its header.</summary>
+    public string? Fault { get; } = Array.FindAll(Headers, header => !text.Contains(header, StringComparison.Ordinal)) switch
+    {
+        [] => null,
+        { Length: var missing } when missing == Headers.Length => "it has none of the sections of a language file",
+        var missing => $"it lacks the sections {string.Join(", ", missing)}",
+    };
+
     /// <summary>The stored lines of a section, in file order.</summary>
     public IReadOnlyList<string> this[LocType type] => sections.ElementAtOrDefault((int)type) ?? [];
 

@@ -85,13 +85,26 @@ public sealed class LocM2 : Component
             Prefs.SetString(LangKey, lang.ToString());
     }
 
+    /// <summary>A language whose file is missing or cannot be used is read as English, which is logged.</summary>
     void SetupLang(SystemLanguage wanted)
     {
-        var file = Read(wanted);
+        var file = Usable(wanted);
         lang = file is null ? SystemLanguage.English : wanted;
+        if (file is null && wanted != lang)
+            file = Usable(lang);
         Texts.Value = file ?? Read(lang) ?? throw new MissingContentException("The English texts are missing.");
         uFont = IsChinese || lang == SystemLanguage.Japanese ? WideFont : null;
         logoFly = Resources.TryLoad<IReadOnlyList<Sprite>>(LogoSheet)?.FirstOrDefault(sprite => sprite.Name == LogoName) ?? logoFly;
+    }
+
+    LanguageFile? Usable(SystemLanguage language)
+    {
+        var file = Read(language);
+        if (file?.Fault is not { } fault)
+            return file;
+        var instead = language == SystemLanguage.English ? "its keys are shown instead of its texts" : "English is shown instead";
+        Log.Error($"The texts in content/Localizations/{FileNameOf(language)}.txt cannot be used, so {instead}: {fault}.");
+        return null;
     }
 
     // The files are kept with line feeds so that they can be diffed and merged.

@@ -12,7 +12,7 @@ public static class BinarySaver
     {
         try
         {
-            File.WriteAllBytes(fileName, NrbfWriter.Write(obj));
+            WholeFile.Write(fileName, NrbfWriter.Write(obj));
         }
         catch (NotSupportedException error)
         {
@@ -30,7 +30,8 @@ public static class BinarySaver
         using var file = File.OpenRead(fileName);
         try
         {
-            var obj = NrbfReader.Read(file, Storable);
+            var obj = NrbfReader.Read(file,
+                differences => World.Current.Log.Warning($"{fileName} was written by another version of the game: {differences}."), Storable);
             World.Current.Log.Info("obj loaded!");
             return obj;
         }

@@ -32,10 +32,11 @@ public sealed partial class LoadSave
         return stats;
     }
 
-    void Apply(in PlayerStats save)
+    /// <param name="whole">Also an empty task list replaces the current one, as when going back to a new game.</param>
+    void Apply(in PlayerStats save, bool whole = false)
     {
         var tasks = TaskManager2._TM2;
-        if (save.tasks.Count > 0)
+        if (save.tasks.Count > 0 || whole)
         {
             tasks.currentTaskList = [.. save.tasks];
             tasks.FixTasks();

@@ -42,27 +42,73 @@ public sealed partial class LoadSave : Component
         PlayerPrefsSerializer.Save(GetCurrentSaveName(), save);
     }
 
-    /// <summary>Applies the newest usable save. Without one, the live state stays as it is.</summary>
+    /// <summary>
+    /// Applies the newest usable save. One that fails while it is applied is kept aside like a damaged one and the other slot is
+    /// tried; without a usable save, the live state stays as it is, a new game.
+    /// </summary>
     public void LoadPlayer(string fileName = "")
     {
-        var save = GetCurrentLoading();
-        if (save.tasks is not null)
-            Apply(save);
+        // The writer's first use takes ten times as long as the rest, so it happens here, behind the loading screen; and it keeps
+        // the new game to go back to.
+        var newGame = PlayerPrefsSerializer.Encode(Gather());
+        HashSet<string> unusable = [];
+        var (applied, failures, newest) = (false, 0, 0);
+        while (!applied && GetCurrentLoading(unusable) is { tasks: not null } save)
+        {
+            try
+            {
+                Apply(save);
+                applied = true;
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                var key = currentLoadingName!;
+                (failures, newest) = (failures + 1, Math.Max(newest, save.saveID));
+                unusable.Add(key);
+                Log.Error($"Error on load>The save in \"{key}\" could not be applied and is kept aside: {error.Message}");
+                SetAside(key);
+                StartAnew(newGame);
+                // So that the next saves outnumber the one that failed.
+                saveID = newest;
+            }
+        }
+        if (!applied && failures > 0)
+            Log.Error("Error on load>No save could be applied, so the game starts anew.");
+        if (!applied)
+            Singleton<EnergyManager2>.Live?.KeepFirstState();
         IsLoaded = true;
+    }
 
-        // The writer's first use takes ten times as long as the rest, so it happens here, behind the loading screen.
-        PlayerPrefsSerializer.Encode(Gather());
+    /// <summary>Takes back what a failed save had applied, as far as that can be done, and never stops the loading.</summary>
+    void StartAnew(string newGame)
+    {
+        try
+        {
+            Apply(PlayerPrefsSerializer.Decode<PlayerStats>(newGame), whole: true);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Log.Error($"Error on load>The new game could not be set up again either: {error.Message}");
+        }
     }
 
     /// <summary>The newest usable save, or the default record; points the next save at the other slot.</summary>
-    public PlayerStats GetCurrentLoading()
+    public PlayerStats GetCurrentLoading() => GetCurrentLoading([]);
+
+    /// <param name="unusable">The keys of slots that cannot be played from; those found damaged are added.</param>
+    PlayerStats GetCurrentLoading(HashSet<string> unusable)
     {
-        PlayerStats?[] slots = [ReadSlot(0), ReadSlot(1)];
+        var slots = new PlayerStats?[SlotKeys.Count];
+        for (var slot = 0; slot < slots.Length; slot++)
+        {
+            if (!unusable.Contains(SlotKeys[slot]) && (slots[slot] = ReadSlot(slot)) is null)
+                unusable.Add(SlotKeys[slot]);
+        }
         if (slots is [null, null])
             return default;
 
         var (zero, one) = (slots[0]?.saveID ?? 0, slots[1]?.saveID ?? 0);
-        var chosen = zero >= one ? 0 : 1;
+        var chosen = slots[1] is null || (slots[0] is not null && zero >= one) ? 0 : 1;
         Log.Info($"zero Save>{zero} one Save>{one}");
         Log.Info($"Load {chosen} SaveID>{Math.Max(zero, one)}");
         currentSaveName = 1 - chosen;

@@ -15,7 +15,9 @@ static class SaveCheck
         Require(save.eqipedItem is not null, "it has no amulet slots");
         Require(All(save.shopItems, item => item.currentLevel >= 0), "its market is damaged");
         Require(save.bossesList is { Count: >= 2 }, "its boss list is damaged");
-        Require(save.statsList?.Values.All(value => value >= 0) ?? true, "a statistic is negative");
+        // Every save has its statistics, the coins among them: a save without them would play on with none.
+        Require(save.statsList is not null, "it has no statistics");
+        Require(save.statsList.Values.All(value => value >= 0), "a statistic is negative");
 
         Require(save.worlds is not null && save.worldPlayersList is not null, "it has no worlds");
         Require(save.currentWorldName is { } current && (current == WorldManager.NoWorld || save.worlds.ContainsKey(current)),

@@ -139,7 +139,7 @@ public sealed partial class GameMem : Component
 
     public void SetReady() => ready = true;
 
-    public void ToggleConsole() => Object.Send("Toggle");
+    public void ToggleConsole() => MyConsole._MC?.ShowHideConsole();
 
     public static void SetOffAllTweeners(bool b) => World.Current.FindAll<ScaleTweener>().ForEach(tweener => tweener.Enabled = b);
 

@@ -94,6 +94,16 @@ public sealed class EnergyManager2 : Component
         SaveEnergyState(mainState);
     }
 
+    /// <summary>
+    /// On a new game, stores the stock that the scene set, bonus and all, so that the next start, which takes up the stored one,
+    /// shows the same.
+    /// </summary>
+    public void KeepFirstState()
+    {
+        if (!Prefs.HasKey(Key))
+            SaveEnergyState(mainState);
+    }
+
     public void SaveEnergyState(EnergyState2 state) => PlayerPrefsSerializer.Save(Key, state);
 
     public EnergyState2? GetSavedState() => PlayerPrefsSerializer.LoadOrDefault<EnergyState2>(Key);

@@ -106,24 +106,30 @@ public sealed partial class MapManager
     public void CheckVisibleMapObjects()
     {
         foreach (var shown in mapObjectsList)
-        {
-            var cell = Map.GetCell(shown.mapObj.coords);
-            var visible = !shown.mapObj.collected && (!cell.hexCell.hide || GameMem._GM.mapNoFogOfWar);
-            shown.objTransform.SetActive(visible);
-            if (visible)
-                HexMapGen.SetLayer(shown.objTransform, cell.cellTransform.Layer);
-        }
+            SetVisibleTransformObj(shown);
+    }
+
+    /// <summary>A map object shows while it waits to be found on a cell out of the fog, in its cell's layer.</summary>
+    void SetVisibleTransformObj(MapObjTranform shown)
+    {
+        var cell = Map.GetCell(shown.mapObj.coords);
+        var visible = !shown.mapObj.collected && (!cell.hexCell.hide || GameMem._GM.mapNoFogOfWar);
+        shown.objTransform.SetActive(visible);
+        if (visible)
+            HexMapGen.SetLayer(shown.objTransform, cell.cellTransform.Layer);
     }
 
     /// <summary>A new rocket-part crate of the current world on a cell.</summary>
     void CreateSetRandomCrate(CellCoords at) =>
         CreateMapObj(new MapObject { type = MapObjectType.ROCKET_PART, coords = at, mapName = Worlds.currentWorldName });
 
+    void SetMapObjToCellOffset(SceneObject shown, CellCoords at) => shown.Position = CellPosition(at) + CrateOffset;
+
     /// <summary>Shows a map object on its cell, beside the middle where the marker stands, and lists it.</summary>
     void CreateMapObj(MapObject mapObj)
     {
         var crate = Instantiate(mapObjPrefab, Object);
-        crate.Position = CellPosition(mapObj.coords) + CrateOffset;
+        SetMapObjToCellOffset(crate, mapObj.coords);
         crate.Name = $"Crate {mapObj.coords.x}-{mapObj.coords.y}";
         mapObjectsList.Add(new MapObjTranform { objTransform = crate, mapObj = mapObj });
     }

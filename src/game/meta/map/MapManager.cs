@@ -128,6 +128,12 @@ public sealed partial class MapManager : Component
             }
             MoveToPos(Player.currentCell.coords);
         }
+        else if (worldPanel.IsActiveSelf)
+        {
+            // Left with a cell's task offered: the window goes with the room, and the marker back to the player's cell.
+            worldPanel.SetActive(false);
+            Run(CloseTaskP());
+        }
         Enabled = turn;
     }
 

@@ -43,6 +43,8 @@ public sealed partial class IntroMenu
         var loggedIn = FacebookAPI.IsLogin();
         button?.TryFind("Icon1")?.SetActive(!loggedIn);
         button?.TryFind("Icon2")?.SetActive(loggedIn);
+        // Signed in, that button opens the friends panel, so the home room's own friends button would be its twin.
+        canvas.TryFindDeep("SocialButtons/FriendsButton")?.SetActive(!loggedIn);
         if (!loggedIn && facebookText is not null)
             facebookText.Text = Loc.Stats("loginFBToPlayFriends");
         facebookText?.Object.SetActive(!loggedIn);

@@ -184,17 +184,21 @@ public sealed partial class IntroMenu : Component
     {
         Singleton<IntroMenu>.Set(this);
         blackScreen.SetActive(true);
+        Singleton<FacebookAPI>.Live?.SignInChanged.Subscribe(this, UpdateFacebookButton);
     }
 
     protected override void OnStart()
     {
         Time.Scale = 1;
+        // Left on by the run's results, the banner would lie over the home room's buttons; the rooms that show it turn it on.
+        GameMem._GM.AdController.TurnBanner(false);
         Run(StartDelay());
     }
 
     protected override void OnFrame()
     {
-        if (!Input.Pressed(Engine.Key.Escape) || World.Ui.Focus is not null || WindowsManager.instance.history.Count > 0)
+        // A panel or window in view has the key first: its close button takes it, and one with none keeps it.
+        if (!Input.Pressed(Engine.Key.Escape) || World.Ui.TookEscape || World.Ui.Focus is not null || WindowsManager.instance.history.Count > 0)
             return;
         if (menuState == MenuState.INIT)
             World.WantsToQuit = true;
@@ -226,6 +230,7 @@ public sealed partial class IntroMenu : Component
             EnergyManager2._EM2.AddUpdateText(noEnergy);
         UpdateEnergyText();
         UpdateFacebookButton();
+        FacebookAPI._FB.SignInChanged.Subscribe(this, UpdateFacebookButton);
         yield return Wait.Frame;
 
         var wanted = GameMem._GM.initMenuState;

@@ -194,6 +194,17 @@ public sealed partial class IntroScene : Component
 
     public void ShowFingerOnGoButton() => PointAt(fingerAfterRocket, goButton);
 
+    public void TurnBigRedButton(bool on) => bigRedButton.SetActive(on);
+
+    public void TurnGoButton(bool on) => goButton.SetActive(on);
+
+    /// <summary>Brings back the menu that the map lesson hides.</summary>
+    public void ShowStandardMenu()
+    {
+        foreach (var shown in uiObjects)
+            shown.SetActive(true);
+    }
+
     void BringGoButton()
     {
         if (closeAndRun || GetTutorialStep() != Steps.introCloseRocket)

@@ -69,16 +69,21 @@ public sealed class VideoChest : Component
     {
         if (open)
         {
-            for (var t = 0f; t < 1; t += Time.Delta)
-            {
-                SetLid(float.Lerp(ClosedLid, OpenLid, t));
-                yield return Wait.Frame;
-            }
-            SetLid(OpenLid);
+            yield return Run(OpenChest());
             yield return Wait.Seconds(1);
         }
         yield return Run(TurnChest(false));
         (ready, click) = (false, false);
+    }
+
+    IEnumerator<Wait> OpenChest()
+    {
+        for (var t = 0f; t < 1; t += Time.Delta)
+        {
+            SetLid(float.Lerp(ClosedLid, OpenLid, t));
+            yield return Wait.Frame;
+        }
+        SetLid(OpenLid);
     }
 
     IEnumerator<Wait> Scale(float from, float to, float seconds)

@@ -90,10 +90,18 @@ public sealed class Win_Options : Win_Basic
     /// <summary>The two switches say "on" or "off".</summary>
     public void SetupOptButtons()
     {
-        Object.TryFind(MusicLabel)?.Get<UiText>().Text = Loc.Stats(Options.music ? "on" : "off");
-        Object.TryFind(SoundLabel)?.Get<UiText>().Text = Loc.Stats(Options.sound ? "on" : "off");
+        Say(Object.TryFind(MusicLabel), Options.music);
+        Say(Object.TryFind(SoundLabel), Options.sound);
         Object.TryFind(MusicLabel)?.Parent?.TryFind("Image")?.Get<UiImage>().Sprite = Options.music ? musicOn : musicOff;
         Object.TryFind(SoundLabel)?.Parent?.TryFind("Image")?.Get<UiImage>().Sprite = Options.sound ? soundOn : soundOff;
+    }
+
+    /// <summary>A label that translates itself when it is shown keeps the word too, or it would say its first one again.</summary>
+    static void Say(SceneObject? label, bool on)
+    {
+        var word = on ? "on" : "off";
+        label?.TryGet<LocMe>()?.key = word;
+        label?.Get<UiText>().Text = Loc.Stats(word);
     }
 
     /// <summary>The switches' pictures, on and off.</summary>

@@ -26,7 +26,12 @@ public sealed class ShopDialog : Win_Basic
         shown.Find("Text").Get<UiText>().SetNumber(GamesMarket._Market.GetCurrentPriceGems(item.ID));
         icon.Sprite = GamesMarket._Market.iconsList.ElementAtOrDefault(item.iconID);
         titleText.Text = Loc.Item(item.locName);
-        messageText.Text = Loc.Stats("unlockSlot");
+        // What cannot be paid for is grey before the press, and the message says why.
+        var affordable = GamesMarket._Market.CanBuy(item.ID, currency == GameCurrencyType.coins ? Currency.Coins : Currency.Gems);
+        shown.Get<UiButton>().Interactable = affordable;
+        messageText.Text = affordable
+            ? Loc.Stats("unlockSlot")
+            : $"{Loc.Stats("unlockSlot")}\n<color=#C4231CFF>{Loc.Stats(currency == GameCurrencyType.coins ? "notEnoughCoins" : "notEnoughGems")}</color>";
     }
 
     public void GemButton()

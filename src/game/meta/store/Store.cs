@@ -165,6 +165,12 @@ public sealed class Store : Component
             coins.SetActive(false);
         else
             gems.SetActive(false);
+
+        // What cannot be paid for is grey before the press, and says why.
+        var affordable = !buy.IsActiveSelf || Market.CanBuy(id, Currency.Either);
+        buy.Get<UiButton>().Interactable = affordable;
+        if (!affordable)
+            Text(buy, "Text", Loc.Stats(id == ItemId.Slot ? "notEnoughGems" : "notEnoughCoins"));
     }
 
     /// <summary>Makes the drag icon of the item shown, if it is owned and no drag is under way.</summary>

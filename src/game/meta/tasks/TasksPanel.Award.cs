@@ -50,7 +50,7 @@ public sealed partial class TasksPanel
             StepForward(Steps.newLevelStart);
         stats.IncStat(StatsNames.TOTAL_LEVEL_UP);
         if (PlayFabManager.PlayfabLogin())
-            PlayFabManager._PFM.UpdatePlayerStat("Level", stats.GetStats(StatsNames.TOTAL_LEVEL_UP));
+            PlayfabCloud._PC.UpdateStatistics("Level", stats.GetStats(StatsNames.TOTAL_LEVEL_UP));
         level.SetNewLevel(level.charLevel.levelCount + 1);
         PlayfabCloud._PC.SetEvent($"{GameEvent.LEVEL_UP}_{level.charLevel.levelCount}");
         GameMem._GM.SetOptSaves(OptTypes.FORTUNE_OWED, Math.Max(0, GameMem._GM.GetOptSaves(OptTypes.FORTUNE_OWED)) + 1);

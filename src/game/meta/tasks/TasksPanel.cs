@@ -46,11 +46,13 @@ public sealed partial class TasksPanel : Component
 
     SceneObject ButtonsPanel => tasksPanel.Find("ButtonsPanel");
 
+    public bool IsShown => tasksPanel.LocalScale.X >= ShownScale;
+
     public void Toggle()
     {
         StopRoutines();
         busy = false;
-        if (tasksPanel.LocalScale.X < ShownScale)
+        if (!IsShown)
         {
             tasksPanel.SetActive(true);
             tasksPanel.LocalScale = Vector3.One;

@@ -16,6 +16,7 @@ public sealed class Win_NewLevel : Component, IWindowMotor
     {
         newLevelText.Text = Loc.Stats("newLevel");
         levelNumber.SetNumber(level);
+        RunnerLevel.AnalyticsManager.SendNewLevel(level);
         GameMem._GM.AnalyticsController.LogCustomEvent("newLevel", new() { ["level"] = level });
     }
 

@@ -124,7 +124,8 @@ public sealed partial class Drelaball : Component
     protected override void OnCreate()
     {
         Singleton<Drelaball>.Set(this);
-        Time.Scale = 1;
+        if (Singleton<RunnerMenu>.Live is not { Paused: true })
+            Time.Scale = 1;
         externalManage = Singleton<DrelaballChallenge>.Live?.callState == DrelaballChallenge.CallState.STARTING_GAME;
     }
 

@@ -3,8 +3,22 @@ namespace Dreliorun;
 // Calling a friend and answering a friend's call.
 public sealed partial class DrelaballChallenge
 {
-    const int CallSeconds = 30;
+    /// <summary>What a friend has at least to answer a call that reaches them in time.</summary>
     const int AnswerSeconds = 10;
+
+    /// <summary>
+    /// How long a call stands, as both countdowns show it: the friend's counts what is left of it when it arrives, so the two reach 0
+    /// together. It leaves five seconds for the call to be read.
+    /// </summary>
+    const int CallSeconds = AnswerSeconds + 5;
+
+    /// <summary>What the answer's way back may take, which the caller waits past 0: it reads every two seconds while it waits.</summary>
+    const int ReturnSeconds = 3;
+
+    const float LapseNoticeSeconds = 2;
+
+    /// <summary>The latest countdown ran out, rather than ending with its state.</summary>
+    bool callLapsed;
 
     /// <summary>Which of the two panels the waiting states belong to, so that a late click on the other does nothing.</summary>
     bool answering;
@@ -22,6 +36,8 @@ public sealed partial class DrelaballChallenge
     {
         if (!answering && callState is CallState.WAIT_PLAYER or CallState.WAIT_FRIEND or CallState.DECLINE)
             callState = CallState.NONE;
+        else if (!answering && callState == CallState.NONE)
+            callLapsed = false;
     }
 
     public void CloseCallChallengePanel() => CloseChallengePanel();
@@ -34,8 +50,12 @@ public sealed partial class DrelaballChallenge
 
         var bet = ChallengeBet.OnOffer[Math.Clamp(sliderValue, 0, ChallengeBet.OnOffer.Count - 1)];
         ShowBet(window.Find("BetBKG/Image"), window.Find("BetBKG/Text"), bet);
-        window.Find("BetBKG").Get<UiButton>().Interactable = bet.IsAffordable();
-        if (bet.IsAffordable())
+        // A bet the player cannot pay is grey, and says why in place of the call.
+        var affordable = bet.IsAffordable();
+        window.Find("BetBKG").Get<UiButton>().Interactable = affordable;
+        window.Find("BetBKG/Call").Get<UiText>().Text =
+            affordable ? Loc.Stats("duelCall") : Loc.Stats(bet.type == BetType.GEMS ? "notEnoughGems" : "notEnoughCoins");
+        if (affordable)
             currentBet = bet;
     }
 
@@ -89,7 +109,25 @@ public sealed partial class DrelaballChallenge
             window.Find("BetBKG").Get<UiButton>().Interactable = slider.Interactable = false;
             timerText = window.Find("TimerBKG/Timer").Get<UiText>();
             SoundList._SL.PlaySound(SoundId.TaskDone);
-            yield return Run(CountDown(CallSeconds, CallState.WAIT_FRIEND));
+            var holdUp = Run(ShowHoldUp(window.Find("Name").Get<UiText>()));
+            yield return Run(CountDown(CallSeconds, CallState.WAIT_FRIEND, ReturnSeconds));
+            holdUp.Stop();
+            if (!panel.IsDestroyed)
+                window.Find("Name").Get<UiText>().Text = opponent.FULL_NAME;
+            if (callLapsed && !panel.IsDestroyed)
+            {
+                // A call that ran out says so for a moment, as the friend's closes.
+                window.Find("Name").Get<UiText>().Text = $"{opponent.FULL_NAME}\n{Loc.Stats("duelWithdrawn")}";
+                ShowCallParts(window, bet: false, timer: false);
+                for (var shown = 0f; shown < LapseNoticeSeconds && callLapsed && callState == CallState.NONE && !panel.IsDestroyed; shown += Time.Delta)
+                    yield return Wait.Frame;
+
+                // A new call may have taken the panel meanwhile.
+                if (callState != CallState.NONE)
+                    yield break;
+            }
+            if (callState == CallState.NONE)
+                Withdraw();
 
             if (callState == CallState.DECLINE && !panel.IsDestroyed)
             {
@@ -112,7 +150,7 @@ public sealed partial class DrelaballChallenge
     void SendCall()
     {
         ballsPosition = DrawBalls();
-        currentTimeStamp = PlayerSocialManager.GetCurrentTimeTotalSeconds();
+        currentTimeStamp = PlayerSocialManager.ServerSeconds();
         currentKey = Users[0].PLAYFAB_ID + currentTimeStamp.ToString(Invariant);
         Propose(DrelaballMessageType.CALL_CHALLENGE, currentBet);
     }
@@ -126,16 +164,42 @@ public sealed partial class DrelaballChallenge
         window.Find("DialogButtonsPanel").SetActive(!bet);
     }
 
-    IEnumerator<Wait> Answer()
+    /// <summary>Tells the caller while the call cannot reach the server.</summary>
+    IEnumerator<Wait> ShowHoldUp(UiText name)
+    {
+        while (!name.IsDestroyed)
+        {
+            var outbox = PlayerSocialManager._PSM.Outbox;
+            // A call that is on its way is grey because it is made: the friend has the rest of the count-down to answer.
+            var shown = outbox.GaveUp(currentKey) ? $"{opponent.FULL_NAME}\n{Loc.Stats("messageRefused")}"
+                : outbox.IsHeldUp && outbox.Holds(currentKey) ? $"{opponent.FULL_NAME}\n{Loc.Stats(outbox.IsHeldBack ? "duelHeldBack" : "duelResending")}"
+                : $"{Loc.Stats("duelWaitingFor")} {opponent.FULL_NAME}";
+            if (name.Text != shown)
+                name.Text = shown;
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>The call can no longer be accepted; a friend who still shows it is told.</summary>
+    void Withdraw()
+    {
+        if (!spentCalls.Add(currentKey))
+            return;
+        Send(opponent.PLAYFAB_ID, new() { type = DrelaballMessageType.DECLINE_CHALLENGE, key = currentKey });
+    }
+
+    /// <param name="seconds">What is left of the call's time, which both sides count alike.</param>
+    IEnumerator<Wait> Answer(int seconds)
     {
         (callState, answering) = (CallState.WAIT_PLAYER, true);
-        var countdown = Run(CountDown(AnswerSeconds, CallState.WAIT_PLAYER));
+        var countdown = Run(CountDown(seconds, CallState.WAIT_PLAYER));
 
-        // The call follows the player from scene to scene.
+        // The call follows the player from scene to scene, and waits for a window or the run's pause to close rather than
+        // open over it.
         InboxPanel? inbox = null;
         while (!countdown.IsDone)
         {
-            if (InboxPanel.Current is { } present && present != inbox)
+            if (InboxPanel.Current is { } present && present != inbox && !IsSomethingOpen())
                 ShowIncomingCall(inbox = present);
             yield return Wait.Frame;
         }
@@ -143,6 +207,9 @@ public sealed partial class DrelaballChallenge
         // What was affordable when the call came may have been spent since.
         if (callState == CallState.FRIEND_ACCEPT && currentBet.IsAffordable())
         {
+            // The run is over for the player, so it is credited as one that ends.
+            if (inbox.Live() is { inRun: true })
+                Singleton<GameManager>.Live?.CreditInterruptedRun();
             StatsManager._ST.IncStat(StatsNames.TOTAL_ACCEPT_CHALLENGE);
             Run(StartChallenge(currentFriend, first: true, generate: true));
             yield break;
@@ -160,6 +227,8 @@ public sealed partial class DrelaballChallenge
         if (!(answering && callState == CallState.WAIT_PLAYER) && inbox.Live() is { inRun: false })
             inbox!.Object.Find("ChallengePanel").SetActive(false);
     }
+
+    static bool IsSomethingOpen() => WindowsManager.instance.history.Count > 0 || Singleton<RunnerMenu>.Live is { Paused: true };
 
     void ShowIncomingCall(InboxPanel inbox)
     {
@@ -194,19 +263,24 @@ public sealed partial class DrelaballChallenge
     }
 
     /// <summary>Counts game time down to 0 while the state lasts, and ends the call a second after that.</summary>
-    IEnumerator<Wait> CountDown(int seconds, CallState state)
+    /// <param name="grace">Further seconds that the call stands after 0 is shown.</param>
+    IEnumerator<Wait> CountDown(int seconds, CallState state, int grace = 0)
     {
         var shown = seconds;
+        callLapsed = false;
         for (float left = seconds; callState == state; left -= Time.Delta)
         {
-            if ((int)left != shown)
+            if (left <= -1 - grace)
             {
                 SoundList._SL.PlaySound(SoundId.Click);
-                if ((shown = (int)left) < 0)
-                {
-                    callState = CallState.NONE;
-                    yield break;
-                }
+                (callState, callLapsed) = (CallState.NONE, true);
+                yield break;
+            }
+
+            if (Math.Max(0, (int)left) != shown)
+            {
+                SoundList._SL.PlaySound(SoundId.Click);
+                shown = Math.Max(0, (int)left);
             }
 
             timerText.Live()?.SetNumber(shown);

@@ -8,6 +8,9 @@ public sealed partial class DrelaballChallenge
     const float ShotSeconds = 10;
     const float FriendSeconds = 15;
 
+    /// <summary>How long past <see cref="FriendSeconds"/> a silent friend is waited for, since the network may be away a minute.</summary>
+    const float OutageSeconds = 75;
+
     // The longest that a replay takes, and that the pauses around a friend's turn add up to.
     const float ReplaySeconds = 6;
     const float PausesSeconds = 3;
@@ -26,7 +29,7 @@ public sealed partial class DrelaballChallenge
     {
         (callState, currentFriend, exit, ball, friendBall) = (CallState.STARTING_GAME, friend, false, 0, 0);
         var bet = currentBet;
-        (begun, staked) = ((currentKey, opponent.PLAYFAB_ID, bet), false);
+        (begun, staked, settled, friendGone) = ((currentKey, opponent.PLAYFAB_ID, bet), false, false, false);
         friendsBalls.Clear();
         if (first && generate)
             ballsPosition = DrawBalls();
@@ -41,20 +44,23 @@ public sealed partial class DrelaballChallenge
         Hud.SetupInfo(WithPortrait(Users[0]), WithPortrait(opponent));
         Hud.SetupBalls(BallsPerDuel);
         Announce(Loc.Stats("playerChallenge"), Color.Yellow);
-        while (ball < BallsPerDuel)
+        while (ball < BallsPerDuel && !friendGone)
             yield return Run(Throw());
         yield return Run(FriendsTurn(friendBusyUntil: 0));
 
         callState = CallState.ENDING;
         SoundList._SL.PlaySound(SoundId.Milestone);
         yield return Run(DrawPlay());
-        yield return Run(Settle(won: Court.playerScore > Court.friendScore, bet));
+        if (friendGone && friendsBalls.Count == 0)
+            yield return Run(CallOff());
+        else
+            yield return Run(Settle(won: friendGone || Court.playerScore > Court.friendScore, bet));
     }
 
-    /// <summary>One more ball each, for as long as the scores are equal.</summary>
+    /// <summary>One more ball each, for as long as the scores are equal and the friend is there.</summary>
     IEnumerator<Wait> DrawPlay()
     {
-        for (var lastRound = BallsPerDuel; Court.playerScore == Court.friendScore; lastRound = 1)
+        for (var lastRound = BallsPerDuel; Court.playerScore == Court.friendScore && !friendGone; lastRound = 1)
         {
             // The slower side has yet to watch the last round. Were its clock running already, the two could name different winners.
             var friendBusyUntil = friendBall == ball ? lastBallArrival + lastRound * ReplaySeconds + PausesSeconds : 0;
@@ -100,26 +106,51 @@ public sealed partial class DrelaballChallenge
         yield return Wait.Seconds(1);
 
         callState = CallState.TURN_FRIEND;
-        for (var clock = FriendSeconds; friendBall < ball && clock > 0;)
+        var outbox = PlayerSocialManager._PSM.Outbox;
+        for (var clock = FriendSeconds; friendBall < ball && !friendGone;)
         {
             if (NextFriendBall() is { } recorded)
             {
                 Hud.timerText.Text = "";
+                Hud.ShowStatus("");
                 yield return Run(Replay(recorded.savedBall));
                 clock = FriendSeconds;
                 continue;
             }
 
-            if (Time.Real >= friendBusyUntil)
+            // The friend's time runs only once the player's own balls have reached the server.
+            var sent = !outbox.Holds(currentKey + BallMark);
+            if (Time.Real >= friendBusyUntil && sent)
             {
-                Hud.timerText.SetNumber((int)clock);
+                Hud.timerText.SetNumber(Math.Max(0, (int)clock));
                 clock -= Time.RealDelta;
             }
 
+            Hud.ShowStatus(outbox.GaveUp(currentKey) || outbox.GaveUp(currentKey + BallMark) ? Loc.Stats("messageRefused")
+                : !sent && outbox.IsHeldUp ? Loc.Stats(outbox.IsHeldBack ? "duelHeldBack" : "duelResending")
+                : clock <= 0 ? $"{Loc.Stats("duelWaitingFor")} {opponent.FULL_NAME}" : "");
+            friendGone = clock < -OutageSeconds;
             yield return Wait.Frame;
         }
 
         Hud.timerText.Text = "";
+        Hud.ShowStatus("");
+    }
+
+    /// <summary>The friend never joined the duel that this side began: nobody pays and nobody wins.</summary>
+    IEnumerator<Wait> CallOff()
+    {
+        settled = true;
+        var result = Hud.finalPanel.Find("ResultPanel");
+        var photo = result.Find("PlayerPhotoPanel");
+        ShowPortrait(photo, opponent);
+        photo.Find("Rays").SetActive(false);
+        photo.Find("Trophy").SetActive(false);
+        result.Find("BetBKG").SetActive(false);
+        result.Find("ExitButton/Text").Get<UiText>().Text = Loc.Stats("home");
+        result.Find("Name").Get<UiText>().Text = $"{opponent.FULL_NAME}\n{Loc.Stats("duelCalledOff")}";
+        yield return Wait.Seconds(1);
+        yield return Run(Leave());
     }
 
     IEnumerator<Wait> Replay(string shot)
@@ -133,6 +164,7 @@ public sealed partial class DrelaballChallenge
 
     IEnumerator<Wait> Settle(bool won, ChallengeBet bet)
     {
+        settled = true;
         StatsManager._ST.IncStat(won ? StatsNames.TOTAL_WON_CHALLENGE : StatsNames.TOTAL_LOSE_CHALLENGE);
         PlayfabCloud._PC.SetEvent(won ? GameEvent.CHALLENGE_WIN : GameEvent.CHALLENGE_LOSE);
 
@@ -149,7 +181,12 @@ public sealed partial class DrelaballChallenge
         result.Find("Name").Get<UiText>().Text = $"{winner.FULL_NAME}\n{Loc.Stats("win")}!";
         unclaimed = won ? jackpot : default;
         yield return Wait.Seconds(1);
+        yield return Run(Leave());
+    }
 
+    /// <summary>Shows the result panel, pays what is won when the player leaves it, and goes back to the menu.</summary>
+    IEnumerator<Wait> Leave()
+    {
         Hud.finalPanel.SetActive(true);
         yield return Wait.Until(() => exit);
         Hud.finalPanel.SetActive(false);

@@ -19,6 +19,18 @@ public sealed partial class DrelaballChallenge
     /// <summary>The stake of <see cref="begun"/> is paid.</summary>
     bool staked;
 
+    /// <summary>The outcome of <see cref="begun"/> is decided: won, lost or called off.</summary>
+    bool settled;
+
+    /// <summary>The friend has said they left <see cref="begun"/>, or has been silent for longer than an outage may last.</summary>
+    bool friendGone;
+
+    /// <summary>The player's own calls that can no longer be accepted: a late acceptance of one is answered with a refusal.</summary>
+    readonly HashSet<string> spentCalls = [];
+
+    /// <summary>A duel has begun on this side and has no outcome yet.</summary>
+    bool IsPlaying => begun is not null && !settled && callState >= CallState.STARTING_GAME;
+
     public void AddNewDrelaballMessage(DrelaballMessage m)
     {
         if (!IsSound(m))
@@ -28,6 +40,8 @@ public sealed partial class DrelaballChallenge
         }
 
         var awaited = callState == CallState.WAIT_FRIEND && m.sender == opponent.PLAYFAB_ID;
+        var answered = answering && callState == CallState.WAIT_PLAYER && m.sender == opponent.PLAYFAB_ID && m.key == currentKey;
+        var ofThisDuel = begun is { } current && (m.key, m.sender) == (current.Key, current.Opponent);
         switch (m.type)
         {
             case DrelaballMessageType.CALL_CHALLENGE when callState == CallState.NONE:
@@ -41,11 +55,23 @@ public sealed partial class DrelaballChallenge
                 ballsPosition = m.ballsCoords;
                 Run(StartChallenge(currentFriend, first: false, generate: false));
                 break;
+            case DrelaballMessageType.ACCEPT_CHALLENGE when spentCalls.Contains(m.key):
+                // The call was closed or had lapsed: the friend must not play it alone.
+                Log.Info($"A late acceptance of a spent call >{AgeOf(m)}");
+                Send(m.sender, new() { type = DrelaballMessageType.DECLINE_CHALLENGE, key = m.key });
+                break;
             case DrelaballMessageType.DECLINE_CHALLENGE when awaited && m.key == currentKey:
                 callState = CallState.DECLINE;
                 break;
-            case DrelaballMessageType.RECORDED_BALL when begun is { } duel && (m.key, m.sender) == (duel.Key, duel.Opponent):
-                TakeBall(m, duel.Bet);
+            case DrelaballMessageType.DECLINE_CHALLENGE when answered:
+                // The caller has taken the call back.
+                callState = CallState.NONE;
+                break;
+            case DrelaballMessageType.DECLINE_CHALLENGE when ofThisDuel && !settled:
+                friendGone = true;
+                break;
+            case DrelaballMessageType.RECORDED_BALL when ofThisDuel:
+                TakeBall(m, begun!.Value.Bet);
                 break;
         }
     }
@@ -63,12 +89,17 @@ public sealed partial class DrelaballChallenge
 
     static long SentAt(DrelaballMessage m) => long.Parse(m.timeStamp, Invariant);
 
-    static long AgeOf(DrelaballMessage m) => PlayerSocialManager.GetCurrentTimeTotalSeconds() - SentAt(m);
+    static long AgeOf(DrelaballMessage m) => PlayerSocialManager.ServerSeconds() - SentAt(m);
 
     void TakeCall(DrelaballMessage m)
     {
         var friend = PlayFabManager._PFM.GetFrienFromListByPlayFabId(m.sender);
-        if (!m.challengeBet.IsAffordable())
+        if (AnswerTimeOf(m) < 1)
+        {
+            Log.Info($"A call that came too late to answer >{AgeOf(m)}");
+            Refuse(m.sender, m.key);
+        }
+        else if (!m.challengeBet.IsAffordable())
             Refuse(m.sender, m.key);
         else if (friend < 1)
             Log.Warning($"Incorrect fbID>{friend} km.sender>{m.sender}");
@@ -77,9 +108,12 @@ public sealed partial class DrelaballChallenge
             (currentKey, currentBet) = (m.key, m.challengeBet);
             Log.Info($"CALL SECONDS PASSED... >{AgeOf(m)}");
             Face(friend);
-            Run(Answer());
+            Run(Answer(AnswerTimeOf(m)));
         }
     }
+
+    /// <summary>The whole seconds left to answer a call, which the caller's countdown shows too.</summary>
+    static int AnswerTimeOf(DrelaballMessage m) => (int)Math.Clamp(CallSeconds - AgeOf(m), 0, CallSeconds);
 
     /// <summary>Both sides compare the same two times, so both play the later call. With equal times both calls run out.</summary>
     void SettleDoubleCall(DrelaballMessage m)
@@ -123,6 +157,19 @@ public sealed partial class DrelaballChallenge
         lastBallArrival = Time.Real;
         if (friendsBalls.Count == BallsPerDuel)
             TakeStake(stake);
+    }
+
+    /// <summary>Ends the duel for a player who leaves it: lost if they have thrown, else called off. The friend is told.</summary>
+    void Forfeit(bool thrown)
+    {
+        var (key, friend, stake) = begun!.Value;
+        settled = true;
+        Send(friend, new() { type = DrelaballMessageType.DECLINE_CHALLENGE, key = key });
+        if (!thrown)
+            return;
+        StatsManager._ST.IncStat(StatsNames.TOTAL_LOSE_CHALLENGE);
+        PlayfabCloud._PC.SetEvent(GameEvent.CHALLENGE_LOSE);
+        TakeStake(stake);
     }
 
     /// <summary>Once a duel: when the friend's last ball comes, or when the player wins before it has.</summary>

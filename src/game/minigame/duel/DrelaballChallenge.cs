@@ -64,7 +64,7 @@ public sealed partial class DrelaballChallenge : Component
 
     public string currentKey = "";
 
-    /// <summary>The device second of the player's own call.</summary>
+    /// <summary>The second of the player's own call, by the server's clock.</summary>
     public long currentTimeStamp;
 
     public ChallengeBet currentBet;
@@ -99,12 +99,15 @@ public sealed partial class DrelaballChallenge : Component
 
     public void SetCurrentBet(ChallengeBet bet) => currentBet = bet;
 
-    /// <summary>Leaves the duel without telling the friend.</summary>
+    /// <summary>Leaves whatever is going on. A duel left half-way is lost, if this side has thrown; else it is called off.</summary>
     public void StopAll()
     {
+        if (IsPlaying)
+            Forfeit(thrown: ball > 0);
         StopRoutines();
         callState = CallState.NONE;
-        OnQuit();
+        PayOut();
+        LoadSave._LS.SavePlayer();
     }
 
     /// <summary>For developers: starts a duel as if the first friend had accepted a call.</summary>
@@ -121,23 +124,31 @@ public sealed partial class DrelaballChallenge : Component
             type = DrelaballMessageType.ACCEPT_CHALLENGE,
             key = currentKey,
             sender = opponent.PLAYFAB_ID,
-            timeStamp = PlayerSocialManager.GetCurrentTimeTotalSeconds().ToString(Invariant),
+            timeStamp = PlayerSocialManager.ServerSeconds().ToString(Invariant),
             ballsCoords = ballsPosition = DrawBalls(),
         });
     }
 
     protected override void OnCreate() => Singleton<DrelaballChallenge>.Set(this);
 
+    /// <summary>The game closes. Only the balls that reached the server count, since the rest go with the game.</summary>
     protected override void OnQuit()
     {
-        if (unclaimed.cost == 0)
+        var leaving = IsPlaying;
+        if (leaving)
+            Forfeit(thrown: PlayerSocialManager._PSM.Outbox.Delivered(currentKey + BallMark) > 0);
+        if (unclaimed.cost == 0 && !leaving)
             return;
         PayOut();
         LoadSave._LS.SavePlayer();
     }
 
-    static void Send(string receiver, DrelaballMessage message) =>
-        PlayerSocialManager._PSM.CreateAndSendMessage(receiver, DrelaballMessageToString(message), SocialMessageType.K_CHALLENGE);
+    /// <summary>Marks the outbox key of a duel's balls, which count whether a duel left half-way was played.</summary>
+    const string BallMark = " ball";
+
+    static void Send(string receiver, DrelaballMessage message) => PlayerSocialManager._PSM.CreateAndSendMessage(
+        receiver, DrelaballMessageToString(message), SocialMessageType.K_CHALLENGE,
+        message.type == DrelaballMessageType.RECORDED_BALL ? message.key + BallMark : message.key);
 
     static void ShowPortrait(SceneObject frame, PFUser user) =>
         frame.Find(PhotoPath).Get<UiImage>().Sprite = SocialNetwork.Current.Picture(user.PictureAddress(PortraitSize));

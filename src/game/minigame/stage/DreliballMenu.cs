@@ -9,6 +9,9 @@ public sealed class DreliballMenu : Component
     public UiText playerName = null!, friendName = null!;
     public UiText playerScore = null!, friendScore = null!;
     public UiText roundText = null!, timerText = null!;
+
+    /// <summary>Says what the duel waits for, on a plaque that shows only while there is something to say.</summary>
+    public UiText statusText = null!;
     public UiText coolText = null!, clearText = null!, comboText = null!, clearComboText = null!;
     public Sprite[] ballsIcons = [];
     public SceneObject imagePrefab = null!;
@@ -72,6 +75,13 @@ public sealed class DreliballMenu : Component
     {
         foreach (var popup in (UiText[])[coolText, clearText, comboText, clearComboText])
             popup.Object.Get<ScaleTweener>().PlayReverse();
+    }
+
+    public void ShowStatus(string text)
+    {
+        if (statusText.Text != text)
+            statusText.Text = text;
+        statusText.Object.Parent!.SetActive(text != "");
     }
 
     public void HomeButton()

@@ -56,7 +56,15 @@ public sealed class PlayfabCloud : Component
 
     public void SendStats() => Execute("SendStats", new { stats = StatsManager.ConvertStatsListToString(StatsManager._ST.statsList) });
 
-    public void SendMyMessage(string mess, string reciverID) => Execute("SendMessageInbox2", new { reciverID, message = mess }, Report(""));
+    /// <summary>Tells the caller whether the back-end took the message; a refusal is the caller's to handle.</summary>
+    public void SendMyMessage(string mess, string reciverID, Action taken, Action<BackendError> refused) => BackendClient.Current.Send(
+        ExecuteCloudScriptRequest.Call("SendMessageInbox2", new { reciverID, message = mess }),
+        reply =>
+        {
+            Report("")(reply);
+            taken();
+        },
+        refused);
 
     public void CacheMainAd(string adName)
     {

@@ -22,13 +22,18 @@ public sealed partial class PlayFabManager
 
     public void GetFriends() => Client.Send(new GetFriendsListRequest(), _ => FacebookAPI._FB.GetAllUserPhotos(), OnError);
 
-    /// <summary>Reads everybody's level.</summary>
+    /// <summary>
+    /// Reads everybody's level. The statistic counts the level-ups after level 1, where every player starts, so one who has had
+    /// none yet has no entry.
+    /// </summary>
     public void GetFriendsInfo() => Client.Send(new GetFriendLeaderboardRequest { StatisticName = "Level" }, reply =>
     {
+        foreach (var friend in friendsList.Skip(1))
+            friend.LEVEL = 1;
         foreach (var entry in reply.Leaderboard)
         {
             if (GetFrienFromListByPlayFabId(entry.PlayFabId) is >= 0 and var index)
-                friendsList[index].LEVEL = entry.StatValue;
+                friendsList[index].LEVEL = int.CreateSaturating(entry.StatValue + 1L);
         }
 
         Singleton<Leaderboards>.Live?.RebuildIfShown();

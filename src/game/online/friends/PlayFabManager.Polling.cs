@@ -19,7 +19,12 @@ public sealed partial class PlayFabManager
     public float timer = PollSeconds;
     public float inboxTime = PollSeconds;
 
+    const float LongestQuietSeconds = 60;
+
     float newFriendsTimer;
+
+    /// <summary>While the back-end fails, polling pauses for longer each time, up to a minute; a success ends the pause.</summary>
+    float quietUntil, quietSeconds;
 
     /// <summary>Tells friends that the player is here, by the server's clock.</summary>
     public void UpdatePlayerOnline() => SetUserData(
@@ -53,6 +58,7 @@ public sealed partial class PlayFabManager
         Client.Send(new GetUserDataRequest { PlayFabId = user.PLAYFAB_ID }, reply =>
         {
             user.onCheck = false;
+            quietSeconds = 0;
             if (fbID == 0)
                 ReadInbox(reply);
             else if (friendsList.ElementAtOrDefault(fbID) == user)
@@ -60,6 +66,9 @@ public sealed partial class PlayFabManager
         }, error =>
         {
             user.onCheck = false;
+            user.NEXT_CHECK = PlayerSocialManager.AddSeconds(OfflineSeconds);
+            if (error.Error is ErrorCode.ServiceUnavailable or ErrorCode.TooManyRequests or ErrorCode.InternalServerError)
+                BackOff();
             Log.Warning($"Got error retrieving user data:{error.ErrorMessage}");
         });
     }
@@ -83,7 +92,7 @@ public sealed partial class PlayFabManager
         // Only a server gains members while the game runs, and only players with a name have friends.
         if (friendsList[0].LOGIN != default && IsDue(ref newFriendsTimer, NewFriendsSeconds))
             LookForNewFriends();
-        if (friendsList.Count == 1)
+        if (friendsList.Count == 1 || Time.Real < quietUntil)
             return;
 
         if (IsDue(ref onlineTimer, PollSeconds))
@@ -95,6 +104,14 @@ public sealed partial class PlayFabManager
             GetPlayerData(0);
             inboxTime = Singleton<DrelaballChallenge>.Live is { callState: not DrelaballChallenge.CallState.NONE } ? DuelPollSeconds : PollSeconds;
         }
+    }
+
+    void BackOff()
+    {
+        // A duel cannot wait a minute for its friend's next ball once the server is back.
+        var longest = Singleton<DrelaballChallenge>.Live is { callState: not DrelaballChallenge.CallState.NONE } ? 2 * PollSeconds : LongestQuietSeconds;
+        quietSeconds = Math.Clamp(quietSeconds * 2, PollSeconds, longest);
+        quietUntil = Time.Real + quietSeconds;
     }
 
     bool IsDue(ref float elapsed, float interval)

@@ -25,6 +25,9 @@ public sealed class PlayerSocialManager : Component
 
     Routine? onlineNotice;
 
+    /// <summary>Messages written but not yet taken by the back-end.</summary>
+    public Outbox Outbox { get; private set; } = null!;
+
     public static PlayerSocialManager _PSM => Singleton<PlayerSocialManager>.Instance;
 
     /// <summary>The server's clock, as far as the last connect call could tell.</summary>
@@ -34,6 +37,12 @@ public sealed class PlayerSocialManager : Component
     public static long GetCurrentTimeTotalSeconds() => World.Current.Clock.GetUtcNow().UtcTicks / TimeSpan.TicksPerSecond;
 
     public static long AddSeconds(int n) => GetCurrentTimeTotalSeconds() + n;
+
+    /// <summary>
+    /// Whole seconds since the year 1 by the server's clock, which stamp messages: two devices whose clocks disagree then agree on
+    /// how old a message is. With a right clock it is the device's second.
+    /// </summary>
+    public static long ServerSeconds() => ServerNow.Ticks / TimeSpan.TicksPerSecond;
 
     /// <param name="last">A packed presence time.</param>
     public static double GetSecondsFromLastOnline(long last) => (ServerNow.Ticks - (last & TicksMask)) / (double)TimeSpan.TicksPerSecond;
@@ -59,8 +68,9 @@ public sealed class PlayerSocialManager : Component
     public static string GetStringValue(string text, string valueCode) =>
         ("hack" + text).Split(valueCode, StringSplitOptions.RemoveEmptyEntries) is [_, var value, ..] ? value : Missing;
 
-    /// <summary>Sends without waiting: the sender never learns whether the message arrived.</summary>
-    public void CreateAndSendMessage(string reciverID, string text, SocialMessageType type)
+    /// <summary>Sends without waiting; the message is sent again until the back-end takes it.</summary>
+    /// <param name="key">What the message belongs to, for <see cref="Outbox.Delivered"/>.</param>
+    public void CreateAndSendMessage(string reciverID, string text, SocialMessageType type, string key = "")
     {
         if (PlayFabManager._PFM.friendsList is not [var player, ..])
             return;
@@ -71,9 +81,9 @@ public sealed class PlayerSocialManager : Component
             reciver = reciverID,
             sender = player.PLAYFAB_ID,
             text = text,
-            timeStamp = GetCurrentTimeTotalSeconds().ToString(CultureInfo.InvariantCulture),
+            timeStamp = ServerSeconds().ToString(CultureInfo.InvariantCulture),
         };
-        PlayfabCloud._PC.SendMyMessage(SocialMessageToString(message), reciverID);
+        Outbox.Add(new(reciverID, SocialMessageToString(message), key));
         Log.Info($"SEND MESSAGE {type} >> {text}");
     }
 
@@ -117,7 +127,13 @@ public sealed class PlayerSocialManager : Component
 
     public IEnumerator<Wait> IncomingChallengeNotice(SocialMessage sm) => Notice("NoticeChallengePanel", slider: "Panel", _ => { });
 
-    protected override void OnCreate() => Singleton<PlayerSocialManager>.Set(this);
+    protected override void OnCreate()
+    {
+        Singleton<PlayerSocialManager>.Set(this);
+        Outbox = new Outbox(Log);
+    }
+
+    protected override void OnFrame() => Outbox.Tick(Time.Real);
 
     static IEnumerator<Wait> Notice(string name, string slider, Action<SceneObject> fill)
     {

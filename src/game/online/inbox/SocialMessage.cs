@@ -14,7 +14,7 @@ public sealed record SocialMessage
     public string sender = "";
     public string text = "";
 
-    /// <summary>The sender's device seconds, in decimal.</summary>
+    /// <summary>The second it was sent, by the server's clock as the sender knows it, in decimal.</summary>
     public string timeStamp = "";
 
     public bool unread;

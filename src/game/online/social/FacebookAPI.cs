@@ -102,6 +102,16 @@ public sealed partial class FacebookAPI : Component
 
     protected override void OnCreate() => Singleton<FacebookAPI>.Set(this);
 
+    /// <summary>Takes up the remembered sign-in without asking the player, and logs in to the back-end with it.</summary>
+    /// <param name="done">Told whether the sign-in came back.</param>
+    public void Resume(Action<bool> done) => Network.Init(() =>
+    {
+        if (IsLogin())
+            Network.Graph(ProfileQuery, ReadProfile);
+        SignInChanged.Raise();
+        done(IsLogin());
+    });
+
     void ReadProfile(SocialResult profile)
     {
         if (profile.Text("name") is not { } name)

@@ -19,12 +19,6 @@ public sealed class LeaderboardWindow : Component
 
     protected override void OnCreate() => PlatformSocial.Current.LeaderboardRequested.Subscribe(this, Show);
 
-    protected override void OnFrame()
-    {
-        if (Input.Pressed(Key.Escape))
-            Close();
-    }
-
     void Show()
     {
         Fill([], $"{Loc.Stats("loading")}...");

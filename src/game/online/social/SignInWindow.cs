@@ -37,9 +37,6 @@ public sealed class SignInWindow : Component
     {
         if (prompt is null)
             return;
-        if (Input.Pressed(Key.Escape))
-            Cancel();
-
         submitButton.Interactable = !prompt.IsBusy;
         if (prompt.IsOpen)
             return;

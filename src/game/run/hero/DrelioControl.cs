@@ -105,7 +105,10 @@ public sealed partial class DrelioControl : Component
         SuitsManager._SM.SetKeyByType(myTransform, SuitsManager.BodyType.GAME);
         Game.SetCamTarget(myTransform);
         Layers.SetUp(Physics);
-        Time.Scale = 1;
+        // A run paused while it was being built stays paused, its hero with it.
+        var paused = Singleton<RunnerMenu>.Live is { Paused: true };
+        Time.Scale = paused ? 0 : 1;
+        Enabled = !paused;
         UseGravity(true);
         DeactiveSkills();
         SetMySkills();

@@ -17,24 +17,24 @@ public sealed partial class RunnerMenu
 
     static EnergyManager2 Energy => EnergyManager2._EM2;
 
+    /// <summary>
+    /// Set by the pause button and cleared by resuming or restarting. It alone says whether the run is stopped: what arrives while
+    /// it is set, such as the hero of a run still being built, must leave the clock stopped.
+    /// </summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Only a run in progress pauses; a paused one may always go on.</summary>
+    public bool CanPause => Paused
+        || Singleton<GameManager>.Live is { gameMenu: GameManager.GameMenu.Dreliball } or { gameOver: false, endRun: false }
+        && WindowsManager.instance.history.Count == 0;
+
     public void PauseButton()
     {
-        Log.Info("PauseButton");
-        var paused = Time.Scale > 0;
-        Time.Scale = paused ? 0 : 1;
-        Singleton<TasksPanel>.Live?.Toggle();
-        GameMem._GM.SetPause(paused);
-        GameTimer._GT.pause = paused;
-        camAmulet?.SetActive(paused);
-        GameMem._GM.AdController.TurnBanner(!paused && GameManager._GM.gameMenu == GameManager.GameMenu.Dreliball);
+        if (CanPause)
+            SetPaused(!Paused);
     }
 
-    /// <summary>Always resumes: a hero who arrived while the run was paused at its start has set the clock going already.</summary>
-    public void ButtonResume()
-    {
-        Time.Scale = 0;
-        PauseButton();
-    }
+    public void ButtonResume() => SetPaused(false);
 
     public void ButtonRestart()
     {
@@ -60,7 +60,7 @@ public sealed partial class RunnerMenu
     public void RealRestart()
     {
         GameManager._GM.StartRunner2();
-        PauseButton();
+        SetPaused(false);
     }
 
     public IEnumerator<Wait> RestartProcess()
@@ -102,10 +102,35 @@ public sealed partial class RunnerMenu
 
     public void Final() { }
 
+    /// <summary>
+    /// Escape resumes a paused run, also while the pause's buttons are still coming in, and leaves a running one. A window or
+    /// panel in view has the key first: its close button takes it, and one with none keeps it.
+    /// </summary>
     public void EscLikeBack()
     {
-        if (Input.Pressed(Key.Escape))
+        if (!Input.Pressed(Key.Escape) || World.Ui.PressedBack || WindowsManager.instance.history.Count > 0)
+            return;
+        if (Paused)
+            ButtonResume();
+        else if (!World.Ui.TookEscape)
             ButtonHome();
+    }
+
+    void SetPaused(bool paused)
+    {
+        Log.Info(paused ? "Pause" : "Resume");
+        Paused = paused;
+        Time.Scale = paused ? 0 : 1;
+        // The overlay is the pause's, and after a run the results' which a restart closes.
+        if (Singleton<TasksPanel>.Live is { } overlay && overlay.IsShown != paused)
+            overlay.Toggle();
+        // What the run announces, frozen with it, would show through the pause.
+        Singleton<GameManager>.Live?.TC?.HideNotice(paused);
+        Singleton<FlareText>.Live?.flareGridPanel.SetActive(!paused);
+        GameMem._GM.SetPause(paused);
+        GameTimer._GT.pause = paused;
+        camAmulet?.SetActive(paused);
+        GameMem._GM.AdController.TurnBanner(!paused && GameManager._GM.gameMenu == GameManager.GameMenu.Dreliball);
     }
 
     static void LoadMenu() => MySceneManager._SceneM.LoadScene(MySceneManager._SceneM.scenes[MenuSceneIndex]);

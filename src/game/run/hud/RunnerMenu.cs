@@ -111,7 +111,13 @@ public sealed partial class RunnerMenu : ResultTally
         rhinoPanel = canvas.Find("RhinoPanel").Children[0];
     }
 
-    protected override void OnFrame() => EscLikeBack();
+    protected override void OnFrame()
+    {
+        EscLikeBack();
+        // Over the revive and what follows it, a pause would open a panel beneath a window that has not closed.
+        if (canvas.TryFind("PauseButton")?.TryGet<UiButton>() is { } pause)
+            pause.Interactable = CanPause;
+    }
 
     void UpdateCounter(CounterType type, string panelName, int value)
     {

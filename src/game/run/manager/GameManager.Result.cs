@@ -26,6 +26,9 @@ public sealed partial class GameManager
     public bool resultOk;
 
     readonly List<SceneObject> resultLines = [];
+
+    /// <summary>This run's takings are the player's already.</summary>
+    bool credited;
     Routine? finalResult;
 
     /// <summary>The icons of the result lines, by their place in the shared table.</summary>
@@ -49,6 +52,20 @@ public sealed partial class GameManager
 
     public void FinalCount() => finalResult = Run(SetFinalResult());
 
+    /// <summary>A run that the player leaves for a duel is credited as one that ends, once, and its balls stay the player's.</summary>
+    public void CreditInterruptedRun()
+    {
+        if (credited)
+            return;
+        GameTimer._GT.StopTimer();
+        endRun = true;
+        CreditRewards();
+        UpdateAverageDistance();
+        CreditStatistics();
+        tempStatsList.Clear();
+        LoadSave._LS.SavePlayer();
+    }
+
     public IEnumerator<Wait> SetFinalResult()
     {
         if (PlatformSocial.Current.IsAuthenticated)
@@ -59,6 +76,8 @@ public sealed partial class GameManager
         yield return Wait.Seconds(1);
 
         ShowCounters(false);
+        if (credited)
+            yield break;
         CreditRewards();
         UpdateAverageDistance();
         yield return Wait.Frame;
@@ -196,6 +215,7 @@ public sealed partial class GameManager
 
     void CreditRewards()
     {
+        credited = true;
         Cash(PICKED_COINS, MAX_PICKED_COINS, "coinsPicked", LineIcon.Coin, CoinsTotal, Source.PICKED_RUN);
         if (dazLose)
         {

@@ -119,7 +119,8 @@ public sealed partial class GameManager : Component
         SetTempStatsToTasks();
         track.SetStop();
         camera.stop = true;
-        (gameOver, endRun, noBird, runType) = (false, false, false, RunType.Simple);
+        // A run is under way from here on, so that a pause pressed while it is built offers to go on with it.
+        (gameMenu, gameOver, endRun, noBird, runType, credited) = (GameMenu.Game, false, false, false, RunType.Simple, false);
         (rhinoBreakCount, kilometers, nextKilometer) = (0, 1, Kilometer);
         ResetSessionCounters();
         ClearRunners();
@@ -137,9 +138,14 @@ public sealed partial class GameManager : Component
         var theme = $"{WorldManager._WM.ThemeType}";
         Log.Info($"CURRENT POOL NAME>{theme}");
         yield return Run(track.CreateLevelPool(theme));
+        if (!track.loadedThemes.Contains(theme))
+        {
+            // The level list has no land with ground to lay, as its line in the log says; the menu is a way out.
+            MySceneManager._SceneM.LoadScene(SceneNames.Menu);
+            yield break;
+        }
         yield return Run(GenElements._GE.CreateLevelPool(GenElements.Shared));
 
-        gameMenu = GameMenu.Game;
         currentPlayer = Instantiate(playerPrefab, HeroStart, FacingRight);
         dazTransform = Instantiate(dazPrefab, new(HeroStart.X + DazLead, HeroStart.Y, DazDepth), FacingRight);
         dazTransform.Get<DazControll>().SetPlayer();
@@ -186,7 +192,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnFocus(bool focused)
     {
-        if (!focused && !gameOver && Time.Scale > 0)
+        if (!focused && !gameOver && !Hud.Paused)
             Hud.PauseButton();
     }
 

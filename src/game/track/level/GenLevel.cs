@@ -5,7 +5,8 @@ public sealed partial class GenLevel : TrackBuilder
 {
     const int CellsBetweenBridges = 10;
 
-    public Material maskMaterial = Material.Lit;
+    /// <summary>What the last block of a land is shaded with while it blends into the next; its own material unless set.</summary>
+    public Material? maskMaterial;
 
     /// <summary>A theme is loading.</summary>
     public bool loadPoolProcess;
@@ -77,10 +78,13 @@ public sealed partial class GenLevel : TrackBuilder
 
     public int GetObjByName(string name) => poolKeys[name].id;
 
-    /// <summary>Makes the old theme's last block fade into the new theme's first, until it is recycled.</summary>
+    /// <summary>
+    /// Makes the old theme's last block fade into the new theme's first, until it is recycled: the block itself blends its
+    /// ground's paint when told "BlendInto". Its shading stays as its neighbours', unless a mask material is set.
+    /// </summary>
     public void SetMask(LevelBlock old_lb, LevelBlock new_lb)
     {
-        old_lb.SetMask(maskMaterial);
+        old_lb.SetMask(maskMaterial ?? old_lb.GetMeshRenderer().Material);
         old_lb.Object.Send("BlendInto", new_lb);
     }
 

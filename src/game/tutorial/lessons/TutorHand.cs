@@ -20,9 +20,25 @@ public sealed class TutorHand : Component
     /// <summary>The poke loop goes on while set.</summary>
     public bool toAnim;
 
+    /// <summary>Followed, in x and y, while <see cref="parented"/> is set.</summary>
+    public SceneObject? parent;
+    public bool parented;
+
     SceneObject Hand => handT ?? Object;
 
     public void SetPosition(Vector3 position) => Hand.LocalPosition = position;
+
+    /// <summary>Turns the hand to an angle about the screen's axis.</summary>
+    public void SetRotate(float angle) => Hand.Rotation = Rotations.Euler(0, 0, angle);
+
+    /// <summary>Follows an object in x and y, keeping its own depth, until <see cref="Unparent"/>.</summary>
+    public void SetParent(SceneObject target)
+    {
+        (parent, parented) = (target, true);
+        Run(Follow());
+    }
+
+    public void Unparent() => parented = false;
 
     public void Tap() => Show(1);
 
@@ -60,6 +76,17 @@ public sealed class TutorHand : Component
                 Object.SetActive(false);
             onComplete?.Invoke();
         });
+    }
+
+    public void Scale2(bool turn, Action? onComplete = null) => Turn(turn, onComplete);
+
+    IEnumerator<Wait> Follow()
+    {
+        while (parented && parent.Live() is { } followed)
+        {
+            Hand.Position = followed.Position with { Z = Hand.Position.Z };
+            yield return Wait.Frame;
+        }
     }
 
     IEnumerator<Wait> TapReleasing(float time)

@@ -51,6 +51,8 @@ public sealed partial class Tutorial_FirstRun : Component
             message.SetMessageText(Text("tutCoinsLeft") + left);
     }
 
+    bool Holding() => Input.Held(Engine.Key.Fire1) || Input.Held(Engine.Key.Space);
+
     public void StopRun()
     {
         runnerController.SetSpeed(0);
@@ -223,13 +225,22 @@ public sealed partial class Tutorial_FirstRun : Component
         yield return Wait.Until(() => hero.GetTransform().Position.Y >= 9);
         message.Hide(null);
         yield return Wait.RealSeconds(0.5f);
-        message.Show(Text("tutReleaseFinger"), null, () => { });
-        finger.FingerUp();
-        yield return Wait.RealSeconds(1);
+
+        // Asked to let go only while he still holds on, and only until he does; one who let go already is not told to.
+        var asked = Holding();
+        if (asked)
+        {
+            message.Show(Text("tutReleaseFinger"), null, () => { });
+            finger.FingerUp();
+            yield return Wait.Until(() => !Holding() || hero.GetTransform().Position.Y <= 3);
+        }
         finger.Hide();
         yield return Wait.Until(() => hero.GetTransform().Position.Y <= 3);
         yield return Wait.RealSeconds(0.5f);
-        message.SetMessageText(Text("tutNice3"));
+        if (asked)
+            message.SetMessageText(Text("tutNice3"));
+        else
+            message.Show(Text("tutNice3"), null, () => { });
         yield return Wait.RealSeconds(1);
         message.Hide(null);
         SetTutorialStep(Steps.firstRunBird);

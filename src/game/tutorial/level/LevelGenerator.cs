@@ -53,7 +53,7 @@ public sealed class PrefabsPool
 {
     readonly Dictionary<string, List<string>> levelPrefabsNames = [];
 
-    public PrefabsPool(World world, string path) => PrefabsPoolManager.Parse(world.Resources.LoadText(path), levelPrefabsNames);
+    public PrefabsPool(World world, string path) => PrefabsPoolManager.Read(world, path, levelPrefabsNames);
 
     public Dictionary<string, List<string>> GetLevelPrefabNames() => levelPrefabsNames;
 }

@@ -316,6 +316,9 @@ public sealed class CartWheel : Component
     public float speed;
     public float angle = 30;
 
+    /// <summary>How much slower than the run what carries the wheel rolls, so that the wheel turns with the ground it rolls on.</summary>
+    public float lag;
+
     public void Setup()
     {
         runnerController.OnSetupComplete.Unsubscribe(Setup);
@@ -331,7 +334,7 @@ public sealed class CartWheel : Component
 
     protected override void OnFrame()
     {
-        speed = runnerMotor!.Speed;
+        speed = MathF.Max(0, runnerMotor!.Speed - lag);
         wheel.Rotate(0, 0, speed * angle * Time.Delta);
     }
 }

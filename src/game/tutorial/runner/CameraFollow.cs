@@ -17,6 +17,22 @@ public sealed class CameraFollow : Component
     public Vector2 targetVel;
     public float addPosY;
 
+    /// <summary>
+    /// In flight the camera stands this high and looks wider, so that the runners on the ground, clear of the gauge below them,
+    /// and the coin rows up to 11 units high all lie below the lesson's message; it climbs on with a hero who flies higher still.
+    /// </summary>
+    public float flightY = 5.3f;
+
+    public float flightView = 36;
+
+    /// <summary>How far above the camera the hero may fly before it climbs with him, so that the bird over him stays in view.</summary>
+    public float flightHeadroom = 3;
+
+    /// <summary>How quickly the camera takes up its flight height and view.</summary>
+    public float flightFollow = 4;
+
+    float groundView;
+
     IRunnerController controller = null!;
     IRunnerMotor motor = null!;
     IPlayerController hero = null!;
@@ -47,7 +63,11 @@ public sealed class CameraFollow : Component
         cameraMode = rival;
     }
 
-    protected override void OnCreate() => Enabled = false;
+    protected override void OnCreate()
+    {
+        Enabled = false;
+        groundView = Object.TryGet<Camera>()?.FieldOfView ?? 0;
+    }
 
     protected override void OnLateFrame()
     {
@@ -57,11 +77,10 @@ public sealed class CameraFollow : Component
         switch (cameraMode)
         {
             case Rivals.bird:
-                // The camera climbs and sinks with the hero, by as much as he does: a damped follow with a smoothing time of
-                // one frame covers only two thirds of each step, and a long climb would carry him out of the top of the view.
                 targetVel = new(target.Velocity.X, target.Velocity.Y);
                 addPosY = target.Velocity.Y * dt;
-                posY += addPosY;
+                // Eased toward its flight height, but never so low that a climbing hero would reach the message.
+                posY = MathF.Max(Maths.Lerp(posY, MathF.Max(flightY, heroY - flightHeadroom), Maths.Clamp01(dt * flightFollow)), heroY - flightHeadroom);
                 k = speedBird;
                 break;
             case Rivals.player:
@@ -71,8 +90,12 @@ public sealed class CameraFollow : Component
             default:
                 return;
         }
+        if (Object.TryGet<Camera>() is { } camera && groundView > 0)
+            camera.FieldOfView = Maths.Lerp(camera.FieldOfView, cameraMode == Rivals.bird ? flightView : groundView, Maths.Clamp01(dt * flightFollow));
         var to = new Vector3(anchor.Position.X + offset, posY, Object.Position.Z);
-        Object.Position = Vector3.Lerp(Object.Position, to, Math.Clamp(dt * k, 0, 1));
+        var next = Vector3.Lerp(Object.Position, to, Math.Clamp(dt * k, 0, 1));
+        // In flight the height is eased already.
+        Object.Position = cameraMode == Rivals.bird ? next with { Y = posY } : next;
     }
 }
 

@@ -219,7 +219,8 @@ public sealed class RunMeasuring : Component
             return;
         line.Object.LocalPosition = playerPoint.Object.LocalPosition;
         line.Size = line.Size with { X = rivalPoint.Object.LocalPosition.X - playerPoint.Object.LocalPosition.X };
-        meterText.Text = $"{rival.Position.X - player.Position.X:F2} m";
+        // The gap, whoever leads: the marks' colours tell which of the two is ahead.
+        meterText.Text = $"{MathF.Abs(rival.Position.X - player.Position.X):F2} m";
     }
 
     void Setup()
@@ -231,7 +232,12 @@ public sealed class RunMeasuring : Component
         Enabled = true;
     }
 
-    void OnAddRival(IRivalController added) => rival = added.GetTransform();
+    /// <summary>The latest rival who runs against the hero: the bird carries him rather than racing him, so it has no gap to show.</summary>
+    void OnAddRival(IRivalController added)
+    {
+        if (added.GetRivalType() != Rivals.bird)
+            rival = added.GetTransform();
+    }
 
     void Place(UiRect point, SceneObject target, Camera camera) =>
         point.Object.LocalPosition = point.Object.LocalPosition with { X = World.Ui.WorldToCanvas(target.Position, camera).X };

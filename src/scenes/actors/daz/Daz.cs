@@ -20,6 +20,29 @@ public static class Daz
 
     static readonly StateMachine Blinking = DazRig.Face.Blinking(3.7f);
 
+    /// <summary>
+    /// Turns his head, and a little of his chest, after something while his clips play: the head follows closely, the chest
+    /// only once it is well off to one side, and his arms swing along with the chest only by half.
+    /// </summary>
+    public static Hlook LookingAt(SceneObject daz, SceneObject target)
+    {
+        SceneObject Joint(int joint) => daz.FindDeep(DazRig.Bones[joint].Name);
+        return new Hlook
+        {
+            Target = target,
+            rootNode = daz,
+            segments =
+            [
+                new() { firstTransform = Joint(DazRig.Spine2), lastTransform = Joint(DazRig.Ribcage), thresholdAngleDifference = 25,
+                    bendingMultiplier = 0.4f, maxAngleDifference = 90, maxBendingAngle = 30, responsiveness = 2 },
+                // The neck stays out: no clip poses it, so a bend of it would add up from frame to frame.
+                new() { firstTransform = Joint(DazRig.Head), lastTransform = Joint(DazRig.Head), bendingMultiplier = 0.8f,
+                    maxAngleDifference = 25, maxBendingAngle = 70, responsiveness = 4 },
+            ],
+            nonAffectedJoints = [new() { joint = Joint(DazRig.Arm.Left), effect = 0.5f }, new() { joint = Joint(DazRig.Arm.Right), effect = 0.5f }],
+        };
+    }
+
     public static SceneObject Build()
     {
         var root = new SceneObject("daz");

@@ -77,7 +77,8 @@ sealed class Regular(Session game, float playedBefore, int restarts)
             if (Played > MaxMinutes * 60)
                 throw new ScenarioFailure($"Still at level {LevelManager._LM.charLevel} after {Runs} runs, in scene \"{Game.Scene}\", "
                     + $"with {(LandTask is { } task ? $"{task.meters} m to run for a land" : "no land's task")}, in {MapHands.Player.currentCell.coords} "
-                    + $"after taking {string.Join(" ", lands)}, with {StatsManager._ST.GetStats(StatsNames.MAIN_GEMS)} gems");
+                    + $"after taking {string.Join(" ", lands)}, with {StatsManager._ST.GetStats(StatsNames.MAIN_GEMS)} gems, and tasks "
+                    + string.Join("; ", TaskManager2._TM2.currentTaskList.Select(task => $"{task.taskName} {StatsManager._ST.GetStats(task.statName)}/{task.completeValue}{(task.oneSession ? " in a run" : "")}{(task.complete ? " done" : "")}")));
             switch (Game.Scene)
             {
                 case SceneNames.Menu:

@@ -43,6 +43,20 @@ public sealed class MapScenario() : Scenario("map", "Pans, zooms, takes a cell t
         game.Click("MapButton");
         game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
         game.SettleMap();
+
+        // Backing out of the map with a task offered takes the window along, and the marker comes home.
+        game.TapCell(Next);
+        game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/TaskPanel/RunButton"));
+        game.Click("BackButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.INIT && !MapManager._MP.showTaskP, 5);
+        Check.That(!game.Sees("WorldPanel"), "the cell's task window is gone from the home room");
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+        var home = HexMapGen._HMG.GetCell(MapHands.Player.currentCell.coords).cellTransform.Position;
+        var marker = MapManager._MP.playerIcon.Position;
+        Check.That(Vector2.Distance(new(marker.X, marker.Z), new(home.X, home.Z)) < 0.01f, $"the marker is home, at {marker}, not {home}");
+        game.SettleMap();
+
         game.TapCell(Next);
         game.WaitUntil(() => game.Sees("WorldPanel/CellPanel/TaskPanel/RunButton"));
         Check.That(game.TextOf("TaskWin").Contains(">300<", StringComparison.Ordinal), "most of an average run");
@@ -95,8 +109,9 @@ public sealed class MapScenario() : Scenario("map", "Pans, zooms, takes a cell t
         game.WaitUntil(() => game.Sees("Win_MapLocked/GoButton"));
         Check.That(game.TextOf("Win_MapLocked/Row").EndsWith('2'), "level 2 opens the third cell");
         Shots(game, "map-locked");
-        game.Click("Win_MapLocked/CloseButton");
-        game.WaitUntil(() => !MapManager._MP.showTaskP);
+        // Escape closes the window, as its cross does, also pressed while the window is still coming in.
+        game.Tap(Engine.Key.Escape);
+        game.WaitUntil(() => !MapManager._MP.showTaskP, 3);
         Check.Equal(0, MapHands.Workshop.goCount);
     }
 

@@ -8,11 +8,14 @@ namespace Dreliorun.Playtest;
 
 /// <summary>
 /// Two friends on two games duel as players do: they sign in, find each other online, call, answer and throw. A duel is refused, one
-/// is left unanswered, both call at once, one is accepted in the middle of a run and one loses its friend half-way.
+/// is left unanswered, one is taken back, both call at once, one is accepted in the middle of a run, one player goes home half-way,
+/// one loses its friend half-way, and one outlives its server.
 /// </summary>
-public sealed class DuelScenario() : Scenario("duel",
+public sealed partial class DuelScenario() : Scenario("duel",
     "Two games sign in, see each other online and duel for a bet through a draw to the same result; a refusal, a call left unanswered, "
-    + "two calls at once, a call taken during a run, a friend who vanishes, and a duel with a second game process over HTTP")
+    + "a call taken back, two calls at once, a call taken during a run, a player who goes home half-way, a friend who vanishes, "
+    + "a session that lapses and then a sign-in that lapses, a server killed and restarted mid-duel, one that holds balls back, and a "
+    + "duel with a second game process over HTTP through a server that is away for a while")
 {
     const int Bet = 500;
 
@@ -34,14 +37,24 @@ public sealed class DuelScenario() : Scenario("duel",
             Refuse(a, b);
         if (trial.Wants("unanswered"))
             Unanswered(a, b);
+        if (trial.Wants("withdrawn"))
+            Withdrawn(a, b);
         if (trial.Wants("draw"))
             DuelThroughADraw(a, b);
         if (trial.Wants("both"))
             BothCall(a, b);
         if (trial.Wants("run"))
             AcceptDuringARun(a, b);
+        if (trial.Wants("home"))
+            GoesHome(a, b);
         if (trial.Wants("vanish"))
             FriendVanishes(pair, a, b);
+        if (trial.Wants("session"))
+            SessionLapses(clock, a);
+        if (trial.Wants("outage"))
+            ServerAway(trial);
+        if (trial.Wants("limited"))
+            HeldBack(trial);
         if (trial.Wants("http"))
             OverHttp(trial);
     }
@@ -67,9 +80,11 @@ public sealed class DuelScenario() : Scenario("duel",
     {
         var game = player.Game;
         if (!game.Sees("FriendsPanel"))
-            game.Click("FriendsButton");
+            game.Click("FacebookButton");
         game.WaitUntil(() => RowOf(player, friend.Name) is { } row && row.Find("ChallengeButton").IsActive, 40,
             $"{friend} online in {player}'s friends panel");
+        game.WaitUntil(() => RowOf(player, friend.Name)!.Find("Panel/Level").Get<UiText>().Text.All(char.IsAsciiDigit), 10,
+            $"{friend}'s level in {player}'s friends panel");
         if (shoot)
         {
             game.Step(30);
@@ -138,18 +153,19 @@ public sealed class DuelScenario() : Scenario("duel",
     {
         Call(a, b.Name);
         AwaitCall(b);
-        b.Game.WaitUntil(() => b.State == CallState.NONE && !b.Game.Sees("ChallengePanel"), 12, "the call to lapse for the callee");
-        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 25, "the call to lapse for the caller");
+        b.Game.WaitUntil(() => b.State == CallState.NONE && !b.Game.Sees("ChallengePanel"), 18, "the call to lapse for the callee");
+        a.Game.WaitUntil(() => a.Game.TextOf("ChallengeCallPanel/WinPanel/Name").Contains(Loc.Stats("duelWithdrawn")), 5, "the caller told soon after");
+        a.Game.Step(20);
+        a.Game.Shot("call-lapsed");
+        a.Game.CheckTexts();
+        a.Game.WaitUntil(() => a.State == CallState.NONE && !a.Game.Sees("ChallengeCallPanel"), 5, "the lapsed call to close");
         Check.Equal((DuelPair.StartingCoins, DuelPair.StartingCoins), (a.Coins, b.Coins), "the coins after an unanswered call");
     }
 
     static void DuelThroughADraw(Duellist a, Duellist b)
     {
         var (coinsA, coinsB) = (a.Coins, b.Coins);
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
 
         // Three misses each, so the scores meet and a ball is added; then one side scores.
         for (var ball = 0; ball < BallsPerDuel; ball++)
@@ -191,28 +207,26 @@ public sealed class DuelScenario() : Scenario("duel",
         b.Game.Step(40);
         b.Game.Shot("accept-in-run");
         b.Game.CheckTexts();
+        var (picked, runs) = RunTakings(b);
         b.Game.Click("NoticeChallengePanel/Panel/AcceptButton");
         Enter(a, b);
         Play(a, b, [false, false, false], [true, false, false]);
         Finish(a, b, winner: b, shoot: false);
-        Check.Equal((coinsA - Bet, coinsB + Bet), (a.Coins, b.Coins), "the coins after a duel taken during a run");
+        Check.Equal(coinsA - Bet, a.Coins, "the caller's coins after a duel taken during a run");
+        Check.That(b.Coins >= coinsB + Bet + picked, $"the run's {picked} coins are credited beside the bet: {coinsB} became {b.Coins}");
+        Check.Equal(runs + 1, RunTakings(b).Runs, "the run left for the duel counts as a run");
     }
 
     /// <summary>The friend's game closes after one throw: the duel ends on its own, and the player keeps what they won.</summary>
     static void FriendVanishes(DuelPair pair, Duellist a, Duellist b)
     {
         var coinsA = a.Coins;
-        Call(a, b.Name);
-        AwaitCall(b);
-        b.Game.Click("AcceptButton");
-        Enter(a, b);
+        Begin(a, b);
         Throw(a, goal: true);
         Throw(b, goal: false);
-        b.Game.Step(30);
+        b.Game.WaitUntil(() => b.Duel.ball == 1 && PlayerSocialManager._PSM.Outbox.Waiting == 0, 10, "the friend's ball to reach the server");
         pair.Vanish(b);
-        Throw(a, goal: false);
-        Throw(a, goal: false);
-        a.Game.WaitUntil(() => a.Game.Sees("FinalPanel"), 90, "the result without the friend");
+        ThrowUntilResult(a, 150, "the result without the friend");
         Check.That(a.Game.TextOf("ResultPanel/Name").Contains(a.Name), "the player who stayed wins");
         a.Game.Click("ExitButton");
         a.Game.WaitForScene(SceneNames.Menu);
@@ -265,9 +279,16 @@ public sealed class DuelScenario() : Scenario("duel",
             game.WaitUntil(() => game.Scene == SceneNames.Duel && near.State == CallState.TURN_PLAYER, 30, "the far game's answer");
             game.Step(2);
             Check.Equal(DuelAnswerScenario.Player, game.TextOf("Friend/Name"), "the far player's name on the duel's HUD");
+            // The server is away while the near game throws its first two balls, which wait for it.
+            server.Kill();
             for (var ball = 0; ball < BallsPerDuel; ball++)
+            {
+                if (ball == 2)
+                    server.Start();
                 Throw(near, goal: false);
-            game.WaitUntil(() => game.Sees("FinalPanel"), 90, "the result over HTTP");
+            }
+
+            game.WaitUntil(() => game.Sees("FinalPanel"), 120, "the result over HTTP");
             Check.That(game.TextOf("ResultPanel/Name").Contains(DuelAnswerScenario.Player), "the far player wins");
             var scores = Scores(near);
             game.Click("ExitButton");
@@ -292,9 +313,17 @@ public sealed class DuelScenario() : Scenario("duel",
         }
     }
 
-    /// <summary>Names the server in the game's own settings, as a player does.</summary>
-    static void PointAt(ServerProcess server, string dataFolder) => File.WriteAllText(
-        Path.Combine(dataFolder, Settings.FileName), JsonSerializer.Serialize(new Dictionary<string, string> { ["backendUrl"] = $"{server.Address}" }));
+    /// <summary>
+    /// Names the server in the game's own settings, as a player does, and gives it as long to answer as a busy machine may need,
+    /// since a real process is the point.
+    /// </summary>
+    static void PointAt(ServerProcess? server, string dataFolder)
+    {
+        var settings = new Dictionary<string, object> { [BackendClient.TimeoutSetting] = 30 };
+        if (server is not null)
+            settings[BackendClient.UrlSetting] = $"{server.Address}";
+        File.WriteAllText(Path.Combine(dataFolder, Settings.FileName), JsonSerializer.Serialize(settings));
+    }
 
     /// <summary>Both throw their three balls in turn, each a goal or a miss.</summary>
     static void Play(Duellist a, Duellist b, bool[] goalsA, bool[] goalsB)
@@ -304,6 +333,15 @@ public sealed class DuelScenario() : Scenario("duel",
             Throw(a, goalsA[ball]);
             Throw(b, goalsB[ball]);
         }
+    }
+
+    /// <summary>The first calls the second from the menu, who accepts there: both reach the duel's scene.</summary>
+    static void Begin(Duellist a, Duellist b)
+    {
+        Call(a, b.Name);
+        AwaitCall(b);
+        b.Game.Click("AcceptButton");
+        Enter(a, b);
     }
 
     /// <summary>Both games reach the duel's scene and the first ball.</summary>

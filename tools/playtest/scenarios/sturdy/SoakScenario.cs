@@ -6,7 +6,7 @@ namespace Dreliorun.Playtest;
 /// Two hours of game time in one game: runs played by sight on the Earth and the Moon, the ball game, the menu's store, tasks
 /// and map in between, and flights by rocket, for at
 /// least a hundred changes of scene. Live objects, subscriptions, textures on the graphics card and managed memory, counted at the
-/// menu's home after the first twelfth of the time and again at the end, may not have grown by more than a tenth.
+/// menu's home after the first twelfth of the time and again at the end, in the same world, may not have grown by more than a tenth.
 /// --minutes shortens it, with proportionally fewer changes of scene.
 /// </summary>
 public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred scene changes: objects, subscriptions, textures and memory stay level")
@@ -52,21 +52,25 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
         HomeMenu();
 
         // Counted after every trip from the first twelfth on, once each kind of trip has been made; the median of five at either end
-        // evens out where each trip left off.
-        List<Census> counts = [];
-        while (game.FramesPlayed < frames || changes < wanted || counts.Count < 2 * Spread)
+        // evens out where each trip left off. The Moon's menu holds other pictures than the Earth's, and five trips in a row may
+        // be made in either, so the two ends are compared in the same world.
+        List<(string World, Census Count)> counts = [];
+        while (game.FramesPlayed < frames || changes < wanted || !counts.CountBy(count => count.World).Any(world => world.Value >= 2 * Spread))
         {
             Trip();
             if (game.FramesPlayed >= frames / 12 && trips >= WarmUpTrips)
-                counts.Add(Count());
+                counts.Add((WorldManager._WM.currentWorldName, Count()));
         }
-        var (first, last) = (Census.Median(counts[..Spread]), Census.Median(counts[^Spread..]));
+        var world = counts.CountBy(count => count.World).MaxBy(world => world.Value).Key;
+        List<Census> compared = [.. counts.Where(count => count.World == world).Select(count => count.Count)];
+        var (first, last) = (Census.Median(compared[..Spread]), Census.Median(compared[^Spread..]));
         trial.Figures["changes"] = changes;
         trial.Figures["trips"] = trips;
+        trial.Figures["comparedIn"] = world;
         trial.Figures["first"] = first;
         trial.Figures["last"] = last;
-        trial.Figures["managedMb"] = counts.Select(count => count.ManagedMb);
-        trial.Figures["textures"] = counts.Select(count => count.Textures);
+        trial.Figures["managedMb"] = counts.Select(count => count.Count.ManagedMb);
+        trial.Figures["textures"] = counts.Select(count => count.Count.Textures);
         var grown = first.GrowthTo(last, MostGrowth);
         Check.That(grown.Count == 0, $"nothing grew by more than a tenth, but {string.Join(", ", grown)}");
     }
@@ -140,12 +144,16 @@ public sealed class SoakScenario() : Scenario("soak", "Two hours and a hundred s
                 throw new ScenarioFailure($"The run's end leads nowhere from \"{game.Scene}\"; in view: {string.Join(", ", new Monkey(game, new(0)).Buttons().Select(button => button.Path))}");
             if (ballGame && game.CanClick("DreliballButton"))
                 PlayBalls();
-            else if (new[] { "Revive/CloseButton", "DealButton", "ButtonHome", "PanelButton/Button", "PauseButton" }.FirstOrDefault(game.CanClick) is { } next)
+            else if (new[] { "Revive/CloseButton", "DealButton", "ButtonHome", "PanelButton/Button", "PauseButton" }.FirstOrDefault(CanAnswer) is { } next)
                 game.Click(next);
             game.Wait(0.5f);
         }
         game.BeforeFrame = Watch;
     }
+
+    /// <summary>Between a fall and the revive's window the pause opens nothing, and the window comes over its button.</summary>
+    bool CanAnswer(string button) => game.CanClick(button)
+        && !(button == "PauseButton" && Singleton<GameManager>.Live is { gameOver: true, endRun: false });
 
     /// <summary>Counts the changes of scene, and draws now and then.</summary>
     void Watch()

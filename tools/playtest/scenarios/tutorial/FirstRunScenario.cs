@@ -47,9 +47,11 @@ public sealed class FirstRunScenario() : Scenario("first-run",
         lessons.Shot("lesson-fly");
         lessons.FlyUp();
         lessons.Await("tutReleaseFinger", 20);
+        lessons.InView("the glide");
         lessons.Shot("lesson-glide");
 
         lessons.Await("tutCollectXCoins", 30);
+        lessons.InView("the coin lesson");
         lessons.Shot("lesson-coins");
         lessons.CollectCoins();
         lessons.Await("tutGoToMap", 20);
@@ -146,6 +148,8 @@ public sealed class FirstRunScenario() : Scenario("first-run",
                 var hero = Hero.Object.Position;
                 var ahead = game.World.FindAll("coin").Where(coin => coin.IsActive && coin.Position.X > hero.X + 0.5f && coin.Position.X < hero.X + 4)
                     .OrderBy(coin => coin.Position.X).FirstOrDefault();
+                if (game.FramesPlayed % 30 == 0)
+                    InView("the coin lesson");
                 var want = ahead is null ? hero.Y : ahead.Position.Y - 1;
                 var hold = hero.Y < want;
                 if (hold != held)
@@ -160,6 +164,29 @@ public sealed class FirstRunScenario() : Scenario("first-run",
             }, 120, "the coin lesson's goal");
             if (held)
                 game.Release(Key.Space);
+        }
+
+        /// <summary>
+        /// The hero, the bird that carries him and the coins ahead of him are on screen and clear of the lesson's message, and the
+        /// gauge shows no negative distance.
+        /// </summary>
+        public void InView(string when)
+        {
+            var camera = Engine.Camera.Main!;
+            var screen = game.World.Screen;
+            var message = game.World.Ui.PlaceOf(game.World.Find("Message")).Bounds;
+            var hero = Hero.Object.Position;
+            var coins = game.World.FindAll("coin").Where(coin => coin.IsActive && coin.Position.X > hero.X && coin.Position.X < hero.X + 8);
+            // The bird that carries him flies just over his head.
+            (string, Vector3)[] runners = [("the hero", hero), ("the bird over him", hero + new Vector3(0, 2.2f, 0))];
+            foreach (var (what, place) in runners.Concat(coins.Select(coin => ("a coin ahead", coin.Position))))
+            {
+                var point = camera.WorldToScreen(place);
+                var (x, y) = (point.X, point.Y);
+                Check.That(x > 0 && x < screen.X && y > 0 && y < screen.Y, $"{what} on screen in {when}, at {x:F0}, {y:F0}");
+                Check.That(!message.Contains(new(x, y)), $"{what} clear of the message in {when}, at {x:F0}, {y:F0}");
+            }
+            Check.That(!game.TextOf("Gauge").StartsWith('-'), $"the gauge shows no negative distance in {when}");
         }
 
         bool Snap(string name)

@@ -1,19 +1,24 @@
 using System.Collections;
 using System.Formats.Nrbf;
+using System.Globalization;
 using System.Runtime.Serialization;
 
 namespace Dreliorun;
 
 /// <summary>
 /// Reads untrusted MS-NRBF. The type the caller asks for decides what is created and how deep the reading goes; the type
-/// names in the stream are only compared with it.
+/// names in the stream are only compared with it. Records written by other versions of the game read as far as they agree.
 /// </summary>
 public sealed class NrbfReader
 {
     // A run of nulls lets a few bytes declare billions of elements. A full save holds about a thousand.
     const int MaxElements = 100_000;
 
+    // A thousand hex cells that lack the same field are one line.
+    const int MaxTolerated = 20;
+
     readonly Dictionary<(SerializationRecordId, Type), object> shared = [];
+    readonly HashSet<string> tolerated = [];
     long elements;
 
     NrbfReader()
@@ -23,16 +28,28 @@ public sealed class NrbfReader
     /// <exception cref="SerializationException">The stream is damaged or holds something other than a T.</exception>
     public static T Read<T>(Stream stream) => (T)Read(stream, typeof(T));
 
+    /// <param name="tolerated">Told, in one text, of the members that were left out or defaulted, if any were.</param>
+    /// <exception cref="SerializationException">The stream is damaged or holds something other than a T.</exception>
+    public static T Read<T>(Stream stream, Action<string> tolerated) => (T)Read(stream, tolerated, typeof(T));
+
     /// <summary>Reads whichever of the given types the stream holds.</summary>
     /// <exception cref="SerializationException">The stream is damaged or holds none of them.</exception>
-    public static object Read(Stream stream, params Type[] candidates)
+    public static object Read(Stream stream, params Type[] candidates) => Read(stream, null, candidates);
+
+    /// <param name="tolerated">Told, in one text, of the members that were left out or defaulted, if any were.</param>
+    /// <exception cref="SerializationException">The stream is damaged or holds none of the types.</exception>
+    public static object Read(Stream stream, Action<string>? tolerated, params Type[] candidates)
     {
         try
         {
             var root = NrbfDecoder.Decode(stream, leaveOpen: true);
             var type = Array.Find(candidates, root.TypeNameMatches)
                 ?? throw new SerializationException($"A record of type {root.TypeName.Name} does not belong here.");
-            return new NrbfReader().ReadValue(root, type)!;
+            var reader = new NrbfReader();
+            var value = reader.ReadValue(root, type)!;
+            if (reader.tolerated.Count > 0)
+                tolerated?.Invoke(string.Join("; ", reader.tolerated));
+            return value;
         }
         catch (Exception error) when (error is not SerializationException)
         {
@@ -119,6 +136,11 @@ public sealed class NrbfReader
     Array ReadItems(ClassRecord record, string member, Type arrayType) =>
         ReadArray(record.GetArrayRecord(member) ?? throw new SerializationException($"{member} is null."), arrayType);
 
+    /// <summary>
+    /// Fills a record's fields by name, so that records of other versions of the game read as far as they agree with this one:
+    /// a field that the stream lacks keeps the value a new record has, a member that this version lacks is passed over, and a
+    /// value of another type is converted where it converts and is otherwise passed over too.
+    /// </summary>
     object ReadFields(ClassRecord record, Type type)
     {
         var fields = NrbfSchema.FieldsOf(type);
@@ -126,9 +148,65 @@ public sealed class NrbfReader
         foreach (var field in fields)
         {
             if (!record.HasMember(field.Name))
-                throw new SerializationException($"{type.Name} lacks its member {field.Name}.");
-            field.SetValue(value, ReadValue(record.GetRawValue(field.Name), field.FieldType));
+                Tolerate(type, field.Name, "is not in the stored record and takes its default");
+            else if (ReadMember(record.GetRawValue(field.Name), field.FieldType) is (true, var member))
+                field.SetValue(value, member);
+            else
+                Tolerate(type, field.Name, "holds a value of another type and takes its default");
+        }
+        foreach (var name in record.MemberNames)
+        {
+            if (Array.TrueForAll(fields, field => field.Name != name))
+                Tolerate(type, name, "is not one of this version's and is skipped");
         }
         return value;
+    }
+
+    /// <summary>A member's value, if its stored type is the field's or converts to it. Damage inside the value still throws.</summary>
+    (bool Fits, object? Value) ReadMember(object? stored, Type type)
+    {
+        var plain = Nullable.GetUnderlyingType(type) ?? type;
+        switch (stored)
+        {
+            case null:
+                return (!type.IsValueType || plain != type, null);
+            case PrimitiveTypeRecord primitive:
+                return ReadMember(primitive.Value, type);
+            case ClassRecord members when !members.TypeNameMatches(type) && members.HasMember(NrbfSchema.EnumValue):
+                // An enumeration that became another, or a number.
+                return ReadMember(members.GetRawValue(NrbfSchema.EnumValue), type);
+            case SerializationRecord record:
+                return record.TypeNameMatches(type) ? (true, ReadShared(record, type)) : (false, null);
+            case var same when same.GetType() == plain:
+                return (true, same);
+            case IConvertible convertible when plain.IsEnum && stored is not string:
+                return Convert(convertible, Enum.GetUnderlyingType(plain)) is { } number ? (true, Enum.ToObject(plain, number)) : (false, null);
+            case IConvertible convertible when plain.IsPrimitive || plain == typeof(string) || plain == typeof(decimal):
+                return Convert(convertible, plain) is { } converted ? (true, converted) : (false, null);
+            default:
+                return (false, null);
+        }
+    }
+
+    static object? Convert(IConvertible value, Type type)
+    {
+        try
+        {
+            // A fraction does not silently become a whole number.
+            if (value is double or float or decimal && !(type == typeof(double) || type == typeof(float) || type == typeof(decimal) || type == typeof(string))
+                && System.Convert.ToDecimal(value, CultureInfo.InvariantCulture) % 1 != 0)
+                return null;
+            return System.Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
+        }
+        catch (Exception failure) when (failure is InvalidCastException or FormatException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    void Tolerate(Type type, string member, string what)
+    {
+        if (tolerated.Count < MaxTolerated)
+            tolerated.Add($"{type.Name}.{member} {what}");
     }
 }

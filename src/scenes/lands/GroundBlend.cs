@@ -1,0 +1,202 @@
+namespace Dreliorun.Scenes;
+
+/// <summary>
+/// Blends a ground block into the next land's, when the generator makes it the last block before a change of land: along its
+/// length, in ragged patches, its paint gives way to the paint of the next land's block at the same place, so that at its far
+/// end it is painted as the block that follows it begins. Its shapes stay its own. The block shows its own paint again when it
+/// goes back to its pool.
+/// </summary>
+public sealed class GroundBlend : Component
+{
+    /// <summary>Blends made lately, which the next change between the same two blocks finds ready.</summary>
+    const int KeptBlends = 8;
+
+    const int CornersPerFrame = 100;
+    const int PaintsPerFrame = 1000;
+
+    /// <summary>Where the new land begins to show, as a share of the block's length.</summary>
+    const float Start = 0.1f;
+
+    /// <summary>Where the new land has taken over entirely, short of the block's end so that the last facets match it.</summary>
+    const float Whole = 0.92f;
+
+    /// <summary>How far a patch of either land reaches into the other, as a share of the block's length.</summary>
+    const float Ragged = 0.14f;
+
+    static readonly List<((Mesh Own, Mesh Next) Key, Mesh Blend)> Made = [];
+    static readonly Lock MadeLock = new();
+
+    [NotCopied]
+    readonly List<(MeshRenderer Shown, Mesh Own)> blended = [];
+
+    /// <summary>The block shows a blend.</summary>
+    public bool IsBlended => blended.Count > 0;
+
+    /// <summary>A blend is being made.</summary>
+    public bool IsBlending { get; private set; }
+
+    /// <summary>The generator's word that <paramref name="next"/>, of another land, follows this block.</summary>
+    public void BlendInto(LevelBlock next)
+    {
+        Restore();
+        Run(Blending(next));
+    }
+
+    protected override void OnDisable()
+    {
+        Restore();
+        IsBlending = false;
+    }
+
+    /// <summary>
+    /// Blends a few corners a frame: the generator lays the block three cells ahead, well out of view, so the blend is done
+    /// long before it is seen, and no frame pays for all of it.
+    /// </summary>
+    IEnumerator<Wait> Blending(LevelBlock next)
+    {
+        if (next.GetMeshRenderer().Mesh is not { } nextGround)
+            yield break;
+        IsBlending = true;
+        Matrix4x4.Invert(Object.Matrix, out var toBlock);
+        PaintGrid? into = null;
+        foreach (var shown in Object.GetAllInChildren<MeshRenderer>())
+        {
+            if (shown.Mesh is not { } own || shown.Material.Blend != Blend.Opaque || !shown.Object.IsActive)
+                continue;
+            // The next block is known by its ground, which its land's other pieces come with.
+            if (Kept((own, nextGround)) is not { } blend)
+            {
+                if (into is null)
+                {
+                    into = new PaintGrid();
+                    foreach (var _ in into.Gather(next, PaintsPerFrame))
+                        yield return Wait.Frame;
+                }
+                var blending = new Blender(own, shown.Object.Matrix * toBlock, into);
+                while (!blending.Step(CornersPerFrame))
+                    yield return Wait.Frame;
+                blend = Keep((own, nextGround), blending.Result);
+            }
+            blended.Add((shown, own));
+            shown.Mesh = blend;
+        }
+        IsBlending = false;
+    }
+
+    void Restore()
+    {
+        foreach (var (shown, own) in blended)
+            shown.Mesh = own;
+        blended.Clear();
+    }
+
+    static Mesh? Kept((Mesh Own, Mesh Next) key)
+    {
+        lock (MadeLock)
+            return Made.Find(made => made.Key == key).Blend;
+    }
+
+    static Mesh Keep((Mesh Own, Mesh Next) key, Mesh blend)
+    {
+        lock (MadeLock)
+        {
+            Made.Add((key, blend));
+            if (Made.Count > KeptBlends)
+                Made.RemoveAt(0);
+        }
+        return blend;
+    }
+
+    /// <summary>
+    /// Mixes each corner's paint toward the nearest paint of the next land that faces the same way, by a share that grows
+    /// along the block from none at its start to all of it near its end.
+    /// </summary>
+    public sealed class Blender(Mesh own, Matrix4x4 toBlock, PaintGrid into)
+    {
+        readonly Vertex[] corners = own.Vertices.ToArray();
+        int done;
+
+        public Mesh Result => new(corners, own.Indices.ToArray());
+
+        /// <returns>Whether every corner is done.</returns>
+        public bool Step(int count)
+        {
+            for (var end = Math.Min(corners.Length, done + count); done < end; done++)
+            {
+                ref var corner = ref corners[done];
+                var at = Vector3.Transform(corner.Position, toBlock);
+                // Ragged between the ends, and straight at them, where the block meets its neighbours.
+                var along = at.X / LevelBlock.CellLength + Ragged * Noise.At(at * 0.35f, 7) * LandKit.Inside(at.X);
+                var share = Maths.SmoothStep(Start, Whole, along);
+                if (share > 0 && into.Nearest(at, Vector3.Normalize(Vector3.TransformNormal(corner.Normal, toBlock))) is { } paint)
+                    corner.Color = Color.Lerp(corner.Color, paint with { A = corner.Color.A }, share);
+            }
+            return done == corners.Length;
+        }
+    }
+
+    /// <summary>Paint by place, in cubes a unit and a half across, for finding the nearest quickly.</summary>
+    public sealed class PaintGrid
+    {
+        const float Size = 1.5f;
+
+        /// <summary>How much a corner that faces another way counts as further off.</summary>
+        const float Facing = 3;
+
+        readonly Dictionary<(int, int, int), List<(Vector3 At, Vector3 Normal, Color Paint)>> cubes = [];
+
+        /// <summary>Takes in a block's opaque paint, corner by corner in its own space, pausing after every <paramref name="each"/>.</summary>
+        public IEnumerable<int> Gather(LevelBlock block, int each)
+        {
+            Matrix4x4.Invert(block.Object.Matrix, out var toBlock);
+            var count = 0;
+            foreach (var shown in block.Object.GetAllInChildren<MeshRenderer>())
+            {
+                if (shown.Mesh is not { } mesh || shown.Material.Blend != Blend.Opaque || !shown.Object.IsActive)
+                    continue;
+                var matrix = shown.Object.Matrix * toBlock;
+                for (var i = 0; i < mesh.Vertices.Length; i++)
+                {
+                    var corner = mesh.Vertices[i];
+                    Add(Vector3.Transform(corner.Position, matrix), Vector3.Normalize(Vector3.TransformNormal(corner.Normal, matrix)), corner.Color);
+                    if (++count % each == 0)
+                        yield return count;
+                }
+            }
+        }
+
+        public void Add(Vector3 at, Vector3 normal, Color paint)
+        {
+            var cube = CubeOf(at);
+            if (!cubes.TryGetValue(cube, out var list))
+                cubes[cube] = list = [];
+            list.Add((at, normal, paint));
+        }
+
+        /// <summary>The paint nearest a place, among corners that face about the same way; none within two cubes, none.</summary>
+        public Color? Nearest(Vector3 at, Vector3 normal)
+        {
+            var (x, y, z) = CubeOf(at);
+            var (best, found) = (float.MaxValue, (Color?)null);
+            for (var reach = 1; reach <= 2 && found is null; reach++)
+            {
+                for (var i = -reach; i <= reach; i++)
+                for (var j = -reach; j <= reach; j++)
+                for (var k = -reach; k <= reach; k++)
+                {
+                    if (!cubes.TryGetValue((x + i, y + j, z + k), out var list))
+                        continue;
+                    foreach (var paint in list)
+                    {
+                        var distance = Vector3.DistanceSquared(at, paint.At) + Facing * (1 - Vector3.Dot(normal, paint.Normal));
+                        if (distance < best)
+                            (best, found) = (distance, paint.Paint);
+                    }
+                }
+            }
+            return found;
+        }
+
+        static (int, int, int) CubeOf(Vector3 at) => ((int)MathF.Floor(at.X / Size), (int)MathF.Floor(at.Y / Size), (int)MathF.Floor(at.Z / Size));
+    }
+}
