@@ -101,6 +101,16 @@ public sealed partial class DrelaballChallenge
     /// <summary>Pays what the duel comes to, given what was paid already, once.</summary>
     void Conclude(Journal journal, Outcome outcome)
     {
+        unsettled = null;
+        CloseJournal();
+        Run(Pay(journal, outcome));
+    }
+
+    IEnumerator<Wait> Pay(Journal journal, Outcome outcome)
+    {
+        // Paying before the save is loaded would be written over it.
+        yield return Wait.Until(() => LoadSave._LS.IsLoaded);
+
         // The stake paid already comes back, and the duel's own outcome is added: the bet won, lost or nothing.
         var stake = journal.Staked ? journal.Bet : 0;
         var change = stake + outcome switch
@@ -124,9 +134,6 @@ public sealed partial class DrelaballChallenge
             stats.AddCoins(change, StatsManager.TypeCollect.CHALLENGE);
         else if (change < 0)
             stats.DecCoins(-change);
-
-        unsettled = null;
-        CloseJournal();
         LoadSave._LS.SavePlayer();
     }
 }

@@ -132,13 +132,8 @@ public sealed partial class DrelaballChallenge : Component
     protected override void OnCreate()
     {
         Singleton<DrelaballChallenge>.Set(this);
-        Run(TakeUpJournalOnceLoaded());
-    }
 
-    IEnumerator<Wait> TakeUpJournalOnceLoaded()
-    {
-        // Paying before the save is loaded would be written over it.
-        yield return Wait.Until(() => LoadSave._LS.IsLoaded);
+        // At once, since the friend's balls may come before the save is loaded.
         TakeUpJournal();
     }
 
