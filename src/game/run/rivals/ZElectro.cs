@@ -34,6 +34,13 @@ public sealed class ZElectro : Component
     public Vector3 dir;
     public float speed = 5;
 
+    bool sparking;
+    int sparkedIn = -1;
+
+    // Each post's place in its zap, and the way its next jolt goes.
+    readonly int[] joltSteps = new int[2];
+    readonly Vector3[] jolts = new Vector3[2];
+
     /// <summary>Places the pair above ground of that height, and sets the spark going.</summary>
     public void Init(float groundPos)
     {
@@ -48,7 +55,8 @@ public sealed class ZElectro : Component
         AimAt(z2);
         foreach (var post in (ReadOnlySpan<SceneObject>)[z1, z2])
             post.Get<PrizeFlyControl>().SetParams(post, GetFlyParams(groundPos, random: false));
-        Run(AnimElectro());
+        sparking = true;
+        Spark();
     }
 
     /// <summary>A hover for a post; with <paramref name="random"/> set, the standard one.</summary>
@@ -58,48 +66,71 @@ public sealed class ZElectro : Component
         return new() { _amplitude = amplitude, _freq = frequency, _offset = amplitude + y + 3, _poolID = 4, _initRotation = Quaternion.Identity };
     }
 
-    public IEnumerator<Wait> AnimElectro()
+    /// <summary>Moves the spark on, once a frame from <see cref="Init"/> on, and zaps the post it reaches.</summary>
+    void Spark()
     {
-        while (true)
+        sparkedIn = Time.Frame;
+        el.Position += dir * Time.Delta * speed;
+        if (zOwner == 0 && AimAt(z2) < ArrivalDistance)
         {
-            el.Position += dir * Time.Delta * speed;
-            if (zOwner == 0 && AimAt(z2) < ArrivalDistance)
-            {
-                zOwner = 1;
-                Run(Zapper(z2, z2sr, z2animator));
-            }
+            zOwner = 1;
+            Zap(1);
+        }
 
-            if (zOwner == 1 && AimAt(z1) < ArrivalDistance)
-            {
-                zOwner = 0;
-                Run(Zapper(z1, z1sr, z1animator));
-                AimAt(z2);
-            }
-
-            yield return Wait.Frame;
+        if (zOwner == 1 && AimAt(z1) < ArrivalDistance)
+        {
+            zOwner = 0;
+            Zap(0);
+            AimAt(z2);
         }
     }
 
-    public IEnumerator<Wait> Zapper(SceneObject z, Renderer s, Animator animZ)
+    void Zap(int post)
     {
+        var animZ = post == 0 ? z1animator : z2animator;
         animZ.SetBool("zapp", true);
         animZ.SetTrigger("zapT");
         _audio.Clip = zapped;
         if (GameData.GetOptions().sound)
             _audio.Play();
+        (joltSteps[post], jolts[post]) = (0, new Vector3(JoltSize, JoltSize, 0));
+        Jolt(post);
+    }
 
-        var jolt = new Vector3(JoltSize, JoltSize, 0);
-        for (var i = 0; i < Jolts; i++, jolt = -jolt)
+    // A zap flashes the post and shakes it, one way and back, Jolts times, then lets its animation go: each step is set for
+    // later by value, so that the many zaps of a run make no routines.
+    void Jolt(int post)
+    {
+        var (z, s) = post == 0 ? (z1, z1sr) : (z2, z2sr);
+        var step = joltSteps[post]++;
+        if (step == 2 * Jolts)
+        {
+            (post == 0 ? z1animator : z2animator).SetBool("zapp", false);
+            return;
+        }
+        if (step % 2 == 0)
         {
             s.Enabled = true;
-            z.Position += jolt;
-            yield return Wait.Seconds(0.02f);
-            s.Enabled = false;
-            yield return Wait.Seconds(0.01f);
+            z.Position += jolts[post];
+            Later(0.02f, post == 0 ? JoltFirst : JoltSecond);
+            return;
         }
-
-        animZ.SetBool("zapp", false);
+        s.Enabled = false;
+        jolts[post] = -jolts[post];
+        Later(0.01f, post == 0 ? JoltFirst : JoltSecond);
     }
+
+    static readonly Action<Component> JoltFirst = static electro => ((ZElectro)electro).Jolt(0);
+    static readonly Action<Component> JoltSecond = static electro => ((ZElectro)electro).Jolt(1);
+
+    protected override void OnFrame()
+    {
+        if (sparking && sparkedIn != Time.Frame)
+            Spark();
+    }
+
+    // Like a routine, the spark stops with its object, and waits for the next Init.
+    protected override void OnDisable() => sparking = false;
 
     protected override void OnCreate() => _audio = Object.Get<AudioSource>();
 

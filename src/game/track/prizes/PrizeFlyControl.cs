@@ -15,6 +15,9 @@ public sealed class PrizeFlyControl : Component
     public float y;
     public bool fly;
 
+    bool flying;
+    int flewIn = -1;
+
     public void SetParams(SceneObject t, FlyPrizeParams @params)
     {
         mT = t;
@@ -25,24 +28,38 @@ public sealed class PrizeFlyControl : Component
     public void StartFly()
     {
         StopRoutines();
-        if (Object.IsActive)
-            Run(Fly());
+        flying = Object.IsActive;
+        if (!flying)
+            return;
+        if (!_rotation)
+            mT.Rotation = Quaternion.Identity;
+        fly = true;
+        Fly();
     }
 
     public void StopFly() => fly = false;
 
-    IEnumerator<Wait> Fly()
+    // The flight is moved on here rather than by a routine, since a run starts many: it goes on once a frame until
+    // StopFly, and ends with the object, as a routine would.
+    protected override void OnFrame()
     {
-        if (!_rotation)
-            mT.Rotation = Quaternion.Identity;
-        for (fly = true; fly;)
-        {
-            x = mT.Position.X + _speed * Time.Delta;
-            y = MathF.Sin((Time.Now + _timeOffset) * _freq) * _amplitude + _offset;
-            mT.Position = new(x, y, mT.Position.Z);
-            if (_rotation)
-                mT.LocalRotation = Quaternion.Normalize(mT.LocalRotation * Rotations.Euler(_rotSpeed * Time.Delta));
-            yield return Wait.Frame;
-        }
+        if (!flying || flewIn == Time.Frame)
+            return;
+        if (fly)
+            Fly();
+        else
+            flying = false;
+    }
+
+    protected override void OnDisable() => flying = false;
+
+    void Fly()
+    {
+        flewIn = Time.Frame;
+        x = mT.Position.X + _speed * Time.Delta;
+        y = MathF.Sin((Time.Now + _timeOffset) * _freq) * _amplitude + _offset;
+        mT.Position = new(x, y, mT.Position.Z);
+        if (_rotation)
+            mT.LocalRotation = Quaternion.Normalize(mT.LocalRotation * Rotations.Euler(_rotSpeed * Time.Delta));
     }
 }
