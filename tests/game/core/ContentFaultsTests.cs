@@ -37,6 +37,8 @@ public sealed class ContentFaultsTests : TestWorld
         "cannot lay JUNGLE as listed: its list JUNGLE names JUNGLE/fern_13, which is no block; its list JUNGLE has no plain ground; it is laid with the blocks of ICE.")]
     [InlineData("_Levels/levelPrefabsNames.txt", @"(?<=\[LEVEL\]JUNGLE\n)", "fern_13\n",
         "cannot lay JUNGLE as listed: its list JUNGLE names JUNGLE/fern_13, which is no block; it is laid with the rest.")]
+    [InlineData("_Levels/levelPrefabsNames.txt", @"fogSpot_01\n", "",
+        "CHECK IN THEME>JUNGLE POOLKEY>fogSpot_01: the level list content/_Levels/levelPrefabsNames.txt does not give JUNGLE fogSpot_01, which its scenery needs, so it goes without.")]
     [InlineData("_Levels/elementsPrefabsNames.txt", @"(?<=zoy\n)(.*\n)*", "",
         "content/_Levels/elementsPrefabsNames.txt cannot be used in full: its list SHARED lacks electro, raptor, landing_dust, bird, sound, dropped_gem, sound_volume, gem; those are taken by their own names.")]
     [InlineData("_Levels/elementsPrefabsNames.txt", @"(.*\n)*.*", "",
@@ -66,6 +68,19 @@ public sealed class ContentFaultsTests : TestWorld
 
         Assert.Equal(1, game.Log.Count(entry => entry.Level == LogLevel.Error));
         Assert.Contains(game.Log, entry => entry.Level == LogLevel.Error && entry.Text.Contains(said, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_no_land_to_lay_a_first_start_goes_from_the_first_run_to_the_menu()
+    {
+        const string said = "content/_Levels/levelPrefabsNames.txt cannot be used in full: it holds no list.";
+        var game = Trial.Launch(null, host => host with { ContentFolder = Damaged("_Levels/levelPrefabsNames.txt", _ => "") });
+        game.AllowError(said);
+        game.WaitForScene(SceneNames.FirstRun);
+        game.WaitForScene(SceneNames.Menu);
+        game.Wait(3);
+
+        Assert.Contains(said, Assert.Single(game.Log, entry => entry.Level == LogLevel.Error).Text, StringComparison.Ordinal);
     }
 
     [Fact]
