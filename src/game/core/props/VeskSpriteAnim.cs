@@ -12,7 +12,10 @@ public sealed class VeskSpriteAnim : Component
     [NotCopied]
     Renderer? shown;
 
-    // A material for each cell of the layout last asked for, made once, so that turning to the next cell allocates nothing.
+    // A material for each cell of the layout last asked for, made once for all the copies of a sheet, so that neither turning
+    // to the next cell nor a new copy allocates.
+    static readonly WorldLocal<Dictionary<(Material, (int, int, int, int, float)), Material[]>> Sheets = new(() => []);
+
     [NotCopied]
     Material[] cells = [];
 
@@ -66,12 +69,17 @@ public sealed class VeskSpriteAnim : Component
     void Lay(int columnSize, int colFrameStart, int rowFrameStart, int totalFrames, float frameRatio)
     {
         layout = (columnSize, colFrameStart, rowFrameStart, totalFrames, frameRatio);
-        cells = new Material[totalFrames];
+        cell = -1;
+        if (Sheets.Value.TryGetValue((mat, layout), out var laid))
+        {
+            cells = laid;
+            return;
+        }
+        cells = Sheets.Value[(mat, layout)] = new Material[totalFrames];
         for (var i = 0; i < cells.Length; i++)
         {
             var (offset, scale) = WindowOf(i, columnSize, colFrameStart, rowFrameStart, frameRatio);
             cells[i] = mat with { TextureOffset = offset, TextureScale = scale };
         }
-        cell = -1;
     }
 }
