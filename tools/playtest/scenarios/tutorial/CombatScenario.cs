@@ -163,7 +163,7 @@ public sealed class CombatScenario() : Scenario("combat",
         return null;
     }
 
-    /// <summary>The cart's wheels turn forward, as fast as rolling on the ground at the run's speed.</summary>
+    /// <summary>The cart's wheels turn forward, as fast as rolling on the ground at the cart's speed, a little short of the run's.</summary>
     static void CartRolls(Session game, RunnerController runner)
     {
         var wheel = game.World.FindAll<CartWheel>().First().wheel;
@@ -172,7 +172,7 @@ public sealed class CombatScenario() : Scenario("combat",
         game.Wait(0.1f);
         var turned = Turn() - before;
         turned = MathF.IEEERemainder(turned, MathF.Tau);
-        var rolled = -runner.GetRunnerMotor().Speed * 0.1f / Cart.WheelRadius;
+        var rolled = -MathF.Max(0, runner.GetRunnerMotor().Speed - Cart.Lag) * 0.1f / Cart.WheelRadius;
         Check.That(MathF.Abs(turned - rolled) < 0.2f * MathF.Abs(rolled), $"the cart's wheel rolls forward with the run: turned {turned}, rolled {rolled}");
         game.Shot("cart");
     }
