@@ -26,7 +26,8 @@ public static class TasksPanels
         var loadingTasks = CurrentTasksWindow().Into(out currentTasks);
         var canvas = Ui.Canvas("TasksCanvas", Order).With(new TasksPanel { newLevelWin = newLevel.Get<Win_NewLevel>() }).Into(out TasksPanel panel)
             .With(fortune)
-            .Children(Overlay(panel).Into(out panel.tasksPanel), wheel, newLevel, loadingTasks, TaskNotice());
+            // The notice of a finished task lies under the rest, so that the pause and the windows dim it with what is behind them.
+            .Children(TaskNotice(), Overlay(panel).Into(out panel.tasksPanel), wheel, newLevel, loadingTasks);
         if (amulet is not null)
             panel.toggleObjs.Add(panel.tasksPanel.AddChild(AmuletPicture(amulet)));
         return canvas;

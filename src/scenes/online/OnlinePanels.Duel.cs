@@ -23,7 +23,8 @@ public static partial class OnlinePanels
         NameLabel(32).Sized(500, 82),
         BetSlider(),
         Ui.Button("BetBKG", Icon.Coin, "", () => Duel.StartCallChallenge(), width: 400).Children(
-            Ui.Caption(Loc.Stats("duelCall"), 32, UiArt.InkOf(Hue.Green)).Named("Call").Do(label => label.SiblingIndex = 0)),
+            // Filled with the bet: "Call", or what a bet beyond the player's purse lacks, with room for it.
+            Ui.Caption("", 32, UiArt.InkOf(Hue.Green)).Named("Call").Sized(236, 62).Do(label => label.SiblingIndex = 0)),
         Ui.Row(Ui.Button("OkButton", Icon.Check, () => Duel.CloseCallChallengePanel(), Hue.Blue)).Named("DialogButtonsPanel"),
         Countdown());
 

@@ -44,6 +44,15 @@ public sealed class PlatformSocial
             world.Post(() => done(false));
     }
 
+    /// <summary>Takes up the remembered sign-in, if the back-end still honours it, without asking the player.</summary>
+    public void Resume(Action<bool> done)
+    {
+        if (active)
+            membership.Resume(this, done);
+        else
+            world.Post(() => done(false));
+    }
+
     public void SignOut() => membership.SignOut(this);
 
     /// <summary>Raises the user's best score if this one beats it. A failure changes nothing.</summary>

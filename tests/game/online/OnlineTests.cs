@@ -75,6 +75,18 @@ public sealed class OnlineTests : TestWorld
     }
 
     [Fact]
+    public void A_platform_sign_in_whose_ticket_lapses_comes_back_to_the_same_account()
+    {
+        Start();
+        SignIn("Ann", "platform");
+        var account = BackendClient.Current.PlayerId;
+        serverClock.Advance(Limits.TicketLife);
+        game.WaitUntil(() => game.HasLogged("The session has lapsed"), 20);
+        game.WaitUntil(() => PlatformSocial.Current.IsAuthenticated && PlayFabManager.PlayfabLogin(), 2);
+        Assert.Equal((account, "Ann"), (BackendClient.Current.PlayerId, Account.friendsList[0].FULL_NAME));
+    }
+
+    [Fact]
     public void Messages_written_while_the_server_is_away_arrive_later_in_order_and_one_it_will_never_take_is_given_up()
     {
         Start();

@@ -65,6 +65,14 @@ public sealed class RunScenario() : Scenario("run",
         game.WaitUntil(() => game.Sees("TaskComplete"), 20);
         game.Wait(0.5f);
         game.Shot("task-done");
+        // Paused while it is shown, the notice leaves the pause alone, and comes back with the run.
+        game.Click("PauseButton");
+        game.Wait(1.2f);
+        Check.That(!game.Sees("TaskComplete"), "the pause hides the task notice");
+        game.Shot("task-done-paused");
+        game.Click("ButtonPlay");
+        game.WaitUntil(() => game.World.Time.Scale > 0);
+        Check.That(game.Sees("TaskComplete"), "the task notice is back with the run");
         Check.That(game.SeesText(TaskManager2._TM2.GetFullDescription(task, showLeft: false)), "the notice names the task");
         game.PointAt(game.PointOf("TaskComplete"));
         game.Step();

@@ -62,6 +62,9 @@ public sealed class TaskControl : Component
 
     public void SetNoticeTransform(SceneObject label) => taskCompleteT = label.Get<UiText>();
 
+    /// <summary>Takes the notice out of view while the game is paused, and puts it back as it was.</summary>
+    public void HideNotice(bool hidden) => taskCompleteT.Live()?.Object.Parent?.SetActive(!hidden);
+
     IEnumerator<Wait> Notice()
     {
         noticeProcess = true;

@@ -170,9 +170,10 @@ public sealed partial class DrelaballChallenge
         while (!name.IsDestroyed)
         {
             var outbox = PlayerSocialManager._PSM.Outbox;
+            // A call that is on its way is grey because it is made: the friend has the rest of the count-down to answer.
             var shown = outbox.GaveUp(currentKey) ? $"{opponent.FULL_NAME}\n{Loc.Stats("messageRefused")}"
                 : outbox.IsHeldUp && outbox.Holds(currentKey) ? $"{opponent.FULL_NAME}\n{Loc.Stats(outbox.IsHeldBack ? "duelHeldBack" : "duelResending")}"
-                : opponent.FULL_NAME;
+                : $"{Loc.Stats("duelWaitingFor")} {opponent.FULL_NAME}";
             if (name.Text != shown)
                 name.Text = shown;
             yield return Wait.Frame;

@@ -118,6 +118,43 @@ public sealed partial class PlayFabManager
             error => Log.Info($"Unlink ANDROID error>{error.ErrorMessage}"));
     }
 
+    /// <summary>
+    /// The back-end no longer honours the login, and the sign-ins are suspended by now. The way the player came in brings them back
+    /// without the player; when it cannot, the player is shown signed out.
+    /// </summary>
+    IEnumerator<Wait> Renew()
+    {
+        // The sign-ins are suspended by the same signal; this comes after them.
+        yield return Wait.Frame;
+        if (Services.SocialNetwork.Current.IsRemembered)
+        {
+            Log.Warning("The session has lapsed; signing in again with the remembered sign-in.");
+            FacebookAPI._FB.Resume(Lapsed);
+        }
+        else if (GameMem._GM.GetAuthMetod() is AuthMetod.GOOGLE or AuthMetod.GAMECENTER)
+        {
+            Log.Warning("The session has lapsed; signing in again with the platform's sign-in.");
+            Platform.Resume(resumed =>
+            {
+                if (resumed)
+                    LoginWithGoogle(Platform.ServerAuthCode);
+                Lapsed(resumed);
+            });
+        }
+        else
+        {
+            Log.Warning("The session has lapsed; logging in again with the device.");
+            LoginWithDeviceID();
+        }
+
+        void Lapsed(bool resumed)
+        {
+            if (!resumed)
+                Log.Warning("The remembered sign-in is no longer good: the player is signed out.");
+            FacebookAPI._FB.SignInChanged.Raise();
+        }
+    }
+
     public void OnLoginError(BackendError error)
     {
         loginProcess = false;

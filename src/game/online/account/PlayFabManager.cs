@@ -84,6 +84,7 @@ public sealed partial class PlayFabManager : Component
     {
         Singleton<PlayFabManager>.Set(this);
         UseTitle(PlayFabId);
+        Client.LoginLapsed.Subscribe(this, () => Run(Renew()));
     }
 
     void LogFailure(string tag, BackendError error) => Log.Warning(string.Join('\n', [tag + error.ErrorMessage, .. error.DetailLines()]));

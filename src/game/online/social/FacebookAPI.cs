@@ -100,40 +100,17 @@ public sealed partial class FacebookAPI : Component
     public Dictionary<string, string> GetFetch() =>
         new() { ["FETCH"] = fetch, ["FB_REFERRER"] = fb_refer, ["PF_REFERRER"] = pf_refer, [RawKey] = rawData };
 
-    protected override void OnCreate()
-    {
-        Singleton<FacebookAPI>.Set(this);
-        BackendClient.Current.LoginLapsed.Subscribe(this, () => Run(Renew()));
-    }
+    protected override void OnCreate() => Singleton<FacebookAPI>.Set(this);
 
-    /// <summary>
-    /// The back-end no longer honours the session, and the sign-in is suspended by now. The remembered sign-in brings it back
-    /// without the player; when it cannot, the player is shown signed out.
-    /// </summary>
-    IEnumerator<Wait> Renew()
+    /// <summary>Takes up the remembered sign-in without asking the player, and logs in to the back-end with it.</summary>
+    /// <param name="done">Told whether the sign-in came back.</param>
+    public void Resume(Action<bool> done) => Network.Init(() =>
     {
-        // The sign-in is suspended by the same signal; this comes after it.
-        yield return Wait.Frame;
+        if (IsLogin())
+            Network.Graph(ProfileQuery, ReadProfile);
         SignInChanged.Raise();
-        if (!Network.IsRemembered)
-        {
-            Log.Warning("The session has lapsed; logging in again with the device.");
-            PlayFabManager._PFM.LoginWithDeviceID();
-            yield break;
-        }
-
-        Log.Warning("The session has lapsed; signing in again with the remembered sign-in.");
-        Network.Init(() =>
-        {
-            if (IsLogin())
-                Network.Graph(ProfileQuery, ReadProfile);
-            else
-            {
-                Log.Warning("The remembered sign-in is no longer good: the player is signed out.");
-                SignInChanged.Raise();
-            }
-        });
-    }
+        done(IsLogin());
+    });
 
     void ReadProfile(SocialResult profile)
     {

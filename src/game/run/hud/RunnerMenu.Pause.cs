@@ -124,6 +124,7 @@ public sealed partial class RunnerMenu
         // The overlay is the pause's, and after a run the results' which a restart closes.
         if (Singleton<TasksPanel>.Live is { } overlay && overlay.IsShown != paused)
             overlay.Toggle();
+        Singleton<GameManager>.Live?.TC?.HideNotice(paused);
         GameMem._GM.SetPause(paused);
         GameTimer._GT.pause = paused;
         camAmulet?.SetActive(paused);

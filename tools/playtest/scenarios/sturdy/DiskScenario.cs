@@ -45,7 +45,43 @@ public sealed class DiskScenario()
             Check.Equal(before, Listing(folder, except: hostile == "read-only store" ? Written : []), $"what the {hostile} holds");
             cases++;
         }
+        if (trial.Wants("filling") && IsRoot)
+        {
+            FillWhilePlaying(trial);
+            cases++;
+        }
         trial.Figures["cases"] = cases;
+    }
+
+    /// <summary>The disk fills in the middle of a game: what was saved before stays, and the banner comes up at the first refusal.</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    static void FillWhilePlaying(Trial trial)
+    {
+        var folder = Path.Combine(trial.NewFolder(), GlWindow.Title);
+        using var mount = Prepare("filling", folder);
+        var game = trial.Launch(adjust: host => host with { DataFolder = folder });
+        game.FinishBoot(SceneNames.Menu);
+        game.WaitUntil(() => !IntroMenu._IM.blackScreen.IsActive);
+        var banner = game.World.FindAll<StorageNotice>().Single().banner;
+        Check.That(!banner.IsActive, "no banner while the disk has room");
+        LoadSave._LS.SavePlayer();
+        var kept = LoadSave._LS.saveID;
+
+        Fill(Path.Combine(folder, "filler"));
+        game.AllowError(Preferences.NotKept);
+        game.AllowError("cannot be written");
+        StatsManager._ST.AddCoins(500, StatsManager.TypeCollect.TUTORIAL);
+        LoadSave._LS.SavePlayer();
+        game.Step(2);
+        Check.That(banner.IsActive, "the banner once a save is refused");
+        game.Close();
+
+        File.Delete(Path.Combine(folder, "filler"));
+        game = trial.Launch(adjust: host => host with { DataFolder = folder });
+        game.WaitUntil(() => LoadSave._LS.IsLoaded);
+        Check.Equal(kept, LoadSave._LS.saveID, "the save loaded after the disk filled");
+        Check.Equal(12345, StatsManager._ST.GetStats(StatsNames.MAIN_COINS), "the coins kept from before the disk filled");
+        game.Close();
     }
 
     static readonly string[] Written = ["running.lock", "game.log", "device-id", "analytics.log", "backend.db", "notifications.json"];
