@@ -163,7 +163,7 @@ public sealed class CombatScenario() : Scenario("combat",
         return null;
     }
 
-    /// <summary>The cart's wheels turn forward, as fast as rolling on the ground at the cart's speed, a little short of the run's.</summary>
+    /// <summary>The cart's wheels turn forward, as fast as rolling on the ground at the cart's own speed, a little under the run's.</summary>
     static void CartRolls(Session game, RunnerController runner)
     {
         var wheel = game.World.FindAll<CartWheel>().First().wheel;
