@@ -15,16 +15,7 @@ public sealed class ContentFaultsTests : TestWorld
         "content/_Levels/levelPrefabsNames.txt cannot be used in full: line 1 names \"stray\" outside any list; line 152 starts a list without a name; line 153 starts the list JUNGLE a second time")]
     public void A_damaged_file_is_named_once_with_its_fault_and_the_run_still_starts(string file, string damaged, string language, string said)
     {
-        var content = Trial.NewFolder();
-        foreach (var original in Directory.EnumerateFiles(BuiltContent.ContentFolder, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(content, Path.GetRelativePath(BuiltContent.ContentFolder, original));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(original, copy);
-        }
-        var damage = Path.Combine(content, file);
-        File.WriteAllText(damage, string.Format(System.Globalization.CultureInfo.InvariantCulture, damaged, File.ReadAllText(damage)));
-
+        var content = Damaged(file, text => string.Format(System.Globalization.CultureInfo.InvariantCulture, damaged, text));
         var game = Trial.Launch(new PreparedSave().WriteTo, host => host with { ContentFolder = content, SystemLanguage = language });
         game.AllowError(said);
         game.FinishBoot(SceneNames.Menu);
@@ -34,5 +25,59 @@ public sealed class ContentFaultsTests : TestWorld
 
         Assert.Equal(1, game.Log.Count(entry => entry.Level == LogLevel.Error && entry.Text.Contains(said, StringComparison.Ordinal)));
         Assert.Equal(language == "English" && file.Contains("English") ? "error, key> loading" : "Loading", Loc.Stats("loading").ToString());
+    }
+
+    // The run starts in the jungle; a land whose list cannot lay it borrows the first list with ground, here the ice's.
+    [Theory]
+    [InlineData("_Levels/levelPrefabsNames.txt", @"\[LEVEL\]JUNGLE\n(.*\n)*?(?=\[LEVEL\])", "",
+        "cannot lay JUNGLE as listed: it has no list JUNGLE; it is laid with the blocks of ICE.")]
+    [InlineData("_Levels/levelPrefabsNames.txt", @"(?<=\[LEVEL\]JUNGLE\n)(.*\n)*?(?=\[LEVEL\])", "\n\n",
+        "cannot lay JUNGLE as listed: its list JUNGLE is empty; it is laid with the blocks of ICE.")]
+    [InlineData("_Levels/levelPrefabsNames.txt", @"(?<=\[LEVEL\]JUNGLE\n)(.*\n)*?(?=\[LEVEL\])", "fern_13\nICE/ice_stones_01\n",
+        "cannot lay JUNGLE as listed: its list JUNGLE names JUNGLE/fern_13, which is no block; its list JUNGLE has no plain ground; it is laid with the blocks of ICE.")]
+    [InlineData("_Levels/elementsPrefabsNames.txt", @"(?<=zoy\n)(.*\n)*", "",
+        "content/_Levels/elementsPrefabsNames.txt cannot be used in full: its list SHARED lacks electro, raptor, landing_dust, bird, sound, dropped_gem, sound_volume, gem; those are taken by their own names.")]
+    [InlineData("_Levels/elementsPrefabsNames.txt", @"(.*\n)*.*", "",
+        "content/_Levels/elementsPrefabsNames.txt cannot be used in full: it holds no list.")]
+    [InlineData("_Levels/levelPrefabsNames.txt", @"(.*\n)*.*", "",
+        "content/_Levels/levelPrefabsNames.txt cannot be used in full: it holds no list.")]
+    public void A_list_that_cannot_lay_a_land_is_stood_in_for_and_with_nothing_to_lay_the_run_goes_back_to_the_menu(
+        string file, string pattern, string replacement, string said)
+    {
+        var content = Damaged(file, text => System.Text.RegularExpressions.Regex.Replace(text, pattern, replacement));
+        var game = Trial.Launch(new PreparedSave().WriteTo, host => host with { ContentFolder = content });
+        game.AllowError(said);
+        game.FinishBoot(SceneNames.Menu);
+        game.World.Scenes.Load(SceneNames.Run);
+        game.WaitForScene(SceneNames.Run);
+        var playable = !said.EndsWith("levelPrefabsNames.txt cannot be used in full: it holds no list.", StringComparison.Ordinal);
+        if (playable)
+        {
+            game.WaitUntil(() => GenLevel._GL.blocksCounter > 0);
+            game.Wait(5);
+            Assert.Equal(Enum.GetValues<SharedElementType>().Length, GenElements._GE.pools[GenElements.Shared].elementsPool.Count(pool => pool is not null));
+        }
+        else
+        {
+            game.WaitForScene(SceneNames.Menu);
+        }
+
+        Assert.Equal(1, game.Log.Count(entry => entry.Level == LogLevel.Error));
+        Assert.Contains(game.Log, entry => entry.Level == LogLevel.Error && entry.Text.Contains(said, StringComparison.Ordinal));
+    }
+
+    /// <summary>A copy of the game's content with one file changed.</summary>
+    string Damaged(string file, Func<string, string> damage)
+    {
+        var content = Trial.NewFolder();
+        foreach (var original in Directory.EnumerateFiles(BuiltContent.ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(BuiltContent.ContentFolder, original));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(original, copy);
+        }
+        var damaged = Path.Combine(content, file);
+        File.WriteAllText(damaged, damage(File.ReadAllText(damaged)));
+        return content;
     }
 }

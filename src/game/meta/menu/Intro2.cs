@@ -61,6 +61,13 @@ public sealed class Intro2 : Component
         level.SetSkyTheme(currentPoolName);
         yield return Run(level.CreateLevelPool(currentPoolName));
         level.currentTheme = currentPoolName;
+        // A level list without ground for any land leaves the stage bare; its fault is in the log.
+        if (!level.loadedThemes.Contains(currentPoolName))
+        {
+            building = false;
+            yield break;
+        }
+        var scenery = level.SceneryOf(currentPoolName);
 
         var root = World.Add(new SceneObject("ROOT"));
         for (var i = -1; i <= 5; i++)
@@ -70,18 +77,18 @@ public sealed class Intro2 : Component
         root.LocalScale = new(GroundScale);
 
         // The blocks are made for the run's grazing camera; the land's own foreground dresses their bare tops for this one.
-        if (Resources.TryLoad<SceneObject>(StageFrontPrefix + currentPoolName) is { } front)
+        if (Resources.TryLoad<SceneObject>(StageFrontPrefix + scenery) is { } front)
             Instantiate(front, Object);
 
         Place(LevelBlockType.MASK_MIDDLE, new(112, 1, 45), new(0, 52, 0));
         Place(LevelBlockType.BACKGROUND_NEAR_1, new(11.3f, -0.3f, 16.5f), new(0, 23.3f, 0));
         var far = level.GetPoolRandomObjByType(currentPoolName, LevelBlockType.BACKGROUND_FAR_2, Vector3.Zero, Quaternion.Identity);
-        if (far is not null && FarPlaces.TryGetValue(currentPoolName, out var place))
+        if (far is not null && FarPlaces.TryGetValue(scenery, out var place))
             far.SetPose(place.At, Rotations.Euler(place.Turn.X, place.Turn.Y, place.Turn.Z));
-        else if (far is not null && currentPoolName == nameof(MapCellType.MOON))
+        else if (far is not null && scenery == nameof(MapCellType.MOON))
             DressMoon(far);
 
-        if (currentPoolName == nameof(MapCellType.JUNGLE))
+        if (scenery == nameof(MapCellType.JUNGLE))
         {
             foreach (var (name, at, turn) in JungleDressing)
                 PlaceNamed(name, at, turn);

@@ -138,6 +138,12 @@ public sealed partial class GameManager : Component
         var theme = $"{WorldManager._WM.ThemeType}";
         Log.Info($"CURRENT POOL NAME>{theme}");
         yield return Run(track.CreateLevelPool(theme));
+        if (!track.loadedThemes.Contains(theme))
+        {
+            // The level list has no land with ground to lay, as its line in the log says; the menu is a way out.
+            MySceneManager._SceneM.LoadScene(SceneNames.Menu);
+            yield break;
+        }
         yield return Run(GenElements._GE.CreateLevelPool(GenElements.Shared));
 
         currentPlayer = Instantiate(playerPrefab, HeroStart, FacingRight);

@@ -24,7 +24,7 @@ public sealed partial class GenElements : Component
         }
 
         Log.Info($"Setup new elements pool {levelName}");
-        var names = ElementsManager._EM.NamesOf(levelName);
+        var names = levelName == Shared ? SharedNames() : ElementsManager._EM.NamesOf(levelName);
         _ = Resources.Warm($"_Levels/{levelName}/");
         List<SceneObject?> templates = [];
         foreach (var name in names)
@@ -37,6 +37,30 @@ public sealed partial class GenElements : Component
         pool.SetupPool(levelName, templates);
         yield return Run(pool.PrePopulatePrefabs());
         pools[levelName] = pool;
+    }
+
+    /// <summary>
+    /// The list of <see cref="Shared"/>, whose positions are the ids of <see cref="SharedElementType"/>. Where it is missing, or
+    /// too short for an id, that id takes the template named after it, and the list is logged once.
+    /// </summary>
+    List<string> SharedNames()
+    {
+        var listed = ElementsManager._EM.levelPrefabsNames.GetValueOrDefault(Shared) ?? [];
+        var ids = Enum.GetValues<SharedElementType>();
+        var count = Math.Max(listed.Count, (int)ids.Max() + 1);
+        List<string> names = [.. listed.Concat(Enumerable.Repeat("", count - listed.Count))];
+        List<string> filled = [];
+        foreach (var id in ids)
+            if (string.IsNullOrWhiteSpace(names[(int)id]))
+                filled.Add(names[(int)id] = id.ToString().ToLowerInvariant());
+        // A file without any list has been named with its fault already.
+        if (filled.Count > 0 && ElementsManager._EM.levelPrefabsNames.Count > 0)
+        {
+            var file = PrefabsPoolManager.FileOf(ElementsManager._EM.path);
+            var fault = ElementsManager._EM.levelPrefabsNames.ContainsKey(Shared) ? $"its list {Shared} lacks" : $"it has no list {Shared}, which holds";
+            PrefabsPoolManager.ReportOnce(World, $"{file} {Shared}", $"The element list {file} cannot be used in full: {fault} {string.Join(", ", filled)}; those are taken by their own names.");
+        }
+        return names;
     }
 
     public void SetCurrentPool(string name) => currentPool = pools[name];

@@ -57,7 +57,9 @@ public sealed partial class GenLevel
         // The new skyline is put up at the change itself; built now, in the background, it costs that frame nothing.
         skyRenderer.Object.Parent!.Send("PrepareLand", theme);
         Log.Info($"START TO LOAD A NEW POOL BY WORLD TASK> {theme}");
-        PlaceNewLevelBlock(LevelBlockType.MASK_MIDDLE, new(task.meters - 3 * blockSize, 0, 42)).Object.Name = "MASK";
+        // A land laid with another's blocks, or with what its list had, may lack the marker.
+        if (GetPoolRandomObjByType(currentTheme, LevelBlockType.MASK_MIDDLE, new(task.meters - 3 * blockSize, 0, 42), Quaternion.Identity) is { } mask)
+            Register(mask).Object.Name = "MASK";
     }
 
     void CompleteWorldTask(WorldCellTask task, int run)

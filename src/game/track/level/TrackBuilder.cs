@@ -46,7 +46,7 @@ public abstract partial class TrackBuilder : Component
 
     /// <summary>A random block of a loaded theme; null when the theme has none of that kind.</summary>
     public SceneObject? GetPoolRandomObjByType(string theme, LevelBlockType type, Vector3 pos, Quaternion rot) =>
-        levelBlocksTypes[theme].TryGetValue(type, out var names) ? Take(Random.Pick(names), theme, pos, rot) : null;
+        levelBlocksTypes.TryGetValue(theme, out var kinds) && kinds.TryGetValue(type, out var names) ? Take(Random.Pick(names), theme, pos, rot) : null;
 
     /// <exception cref="KeyNotFoundException">No loaded theme lists the name.</exception>
     public SceneObject GetLevelPoolObjByName(string name, Vector3 pos, Quaternion rot)
@@ -67,7 +67,9 @@ public abstract partial class TrackBuilder : Component
 
     /// <summary>
     /// Loads a theme's templates, one at a time, and fills their pools. An entry "A/B" names template B of theme A.
-    /// A theme that is already loaded is only logged.
+    /// A theme that is already loaded is only logged. A theme whose list is missing, empty or without plain ground is laid
+    /// with the blocks of a land that has them, and the list's faults are logged in one line; with no such land the theme
+    /// stays unloaded, which its caller must check.
     /// </summary>
     protected IEnumerator<Wait> LoadTheme(string theme, Dictionary<string, List<string>> levelList)
     {
@@ -77,15 +79,31 @@ public abstract partial class TrackBuilder : Component
             yield break;
         }
 
-        if (!levelList.TryGetValue(theme, out var names))
+        List<string> faults = [];
+        string? laidWith = null;
+        foreach (var source in SourcesOf(theme, levelList, faults))
         {
-            Log.Error($"The level list {PrefabsPoolManager.FileOf(LevelBlocksManager.ListPath)} has no list {theme}, so it has no blocks.");
-            yield break;
+            yield return Run(LoadEntries(theme, source, levelList[source], faults));
+            if (levelBlocksTypes.TryGetValue(theme, out var kinds) && kinds.ContainsKey(LevelBlockType.GROUND_CLEAR))
+            {
+                laidWith = source;
+                break;
+            }
+            if (source == theme)
+                faults.Add($"its list {theme} has no plain ground");
         }
+        ReportList(theme, laidWith, faults, levelList);
+        if (laidWith is not null)
+            loadedThemes.Add(theme);
+    }
+
+    /// <summary>Loads the entries of the list <paramref name="source"/> as the blocks of <paramref name="theme"/>.</summary>
+    IEnumerator<Wait> LoadEntries(string theme, string source, List<string> names, List<string> faults)
+    {
         var entries = names.Where(entry => !string.IsNullOrWhiteSpace(entry))
             .Select(entry => entry.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
                 ? (Folder: other, Name: block)
-                : (Folder: theme, Name: entry))
+                : (Folder: source, Name: entry))
             .ToList();
 
         // The theme may borrow templates from other folders, so it is the list that is built ahead, in the order it is used.
@@ -103,8 +121,12 @@ public abstract partial class TrackBuilder : Component
             {
                 var path = $"_Levels/{folder}/{name}";
                 yield return Wait.Frame;
-                var template = Resources.Load(path);
-                newKeys[name] = key = new(poolKeys.Count + templates.Count, template.Get<LevelBlock>().levelBlockType);
+                if (Resources.TryLoad<SceneObject>(path) is not { } template || template.TryGet<LevelBlock>() is not { } block)
+                {
+                    faults.Add($"its list {source} names {folder}/{name}, which is no block");
+                    continue;
+                }
+                newKeys[name] = key = new(poolKeys.Count + templates.Count, block.levelBlockType);
                 templates.Add(template);
             }
             namesByType.TryAdd(key.blockType, []);
@@ -116,7 +138,6 @@ public abstract partial class TrackBuilder : Component
             poolKeys.Add(name, key);
         levelBlocksTypes[theme] = namesByType;
         yield return Run(FillPool(templates));
-        loadedThemes.Add(theme);
     }
 
     /// <summary>Forgets the track laid so far.</summary>
@@ -132,6 +153,9 @@ public abstract partial class TrackBuilder : Component
     /// <param name="cells">The cells the group has so far; grows by the block's length.</param>
     protected LevelBlock LayGround(LevelBlockType type, ref int cells)
     {
+        // A land laid with what its list had may lack stones or holes; it is laid with plain ground there.
+        if (!levelBlocksTypes[currentTheme].ContainsKey(type))
+            type = LevelBlockType.GROUND_CLEAR;
         var block = PlaceNewLevelBlock(type, new(next + blockSize * cells, 0, 0));
         cells += block.blocks;
         return block;
@@ -143,7 +167,7 @@ public abstract partial class TrackBuilder : Component
     {
         try
         {
-            SetNearBackGround(next, currentTheme, cells, "", bridge, changeBKG);
+            SetNearBackGround(next, SceneryOf(currentTheme), cells, "", bridge, changeBKG);
         }
         catch (KeyNotFoundException)
         {
@@ -164,7 +188,7 @@ public abstract partial class TrackBuilder : Component
         Unspawner2._U2.CheckUnspawn(target.Position.X);
     }
 
-    static LevelBlock Register(SceneObject placed)
+    protected static LevelBlock Register(SceneObject placed)
     {
         var block = placed.Get<LevelBlock>();
         Unspawner2._U2.AddSpawn(block);

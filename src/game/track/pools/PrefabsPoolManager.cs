@@ -61,8 +61,15 @@ public abstract class PrefabsPoolManager : Component
             Parse(text, names, faults.Add);
         else
             faults.Add("it is missing");
-        if (faults.Count > 0 && Reported.Value.Add(listPath))
-            world.Log.Error($"The level list {FileOf(listPath)} cannot be used in full: {string.Join("; ", faults)}.");
+        if (faults.Count > 0)
+            ReportOnce(world, listPath, $"The level list {FileOf(listPath)} cannot be used in full: {string.Join("; ", faults)}.");
+    }
+
+    /// <summary>Logs a fault of a list as an error, the first time a game meets it.</summary>
+    public static void ReportOnce(World world, string fault, string message)
+    {
+        if (Reported.Value.Add(fault))
+            world.Log.Error(message);
     }
 
     /// <summary>The names in the list <paramref name="key"/>. A list that is not there is logged, naming the file, and is empty.</summary>
