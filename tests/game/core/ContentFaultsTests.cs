@@ -66,6 +66,23 @@ public sealed class ContentFaultsTests : TestWorld
         Assert.Contains(game.Log, entry => entry.Level == LogLevel.Error && entry.Text.Contains(said, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_world_file_that_cannot_be_used_leaves_the_saved_world_on_the_map()
+    {
+        const string said = "The world file content/World/map_00.txt cannot be used, so the world is shown as it was saved: [SIZE] is missing.";
+        var content = Damaged("World/map_00.txt", _ => "");
+        var game = Trial.Launch(host => new PreparedSave().WriteTo(host with { ContentFolder = BuiltContent.ContentFolder }),
+            host => host with { ContentFolder = content });
+        game.AllowError(said);
+        game.FinishBoot(SceneNames.Menu);
+        game.Click("MapButton");
+        game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.MAP && !IntroMenu._IM.blackScreen.IsActive);
+
+        Assert.Equal(said, Assert.Single(game.Log, entry => entry.Level == LogLevel.Error).Text);
+        var saved = WorldManager._WM.worldsList[WorldManager.Earth];
+        Assert.Equal(saved.Cast<HexCell>().Select(cell => cell.cellType), HexMapGen._HMG.worldCells.Cast<MapCell>().Select(cell => cell.hexCell.cellType));
+    }
+
     /// <summary>A copy of the game's content with one file changed.</summary>
     string Damaged(string file, Func<string, string> damage)
     {

@@ -109,6 +109,36 @@ public sealed class LoadSaveTests : TestWorld
     }
 
     [Fact]
+    public void A_newer_save_that_fails_while_it_is_applied_is_kept_aside_and_the_older_one_plays()
+    {
+        var game = Trial.BootStage(new PreparedSave { Coins = 5 });
+        var older = new PreparedSave { Coins = 777 }.ToRecord(new Host { DataFolder = "" }) with { saveID = 8 };
+        var (newerSlot, olderSlot) = (PlayerPrefsSerializer.Encode(Newer with { saveID = 9 }), PlayerPrefsSerializer.Encode(older));
+        game.World.Prefs.SetString("testSave", newerSlot);
+        game.World.Prefs.SetString("testSave1", olderSlot);
+        game.AllowError("Error on load>");
+        // Energy is applied last, so the newer record is in whole when it fails; the energy is back before the older is tried.
+        var energy = EnergyManager2._EM2;
+        Singleton<EnergyManager2>.Set(null);
+        game.World.Log.Written.Subscribe(null, entry =>
+        {
+            if (entry.Text.Contains("could not be applied", StringComparison.Ordinal))
+                Singleton<EnergyManager2>.Set(energy);
+        });
+
+        LoadSave._LS.LoadPlayer();
+
+        Assert.True(LoadSave._LS.IsLoaded);
+        Assert.Equal(777, Coins);
+        Assert.Single(game.Log, entry => entry.Level == LogLevel.Error);
+        Assert.Equal((newerSlot, olderSlot, "absent"), (game.World.Prefs.GetString("testSave_unusable1"), game.World.Prefs.GetString("testSave1"),
+            game.World.Prefs.GetString("testSave1_unusable1", "absent")));
+        LoadSave._LS.SavePlayer();
+        var next = PlayerPrefsSerializer.Load<PlayerStats>("testSave");
+        Assert.Equal((10, 777), (next.saveID, next.statsList![nameof(StatsNames.MAIN_COINS)]));
+    }
+
+    [Fact]
     public void A_fresh_install_fills_the_slots_by_turns()
     {
         Trial.Launch().WaitUntil(() => LoadSave._LS.IsLoaded);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Dreliorun.Playtest;
 
@@ -156,16 +157,24 @@ public sealed partial class BenchScenario()
         var game = StartRun(trial, land, next);
         // Every frame is drawn, as in the game, so that the first drawing of the land is not mistaken for the load.
         List<double> costs = new(RunMeters * 6);
-        var worst = (Ms: 0.0, Meters: 0);
+        var worst = (Ms: 0.0, Meters: 0, ThreadMs: 0.0, CollectingMs: 0.0, CompilingMs: 0.0);
+        var collections = GC.CollectionCount(0);
         for (var frame = -WarmUpFrames; DrelioControl._KC.checkM < RunMeters; frame++)
         {
+            var (collecting, compiling) = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime(currentThread: true));
             var cost = timer.Time(game);
             Check.That(game.World.Time.Frame < RunMeters * 60, "the hero keeps running");
             if (frame < 0)
+            {
+                collections = GC.CollectionCount(0);
                 continue;
+            }
             costs.Add(cost);
             if (cost > worst.Ms)
-                worst = (cost, DrelioControl._KC.checkM);
+            {
+                worst = (cost, DrelioControl._KC.checkM, timer.LastThreadMs, (GC.GetTotalPauseDuration() - collecting).TotalMilliseconds,
+                    (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds);
+            }
         }
         Check.That(GenLevel._GL.currentTheme == $"{next}", $"the track turned from {land} into {next}");
         var spread = Spread.Of(costs);
@@ -173,6 +182,11 @@ public sealed partial class BenchScenario()
         ReportLand(land, "p99Ms", spread.P99);
         ReportLand(land, "worstMs", spread.Worst, atMost: 1000 * Time.FrameLength);
         ReportLand(land, "worstAtMeters", worst.Meters);
+        // What the worst frame went on: the main thread's own work, a garbage collection, the main thread compiling new code.
+        ReportLand(land, "worstThreadMs", worst.ThreadMs);
+        ReportLand(land, "worstCollectingMs", worst.CollectingMs);
+        ReportLand(land, "worstCompilingMs", worst.CompilingMs);
+        ReportLand(land, "collections", GC.CollectionCount(0) - collections);
         ReportLand(land, "loadingSpike", spread.Worst / spread.Median, atMost: MostSpike);
         game.Close();
     }

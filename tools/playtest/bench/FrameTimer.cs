@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Dreliorun.Scenes;
 
 namespace Dreliorun.Playtest;
@@ -26,19 +27,39 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
         }
     }
 
+    /// <summary>
+    /// The processor time that the calling thread spent on the last frame, playing it and sending it to be drawn: what is left
+    /// of the frame's milliseconds went to waiting, for the renderer's threads or for a machine busy elsewhere. Zero where the
+    /// system does not tell.
+    /// </summary>
+    public double LastThreadMs { get; private set; }
+
     /// <summary>Plays and draws one frame, and returns the milliseconds that took.</summary>
     public double Time(Session game)
     {
         var (window, renderer) = (darkroom.Window, darkroom.Renderer);
-        var start = Stopwatch.GetTimestamp();
+        var (start, busy) = (Stopwatch.GetTimestamp(), ThreadNanoseconds());
         game.Target = renderer;
         renderer.Begin(window.Pixels, window.Pixels);
         game.Step();
         renderer.End(window.Pixels);
+        LastThreadMs = (ThreadNanoseconds() - busy) / 1e6;
         window.Gl.Finish();
         game.Target = null;
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+
+    static long ThreadNanoseconds()
+    {
+        const int threadClock = 3;
+        return OperatingSystem.IsLinux() && clock_gettime(threadClock, out var time) == 0 ? time.Seconds * 1_000_000_000 + time.Nanoseconds : 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    readonly record struct TimeSpec(long Seconds, long Nanoseconds);
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int clock_gettime(int clock, out TimeSpec time);
 
     public void Dispose() => darkroom.Dispose();
 }

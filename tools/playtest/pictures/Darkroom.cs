@@ -15,9 +15,19 @@ public sealed class Darkroom : IDisposable
         if (display is not null)
             SDL3.SDL_setenv_unsafe("DISPLAY", display.Name, 1);
         Window = new(width, height);
-        var art = new SvgArt(new Host { DataFolder = "" }.ContentFolder, error => World.Current.Log.Error(error));
-        Renderer = new(Window.Gl, art, smooth ?? !Window.IsSoftware);
+        Renderer = new(Window.Gl, Art.Value, smooth ?? !Window.IsSoftware);
     }
+
+    /// <summary>
+    /// The vector art, parsed once for the process and ahead of need in the background, as the program does at its start: else
+    /// each darkroom's first sight of a picture would pay for parsing it, which play never does.
+    /// </summary>
+    static readonly Lazy<SvgArt> Art = new(() =>
+    {
+        var art = new SvgArt(new Host { DataFolder = "" }.ContentFolder, error => World.Current.Log.Error(error));
+        _ = Task.Run(art.Preload);
+        return art;
+    });
 
     public GlWindow Window { get; }
     public GlRenderer Renderer { get; }

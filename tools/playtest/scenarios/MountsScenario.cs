@@ -106,7 +106,9 @@ public sealed partial class MountsScenario() : Scenario("mounts",
         // A hit ends a timed state at once; with no heart, any hit is a fall. A bird caught on the way up takes over from it.
         var (fell, caught) = (false, false);
         var lent = run.Ride(() => run.Hero.CM.parachute, () => (fell, caught) = (fell | run.Game_.gameOver, caught | run.Hero.bird || run.Hero.rhinoRide), shields: false);
-        Check.That(fell || caught ? lent < seconds : MathF.Abs(lent - seconds) < ClockSlack, $"the canopy is taken back after {lent:0.0} s");
+        // Cut short by a hit or by a bird, it lasts no longer than it would have; a bird caught as it ends leaves it whole.
+        Check.That(fell || caught ? lent < seconds + ClockSlack : MathF.Abs(lent - seconds) < ClockSlack,
+            $"the canopy is taken back after {lent:0.0} s{(fell ? ", with a fall" : "")}{(caught ? ", with a mount caught" : "")}");
         Check.That(!run.Hero.CM.parachute, "without the item the canopy goes back");
         run.Close();
     }

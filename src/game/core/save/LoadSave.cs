@@ -59,6 +59,8 @@ public sealed partial class LoadSave : Component
             {
                 Apply(save);
                 applied = true;
+                // So that the next saves outnumber a newer one that failed, too.
+                saveID = Math.Max(saveID, newest);
             }
             catch (Exception error) when (error is not OutOfMemoryException)
             {

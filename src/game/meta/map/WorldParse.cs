@@ -26,7 +26,39 @@ public sealed class WorldParse : Component
         return worldsSetts[name];
     }
 
-    public void LoadSetts(string name) => worldsSetts[name] = Parse(name, Resources.LoadText($"World/{name}"));
+    /// <summary>
+    /// Reads a world's file. One that is missing or malformed is logged once, naming it; a world the player has is then shown
+    /// as it was saved, and only a world yet to be made needs its file.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file cannot be used and the world has not been made yet.</exception>
+    public void LoadSetts(string name)
+    {
+        try
+        {
+            worldsSetts[name] = Parse(name, Resources.LoadText($"World/{name}"));
+        }
+        catch (Exception fault) when (fault is InvalidDataException or MissingContentException)
+        {
+            var saved = Singleton<WorldManager>.Live?.worldsList.GetValueOrDefault(name);
+            var reason = (fault.InnerException ?? fault).Message.TrimEnd('.');
+            Log.Error($"The world file content/World/{name}.txt cannot be used, so {(saved is null ? "that world cannot be made" : "the world is shown as it was saved")}: {reason}.");
+            if (saved is null)
+                throw new InvalidDataException($"The world file \"{name}\" cannot be used.", fault);
+            worldsSetts[name] = AsSaved(name, saved);
+        }
+    }
+
+    /// <summary>The settings that a world made already needs: its size, and which of its cells are water.</summary>
+    static WorldSetts AsSaved(string name, HexCell[,] grid) => new()
+    {
+        name = name,
+        landTypes = [],
+        avaibleTypes = [.. grid.Cast<HexCell>().Select(cell => cell.cellType).Where(type => type != MapCellType.WATER).Distinct().DefaultIfEmpty(MapCellType.JUNGLE)],
+        waterTypes = [MapCellType.WATER],
+        size = new(grid.GetLength(0), grid.GetLength(1)),
+        startCell = new(0, 0),
+        landValue = 0,
+    };
 
     public WorldSetts GetWorldSetts(string name) => worldsSetts[name];
 

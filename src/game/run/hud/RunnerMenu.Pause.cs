@@ -124,7 +124,9 @@ public sealed partial class RunnerMenu
         // The overlay is the pause's, and after a run the results' which a restart closes.
         if (Singleton<TasksPanel>.Live is { } overlay && overlay.IsShown != paused)
             overlay.Toggle();
+        // What the run announces, frozen with it, would show through the pause.
         Singleton<GameManager>.Live?.TC?.HideNotice(paused);
+        Singleton<FlareText>.Live?.flareGridPanel.SetActive(!paused);
         GameMem._GM.SetPause(paused);
         GameTimer._GT.pause = paused;
         camAmulet?.SetActive(paused);

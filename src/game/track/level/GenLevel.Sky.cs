@@ -16,6 +16,8 @@ public sealed partial class GenLevel
     /// <summary>Fades to a theme's sky, and tells the sky's parent with the message "SetLand".</summary>
     public void SetSkyTheme(string name)
     {
+        // A land laid with another's blocks takes that land's sky too.
+        name = SceneryOf(name);
         var dark = ColorsManager.GetColor(ColorType.DARK);
         switch (name)
         {
