@@ -32,15 +32,23 @@ public sealed partial class TutorPlayer : Component
     public void Init()
     {
         Cursor.Init();
+        var text = "";
+        var piece = "";
         try
         {
-            tutorList = TutorScript.Split(Resources.LoadText(Folder + tutorName));
-            tutorFuncList = [.. tutorList.Select(TutorScript.ParseCommand)];
+            text = Resources.LoadText(Folder + tutorName);
+            tutorList = TutorScript.Split(text);
+            tutorFuncList = [];
+            foreach (var command in tutorList)
+                tutorFuncList.Add(TutorScript.ParseCommand(piece = command));
         }
         catch (Exception problem) when (problem is TutorScriptException or MissingContentException)
         {
-            Log.Error($"Tutorial \"{tutorName}\" cannot be played: {problem.Message}");
+            // The first place the command stands is the line to mend.
+            var line = piece.Length > 0 && text.IndexOf(piece, StringComparison.Ordinal) is >= 0 and var at ? $" line {text.AsSpan(0, at).Count('\n') + 1}:" : "";
+            Log.Error($"Tutorial \"{tutorName}\" cannot be played, content/{Folder}{tutorName}.txt{line} {problem.Message}");
             tutorFuncList = [];
+            end = true;
             return;
         }
         Run(Play());

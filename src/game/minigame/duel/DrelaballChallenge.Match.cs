@@ -31,6 +31,9 @@ public sealed partial class DrelaballChallenge
         var bet = currentBet;
         (begun, staked, settled, friendGone) = ((currentKey, opponent.PLAYFAB_ID, bet), false, false, false);
         friendsBalls.Clear();
+        ownPoints.Clear();
+        WatchDeliveries();
+        WriteJournal();
         if (first && generate)
             ballsPosition = DrawBalls();
         if (first)
@@ -89,12 +92,14 @@ public sealed partial class DrelaballChallenge
 
         Hud.timerText.Text = "";
         yield return Wait.Until(() => Court.externalReady);
+        ownPoints[ball] = Drelaball.TryReadShot(Court.savedBalls[^1])?.points ?? 0;
         Send(opponent.PLAYFAB_ID, new()
         {
             type = DrelaballMessageType.RECORDED_BALL,
             key = currentKey,
             ballRecord = $"@{ball++}@{Court.savedBalls[^1]}",
         });
+        WriteJournal();
     }
 
     /// <summary>Replays the friend's balls in order until both sides have thrown as many, or the next one fails to come.</summary>
@@ -141,6 +146,7 @@ public sealed partial class DrelaballChallenge
     IEnumerator<Wait> CallOff()
     {
         settled = true;
+        CloseJournal();
         var result = Hud.finalPanel.Find("ResultPanel");
         var photo = result.Find("PlayerPhotoPanel");
         ShowPortrait(photo, opponent);
@@ -165,6 +171,7 @@ public sealed partial class DrelaballChallenge
     IEnumerator<Wait> Settle(bool won, ChallengeBet bet)
     {
         settled = true;
+        CloseJournal();
         StatsManager._ST.IncStat(won ? StatsNames.TOTAL_WON_CHALLENGE : StatsNames.TOTAL_LOSE_CHALLENGE);
         PlayfabCloud._PC.SetEvent(won ? GameEvent.CHALLENGE_WIN : GameEvent.CHALLENGE_LOSE);
 

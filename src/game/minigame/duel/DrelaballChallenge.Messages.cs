@@ -39,6 +39,12 @@ public sealed partial class DrelaballChallenge
             return;
         }
 
+        if (unsettled is { } journal && (m.key, m.sender) == (journal.Key, journal.Friend))
+        {
+            Hear(journal, m);
+            return;
+        }
+
         var awaited = callState == CallState.WAIT_FRIEND && m.sender == opponent.PLAYFAB_ID;
         var answered = answering && callState == CallState.WAIT_PLAYER && m.sender == opponent.PLAYFAB_ID && m.key == currentKey;
         var ofThisDuel = begun is { } current && (m.key, m.sender) == (current.Key, current.Opponent);
@@ -157,6 +163,7 @@ public sealed partial class DrelaballChallenge
         lastBallArrival = Time.Real;
         if (friendsBalls.Count == BallsPerDuel)
             TakeStake(stake);
+        WriteJournal();
     }
 
     /// <summary>Ends the duel for a player who leaves it: lost if they have thrown, else called off. The friend is told.</summary>
@@ -164,6 +171,7 @@ public sealed partial class DrelaballChallenge
     {
         var (key, friend, stake) = begun!.Value;
         settled = true;
+        CloseJournal();
         Send(friend, new() { type = DrelaballMessageType.DECLINE_CHALLENGE, key = key });
         if (!thrown)
             return;
@@ -182,6 +190,10 @@ public sealed partial class DrelaballChallenge
             StatsManager._ST.DecGems(stake.cost);
         else
             StatsManager._ST.DecCoins(stake.cost);
+
+        // The save and the record of the duel agree on the stake, however the game ends.
+        LoadSave._LS.SavePlayer();
+        WriteJournal();
     }
 
     static bool IsPossible(int index, string shot) =>

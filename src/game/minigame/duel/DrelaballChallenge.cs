@@ -129,14 +129,38 @@ public sealed partial class DrelaballChallenge : Component
         });
     }
 
-    protected override void OnCreate() => Singleton<DrelaballChallenge>.Set(this);
+    protected override void OnCreate()
+    {
+        Singleton<DrelaballChallenge>.Set(this);
+
+        // At once, since the friend's balls may come before the save is loaded.
+        TakeUpJournal();
+    }
+
+    bool watchingDeliveries;
+
+    /// <summary>The record of a duel follows its balls to the server.</summary>
+    void WatchDeliveries()
+    {
+        if (watchingDeliveries)
+            return;
+        watchingDeliveries = true;
+        PlayerSocialManager._PSM.Outbox.Taken.Subscribe(this, letter =>
+        {
+            if (begun is { } duel && letter.Key == duel.Key + BallMark)
+                WriteJournal();
+        });
+    }
 
     /// <summary>The game closes. Only the balls that reached the server count, since the rest go with the game.</summary>
     protected override void OnQuit()
     {
         var leaving = IsPlaying;
-        if (leaving)
-            Forfeit(thrown: PlayerSocialManager._PSM.Outbox.Delivered(currentKey + BallMark) > 0);
+        var delivered = PlayerSocialManager._PSM.Outbox.Delivered(currentKey + BallMark);
+
+        // A full round that reached the server lets the friend finish the duel: its record settles it at the next start.
+        if (leaving && !(delivered > 0 && delivered == ball && ball >= BallsPerDuel))
+            Forfeit(thrown: delivered > 0);
         if (unclaimed.cost == 0 && !leaving)
             return;
         PayOut();

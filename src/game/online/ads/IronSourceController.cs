@@ -32,9 +32,21 @@ public sealed class IronSourceController : IAdProvider
     {
         var rules = AdSettings.GetSettings();
         rules.Print();
+        var key = World.Current.Settings.GetString(KeySetting);
+        // Without the setting, as when the settings file could not be read and has said so, the game plays without ads.
+        if (key.Length == 0)
+            Log.Warning($"The ads are off: the setting \"{KeySetting}\" is not set.");
+        else
+            Start(key, rules);
+        Network.Reported.Subscribe(null, OnNetworkEvent);
+        RequestBanner();
+    }
+
+    void Start(string key, AdSettings rules)
+    {
         try
         {
-            Network.Start(World.Current.Settings.GetString(KeySetting));
+            Network.Start(key);
             if (rules.showInterstitial)
                 Network.LoadInterstitial();
             initialized = true;
@@ -43,8 +55,6 @@ public sealed class IronSourceController : IAdProvider
         {
             Log.Error($"IronSource, ошибка инициализации:{error.Message}");
         }
-        Network.Reported.Subscribe(null, OnNetworkEvent);
-        RequestBanner();
     }
 
     public bool IsInitialized() => initialized;

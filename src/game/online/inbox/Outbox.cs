@@ -35,6 +35,9 @@ public sealed class Outbox(Log log)
 
     readonly HashSet<string> givenUp = [];
 
+    /// <summary>Raised as the back-end takes a message.</summary>
+    public Signal<Letter> Taken { get; } = new();
+
     /// <summary>Whether the back-end refused for good a message with this key, which was given up then.</summary>
     public bool GaveUp(string key) => givenUp.Contains(key);
 
@@ -77,6 +80,7 @@ public sealed class Outbox(Log log)
             HoldUp = null;
             waiting.Dequeue();
             delivered[letter.Key] = Delivered(letter.Key) + 1;
+            Taken.Raise(letter);
             Pump();
         }, error =>
         {

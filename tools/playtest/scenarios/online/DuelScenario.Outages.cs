@@ -53,6 +53,29 @@ public sealed partial class DuelScenario
     }
 
     /// <summary>
+    /// The player closes the game once their three balls, a goal among them, have reached the server. The friend finishes the duel
+    /// and loses it; the player's game, started again, learns the friend's balls and pays the player the bet.
+    /// </summary>
+    static void ClosesHalfWay(Duellist a, Duellist b)
+    {
+        var (coinsA, coinsB) = (a.Coins, b.Coins);
+        Begin(a, b);
+        for (var ball = 0; ball < BallsPerDuel; ball++)
+            Throw(a, goal: ball == 0);
+        a.Game.WaitUntil(() => a.Duel.ball == BallsPerDuel && PlayerSocialManager._PSM.Outbox.Waiting == 0, 10, "the balls to reach the server");
+        a.Game.Restart();
+        a.Game.FinishBoot();
+
+        // The friend's clock ran while the game started again, so some of their balls may have gone as misses.
+        ThrowUntilResult(b, 90, "the friend's result");
+        Check.That(b.Game.TextOf("ResultPanel/Name").Contains(a.Name), "the friend names the player who closed the game the winner");
+        b.Game.Click("ExitButton");
+        b.Game.WaitForScene(SceneNames.Menu);
+        a.Game.WaitUntil(() => a.Coins == coinsA + Bet, 60, "the closed game's duel to be settled at its next start");
+        Check.Equal(coinsB - Bet, b.Coins, "the friend's coins after a duel whose other side closed");
+    }
+
+    /// <summary>
     /// Two games on a real server that is killed after the first throw and comes back a minute later. The balls thrown meanwhile
     /// wait, and say so, and the duel ends as it would have: both name the same winner, who is up by the bet.
     /// </summary>
