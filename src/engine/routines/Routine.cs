@@ -51,7 +51,7 @@ public sealed class Routine
             while (!IsDone && steps is { } current && current.MoveNext())
             {
                 Begin(current.Current);
-                if (wait.Kind is not (WaitKind.Until or WaitKind.Routine) || !IsWaitOver())
+                if (wait.Kind is not (WaitKind.Until or WaitKind.Routine or WaitKind.Tween) || !IsWaitOver())
                     return;
             }
         }
@@ -81,6 +81,7 @@ public sealed class Routine
         WaitKind.RealSeconds => owner.World.Time.ExactReal >= dueTime,
         WaitKind.Until => ((Func<bool>)wait.Subject!)(),
         WaitKind.Routine => ((Routine)wait.Subject!).IsDone,
+        WaitKind.Tween => ((Tween)wait.Subject!).IsDone,
         _ => true,
     };
 }

@@ -19,7 +19,8 @@ public readonly struct Wait
 
     public static implicit operator Wait(Routine routine) => new(WaitKind.Routine, subject: routine);
 
-    public static implicit operator Wait(Tween tween) => Until(() => tween.IsDone);
+    /// <summary>As <see cref="Until"/> the tween is done, without a condition to allocate.</summary>
+    public static implicit operator Wait(Tween tween) => new(WaitKind.Tween, subject: tween);
 
     /// <summary>Game time, and at least one frame.</summary>
     public static Wait Seconds(float seconds) => new(WaitKind.Seconds, seconds);
@@ -40,6 +41,7 @@ enum WaitKind
     RealSeconds,
     Until,
     Routine,
+    Tween,
     Step,
     EndOfFrame,
 }

@@ -45,7 +45,7 @@ public static class FirstRunScene
         var sky = Sky.Build();
         return new SceneObject("Main Camera").Tagged(Engine.Camera.MainTag).At(6, CameraFollow2.RestHeight, RunnerLevel.CameraFollow.Depth)
             .With(new Camera { FieldOfView = CameraFollow2.NormalView, Near = 2, Far = 700, Mask = ~LayerMask.Of(Layers.Hidden) })
-            .With(new RunnerLevel.CameraFollow(), new LandOfTheRun { sky = sky }).WithSound(RunMusic.Clip)
+            .With(new RunnerLevel.CameraFollow { sky = sky.Find(Sky.PlaneName) }, new LandOfTheRun { sky = sky }).WithSound(RunMusic.Clip)
             .Children(sky, Sky.Mist());
     }
 

@@ -35,6 +35,10 @@ public sealed class ContentFaultsTests : TestWorld
         "cannot lay JUNGLE as listed: its list JUNGLE is empty; it is laid with the blocks of ICE.")]
     [InlineData("_Levels/levelPrefabsNames.txt", @"(?<=\[LEVEL\]JUNGLE\n)(.*\n)*?(?=\[LEVEL\])", "fern_13\nICE/ice_stones_01\n",
         "cannot lay JUNGLE as listed: its list JUNGLE names JUNGLE/fern_13, which is no block; its list JUNGLE has no plain ground; it is laid with the blocks of ICE.")]
+    [InlineData("_Levels/levelPrefabsNames.txt", @"(?<=\[LEVEL\]JUNGLE\n)", "fern_13\n",
+        "cannot lay JUNGLE as listed: its list JUNGLE names JUNGLE/fern_13, which is no block; it is laid with the rest.")]
+    [InlineData("_Levels/levelPrefabsNames.txt", @"fogSpot_01\n", "",
+        "CHECK IN THEME>JUNGLE POOLKEY>fogSpot_01: the level list content/_Levels/levelPrefabsNames.txt does not give JUNGLE fogSpot_01, which its scenery needs, so it goes without.")]
     [InlineData("_Levels/elementsPrefabsNames.txt", @"(?<=zoy\n)(.*\n)*", "",
         "content/_Levels/elementsPrefabsNames.txt cannot be used in full: its list SHARED lacks electro, raptor, landing_dust, bird, sound, dropped_gem, sound_volume, gem; those are taken by their own names.")]
     [InlineData("_Levels/elementsPrefabsNames.txt", @"(.*\n)*.*", "",

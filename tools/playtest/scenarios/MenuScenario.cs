@@ -120,6 +120,10 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
         Check.Equal(kept.Sound, GameData.GetOptions().sound);
         Check.Equal(0, GameMem._GM.GetOptSaves(OptTypes.FORTUNE_OWED) is var owed && owed < 0 ? 0 : owed);
         Shots(game, "home-again");
+
+        // At the bare home room, Escape closes the game.
+        game.Tap(Key.Escape);
+        Check.That(game.World.WantsToQuit, "Escape at the bare home room closes the game");
     }
 
     /// <summary>A tap on the chest bounces it, once: later taps wait for the menu to be opened again.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Dreliorun;
 
 /// <summary>Short messages that pop up over the game one after another, and leave together when the last has had its time.</summary>
@@ -11,6 +13,9 @@ public sealed class FlareText : Component
     public readonly List<FlareMessage> messagesList = [];
     public readonly List<SceneObject> rectList = [];
 
+    /// <summary>The popups on show, and those on their way up.</summary>
+    readonly List<Showing> showing = [];
+
     /// <summary>Popups that have left, kept inactive under the canvas for the next messages.</summary>
     readonly List<SceneObject> spares = [];
 
@@ -22,6 +27,8 @@ public sealed class FlareText : Component
     public float timer;
     public bool showMessages;
     public bool timerProcess;
+    int nextShown;
+    float nextShowAt;
 
     public static FlareText _FT => Singleton<FlareText>.Instance;
 
@@ -37,16 +44,19 @@ public sealed class FlareText : Component
         }
         messagesList.Add(new(text, time, size, color));
         if (!showMessages)
-            Run(ShowQueue());
+        {
+            (showMessages, nextShown, nextShowAt) = (true, 0, Time.Now);
+            CountDown();
+        }
         if (!timerProcess)
-            Run(CountDown());
+            CountDown();
     }
 
     public void Clear()
     {
-        StopRoutines();
         rectList.ForEach(popup => popup.Live()?.Destroy());
         rectList.Clear();
+        showing.Clear();
         messagesList.Clear();
         showMessages = timerProcess = false;
     }
@@ -55,45 +65,68 @@ public sealed class FlareText : Component
 
     protected override void OnCreate() => Singleton<FlareText>.Set(this);
 
-    IEnumerator<Wait> ShowQueue()
+    // The queue, the count-down and the popups are kept in fields and moved on here, frame by frame: a message a run shows
+    // often makes no routine or tween of its own.
+    protected override void OnFrame()
     {
-        showMessages = true;
-        Run(CountDown());
-        yield return Wait.EndOfFrame;
-        for (var i = 0; i < messagesList.Count; i++)
+        if (timerProcess)
         {
-            Run(ShowPopup(messagesList[i]));
-            timer = messagesList[i].time;
-            yield return Wait.Seconds(Spacing);
+            if (timer >= 0)
+                timer -= Time.Delta;
+            else
+                timerProcess = false;
         }
-        messagesList.Clear();
-        showMessages = false;
+        if (showMessages && Time.Now >= nextShowAt)
+            ShowNext();
+        for (var i = 0; i < showing.Count; i++)
+        {
+            if (!MovePopup(ref CollectionsMarshal.AsSpan(showing)[i]))
+                continue;
+            rectList.Remove(showing[i].popup);
+            Spare(showing[i].popup);
+            showing.RemoveAt(i--);
+        }
     }
 
-    IEnumerator<Wait> CountDown()
+    /// <summary>Shows the next queued message, one every <see cref="Spacing"/> seconds, and empties the queue a spacing after the last.</summary>
+    void ShowNext()
     {
-        (timer, timerProcess) = (1, true);
-        while (timer >= 0)
+        nextShowAt = Time.Now + Spacing;
+        if (nextShown == messagesList.Count)
         {
-            timer -= Time.Delta;
-            yield return Wait.Frame;
+            messagesList.Clear();
+            showMessages = false;
+            return;
         }
-        timerProcess = false;
-    }
-
-    IEnumerator<Wait> ShowPopup(FlareMessage message)
-    {
+        var message = messagesList[nextShown++];
         var popup = Create(message);
         rectList.Add(popup);
-        yield return Wait.Seconds(message.time);
-        while (timer > 0 && timerProcess)
-            yield return Wait.Frame;
+        showing.Add(new(popup, Time.Now + message.time));
+        timer = message.time;
+    }
 
-        popup.Get<UiRect>().Reparent(canvas);
-        popup.SiblingIndex = 0;
-        yield return popup.MoveLocalTo(popup.LocalPosition + Vector3.UnitY * LeaveHeight, LeaveSeconds).Eased(Ease.InOutBack);
-        rectList.Remove(popup);
-        Spare(popup);
+    void CountDown()
+    {
+        (timer, timerProcess) = (1, true);
+        timer -= Time.Delta;
+    }
+
+    /// <summary>Holds a popup for its time and until the last message has had its own, then sends it up; true once it is gone.</summary>
+    bool MovePopup(ref Showing shown)
+    {
+        var popup = shown.popup;
+        if (float.IsNaN(shown.leftAt))
+        {
+            if (Time.Now < shown.heldUntil || (timer > 0 && timerProcess))
+                return false;
+            popup.Get<UiRect>().Reparent(canvas);
+            popup.SiblingIndex = 0;
+            (shown.leftAt, shown.from) = (Time.Now, popup.LocalPosition);
+            return false;
+        }
+        var progress = Math.Min((Time.Now - shown.leftAt) / LeaveSeconds, 1);
+        popup.LocalPosition = shown.from + Vector3.UnitY * Ease.InOutBack.Between(0, LeaveHeight, progress);
+        return progress >= 1;
     }
 
     SceneObject Create(FlareMessage message)
@@ -131,4 +164,7 @@ public sealed class FlareText : Component
 
     /// <param name="time">Seconds that it is held at least.</param>
     public readonly record struct FlareMessage(string message, float time, float size, Color color);
+
+    /// <param name="leftAt">When it started up, or NaN while it is held.</param>
+    record struct Showing(SceneObject popup, float heldUntil, float leftAt = float.NaN, Vector3 from = default);
 }

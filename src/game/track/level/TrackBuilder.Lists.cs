@@ -27,6 +27,17 @@ public abstract partial class TrackBuilder
                 yield return key;
     }
 
+    /// <summary>The themes whose scenery has been found wanting in this scene.</summary>
+    readonly HashSet<string> undressed = [];
+
+    /// <summary>Logs, once a game, a piece of the current theme's scenery that its list does not give it.</summary>
+    void ReportMissing(string lookup, string piece)
+    {
+        var file = PrefabsPoolManager.FileOf(LevelBlocksManager.ListPath);
+        PrefabsPoolManager.ReportOnce(World, $"{file} {SceneryOf(currentTheme)} {piece}",
+            $"{lookup}: the level list {file} does not give {currentTheme} {piece}, which its scenery needs, so it goes without.");
+    }
+
     /// <summary>Logs in one line, once a game, what in the list kept a theme from being laid as listed, and what was done.</summary>
     void ReportList(string theme, string? laidWith, List<string> faults, Dictionary<string, List<string>> levelList)
     {

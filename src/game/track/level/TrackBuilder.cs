@@ -48,18 +48,23 @@ public abstract partial class TrackBuilder : Component
     public SceneObject? GetPoolRandomObjByType(string theme, LevelBlockType type, Vector3 pos, Quaternion rot) =>
         levelBlocksTypes.TryGetValue(theme, out var kinds) && kinds.TryGetValue(type, out var names) ? Take(Random.Pick(names), theme, pos, rot) : null;
 
-    /// <exception cref="KeyNotFoundException">No loaded theme lists the name.</exception>
+    /// <exception cref="KeyNotFoundException">No loaded theme lists the name; the first time, the list is named in the log.</exception>
     public SceneObject GetLevelPoolObjByName(string name, Vector3 pos, Quaternion rot)
     {
         if (!poolKeys.ContainsKey(name))
-            Log.Error($"CHECK IN THEME>{currentTheme} POOLKEY>{name}");
+            ReportMissing($"CHECK IN THEME>{currentTheme} POOLKEY>{name}", name);
         return Take(name, currentTheme, pos, rot);
     }
 
     /// <summary>Places a random block of the current theme and hands it to the recycler.</summary>
-    public LevelBlock PlaceNewLevelBlock(LevelBlockType type, Vector3 pos) => Register(
-        GetPoolRandomObjByType(currentTheme, type, pos, Quaternion.Identity)
-        ?? throw new KeyNotFoundException($"Theme {currentTheme} has no {type}."));
+    /// <exception cref="KeyNotFoundException">The theme has no such block; the first time, the list is named in the log.</exception>
+    public LevelBlock PlaceNewLevelBlock(LevelBlockType type, Vector3 pos)
+    {
+        if (GetPoolRandomObjByType(currentTheme, type, pos, Quaternion.Identity) is { } placed)
+            return Register(placed);
+        ReportMissing($"Theme {currentTheme} has no {type}", $"a block of the kind {type}");
+        throw new KeyNotFoundException($"Theme {currentTheme} has no {type}.");
+    }
 
     public LevelBlock PlaceNewLevelBlock(string name, Vector3 pos) => PlaceNewLevelBlock(name, pos, Quaternion.Identity);
 
@@ -171,7 +176,9 @@ public abstract partial class TrackBuilder : Component
         }
         catch (KeyNotFoundException)
         {
-            Log.Error("CHECK BACKGROUND OBJS!");
+            // What was missing has been named, with its list, the first time; the rest of the group goes undressed.
+            if (undressed.Add(currentTheme))
+                Log.Warning("CHECK BACKGROUND OBJS!");
         }
         changeBKG = !changeBKG && Random.Range(0, 100) < 30;
         next += blockSize * cells;

@@ -31,7 +31,10 @@ public sealed class CameraFollow : Component
     /// <summary>How quickly the camera takes up its flight height and view.</summary>
     public float flightFollow = 4;
 
-    float groundView;
+    /// <summary>The sky plane, which grows with the view so that the wider flight view still sees only sky behind the skyline.</summary>
+    public SceneObject? sky;
+
+    float groundView, groundSkyScale;
 
     IRunnerController controller = null!;
     IRunnerMotor motor = null!;
@@ -67,6 +70,7 @@ public sealed class CameraFollow : Component
     {
         Enabled = false;
         groundView = Object.TryGet<Camera>()?.FieldOfView ?? 0;
+        groundSkyScale = sky?.LocalScale.X ?? 0;
     }
 
     protected override void OnLateFrame()
@@ -91,7 +95,14 @@ public sealed class CameraFollow : Component
                 return;
         }
         if (Object.TryGet<Camera>() is { } camera && groundView > 0)
+        {
             camera.FieldOfView = Maths.Lerp(camera.FieldOfView, cameraMode == Rivals.bird ? flightView : groundView, Maths.Clamp01(dt * flightFollow));
+            if (sky is not null)
+            {
+                var scale = groundSkyScale * MathF.Tan(camera.FieldOfView * MathF.PI / 360) / MathF.Tan(groundView * MathF.PI / 360);
+                sky.LocalScale = new(scale, scale, 1);
+            }
+        }
         var to = new Vector3(anchor.Position.X + offset, posY, Object.Position.Z);
         var next = Vector3.Lerp(Object.Position, to, Math.Clamp(dt * k, 0, 1));
         // In flight the height is eased already.
