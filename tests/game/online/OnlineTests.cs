@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
 using Dreliorun.Backend;
 using Dreliorun.Playtest;
 using Dreliorun.Services;
@@ -193,15 +195,46 @@ public sealed class OnlineTests : TestWorld
     }
 
     [Fact]
+    public void A_level_up_goes_once_to_analytics_and_once_to_the_server_as_the_Level_statistic()
+    {
+        // Three tasks done, worth the nine stars of level 3.
+        Start(new PreparedSave
+        {
+            Level = 3,
+            Tasks =
+            [
+                PreparedSave.Task(TaskNames.PICK_X_COINS, StatsNames.TOTAL_PICKED_COINS, 1, stars: 3, complete: true),
+                PreparedSave.Task(TaskNames.RUN_X_METERS, StatsNames.TOTAL_RUN_METERS, 1, stars: 3, complete: true),
+                PreparedSave.Task(TaskNames.SINGLE_JUMP_X_TIMES, StatsNames.TOTAL_SINGLE_JUMPS, 1, stars: 3, complete: true),
+            ],
+        });
+        SignIn("Ann");
+        game.Click("GoButton");
+        game.WaitForScene(SceneNames.Run, 60);
+        MenuScenario.DeclineAndLeaveResults(game);
+        game.WaitUntil(() => game.Sees("NewLevel"), 40);
+        game.Wait(5);
+
+        var events = File.ReadAllLines(Path.Combine(game.World.Host.DataFolder, AnalyticsLog.FileName))
+            .Select(line => JsonDocument.Parse(line).RootElement).Where(entry => entry.GetProperty("event").GetString() == "levelUp");
+        Assert.Equal([4], events.Select(entry => entry.GetProperty("data").GetProperty("level").GetInt32()));
+        var statistics = line.Called("UpdateStats").Select(call => call.GetProperty("field").GetString()).Where(field => field == "Level");
+        Assert.Single(statistics);
+    }
+
+    [Fact]
     public void An_install_link_names_its_inviter()
     {
-        Start(new AppLink(TargetUrl: "dreliorun://invite?fb_id=AAA_BBB&more=1", Raw: "first"));
+        Start(null, new AppLink(TargetUrl: "dreliorun://invite?fb_id=AAA_BBB&more=1", Raw: "first"));
         Assert.Equal(("AAA", "BBB", "first"), (FacebookAPI._FB.pf_refer, FacebookAPI._FB.fb_refer, game.World.Prefs.GetString("RAW")));
     }
 
-    void Start(params object[] services)
+    /// <summary>From a save into the menu, when one is given, or else into an empty stage.</summary>
+    void Start(PreparedSave? save = null, params object[] services)
     {
-        game = Trial.BootStage(adjust: host => host with { Services = [line, .. services] });
+        game = save is null
+            ? Trial.BootStage(adjust: host => host with { Services = [line, .. services] })
+            : Trial.Boot(save, adjust: host => host with { Services = [line, .. services] });
         game.BeforeFrame = () => serverClock.Advance(TimeSpan.FromSeconds(Time.FrameLength));
         game.Wait(1);
     }
@@ -236,8 +269,20 @@ public sealed class OnlineTests : TestWorld
 
         public Uri? Address => null;
 
-        public Task<WireReply> Send(WireRequest request) =>
-            Interlocked.Increment(ref requests) > 0 && IsDown ? throw new IOException("The line is down.") : Hangs ? new TaskCompletionSource<WireReply>().Task : backend.Send(request);
+        readonly ConcurrentQueue<WireRequest> sent = [];
+
+        /// <summary>The arguments of each call of the cloud function that went out.</summary>
+        public IEnumerable<JsonElement> Called(string function) => sent
+            .Where(request => request.Operation == Wire.OperationOf(typeof(ExecuteCloudScriptRequest)))
+            .Select(request => JsonSerializer.Deserialize<ExecuteCloudScriptRequest>(request.Body, Wire.Json)!)
+            .Where(call => call.FunctionName == function).Select(call => call.FunctionParameter!.Value);
+
+        public Task<WireReply> Send(WireRequest request)
+        {
+            Interlocked.Increment(ref requests);
+            sent.Enqueue(request);
+            return IsDown ? throw new IOException("The line is down.") : Hangs ? new TaskCompletionSource<WireReply>().Task : backend.Send(request);
+        }
 
         public void Dispose() => backend.Dispose();
     }

@@ -52,27 +52,61 @@ public sealed partial class DuelScenario
         Check.Equal((coinsA + Bet, coinsB - Bet), (a.Coins, b.Coins), "the coins after one side went home");
     }
 
+    /// <summary>How a game left in the middle of a duel comes back: the balls it threw, how it ended, and who wins.</summary>
+    /// <param name="Goals">The player's balls, each a goal or a miss, that reached the server before the game went.</param>
+    /// <param name="Winner">Who both sides name: the player, the friend, or nobody for a duel called off.</param>
+    internal sealed record LeftDuel(string Name, bool[] Goals, bool Killed, char Winner);
+
     /// <summary>
-    /// The player closes the game once their three balls, a goal among them, have reached the server. The friend finishes the duel
-    /// and loses it; the player's game, started again, learns the friend's balls and pays the player the bet.
+    /// A full round closed wins or loses by the friend's balls, heard at the next start; a game killed half-way loses, and one killed
+    /// before any of its balls reached the server has the duel called off.
     /// </summary>
-    static void ClosesHalfWay(Duellist a, Duellist b)
+    static readonly LeftDuel[] LeftDuels =
+    [
+        new("closed-won", [true, false, false], Killed: false, Winner: 'a'),
+        new("closed-lost", [false, false, false], Killed: false, Winner: 'b'),
+        new("killed-lost", [true], Killed: true, Winner: 'b'),
+        new("killed-calledoff", [], Killed: true, Winner: '-'),
+    ];
+
+    /// <summary>
+    /// The player's game goes in the middle of a duel, by a close or a kill, and starts again. The friend plays on to a result; both
+    /// sides name the same winner, and each is paid once: the bet won or lost, or nothing for a duel called off.
+    /// </summary>
+    static void LeavesHalfWay(Duellist a, Duellist b, LeftDuel left)
     {
         var (coinsA, coinsB) = (a.Coins, b.Coins);
         Begin(a, b);
-        for (var ball = 0; ball < BallsPerDuel; ball++)
-            Throw(a, goal: ball == 0);
-        a.Game.WaitUntil(() => a.Duel.ball == BallsPerDuel && PlayerSocialManager._PSM.Outbox.Waiting == 0, 10, "the balls to reach the server");
-        a.Game.Restart();
+        foreach (var goal in left.Goals)
+            Throw(a, goal);
+        a.Game.WaitUntil(() => a.Duel.ball == left.Goals.Length && PlayerSocialManager._PSM.Outbox.Waiting == 0, 10, "the balls to reach the server");
+        a.Game.Restart(left.Killed);
         a.Game.FinishBoot();
 
         // The friend's clock ran while the game started again, so some of their balls may have gone as misses.
-        ThrowUntilResult(b, 90, "the friend's result");
-        Check.That(b.Game.TextOf("ResultPanel/Name").Contains(a.Name), "the friend names the player who closed the game the winner");
+        ThrowUntilResult(b, 150, $"the friend's result ({left.Name})");
+        var named = b.Game.TextOf("ResultPanel/Name");
+        Check.That(left.Winner switch
+        {
+            'a' => named.Contains(a.Name),
+            'b' => named.Contains(b.Name),
+            _ => named.Contains(Loc.Stats("duelCalledOff")),
+        }, $"the friend's result names the right outcome ({left.Name}): {named}");
         b.Game.Click("ExitButton");
         b.Game.WaitForScene(SceneNames.Menu);
-        a.Game.WaitUntil(() => a.Coins == coinsA + Bet, 60, "the closed game's duel to be settled at its next start");
-        Check.Equal(coinsB - Bet, b.Coins, "the friend's coins after a duel whose other side closed");
+        var (gainA, gainB) = left.Winner switch
+        {
+            'a' => (Bet, -Bet),
+            'b' => (-Bet, Bet),
+            _ => (0, 0),
+        };
+        a.Game.WaitUntil(() => !a.Game.World.Prefs.HasKey("DuelUnderWay"), 60, $"the left game's duel to be settled at its next start ({left.Name})");
+
+        // Once more, to see that it is paid only once.
+        a.Game.Restart();
+        a.Game.FinishBoot();
+        a.Game.Wait(5);
+        Check.Equal((coinsA + gainA, coinsB + gainB), (a.Coins, b.Coins), $"the coins after a duel whose other side left ({left.Name})");
     }
 
     /// <summary>

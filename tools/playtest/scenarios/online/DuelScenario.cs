@@ -9,12 +9,12 @@ namespace Dreliorun.Playtest;
 /// <summary>
 /// Two friends on two games duel as players do: they sign in, find each other online, call, answer and throw. A duel is refused, one
 /// is left unanswered, one is taken back, both call at once, one is accepted in the middle of a run, one player goes home half-way,
-/// one closes the game, one loses its friend half-way, and one outlives its server.
+/// one closes or is killed in the middle and settles it at the next start, one loses its friend half-way, and one outlives its server.
 /// </summary>
 public sealed partial class DuelScenario() : Scenario("duel",
     "Two games sign in, see each other online and duel for a bet through a draw to the same result; a refusal, a call left unanswered, "
     + "a call taken back, two calls at once, a call taken during a run, a player who goes home half-way, one who closes the game "
-    + "and settles at the next start, a friend who vanishes, "
+    + "or has it killed and settles at the next start, won, lost or called off, a friend who vanishes, "
     + "a session that lapses and then a sign-in that lapses, a server killed and restarted mid-duel, one that holds balls back, and a "
     + "duel with a second game process over HTTP through a server that is away for a while")
 {
@@ -48,8 +48,8 @@ public sealed partial class DuelScenario() : Scenario("duel",
             AcceptDuringARun(a, b);
         if (trial.Wants("home"))
             GoesHome(a, b);
-        if (trial.Wants("closed"))
-            ClosesHalfWay(a, b);
+        foreach (var left in LeftDuels.Where(left => trial.Wants(left.Name)))
+            LeavesHalfWay(a, b, left);
         if (trial.Wants("vanish"))
             FriendVanishes(pair, a, b);
         if (trial.Wants("session"))
