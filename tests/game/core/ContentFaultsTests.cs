@@ -71,6 +71,19 @@ public sealed class ContentFaultsTests : TestWorld
     }
 
     [Fact]
+    public void With_no_land_to_lay_a_first_start_goes_from_the_first_run_to_the_menu()
+    {
+        const string said = "content/_Levels/levelPrefabsNames.txt cannot be used in full: it holds no list.";
+        var game = Trial.Launch(null, host => host with { ContentFolder = Damaged("_Levels/levelPrefabsNames.txt", _ => "") });
+        game.AllowError(said);
+        game.WaitForScene(SceneNames.FirstRun);
+        game.WaitForScene(SceneNames.Menu);
+        game.Wait(3);
+
+        Assert.Contains(said, Assert.Single(game.Log, entry => entry.Level == LogLevel.Error).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_world_file_that_cannot_be_used_leaves_the_saved_world_on_the_map()
     {
         const string said = "The world file content/World/map_00.txt cannot be used, so the world is shown as it was saved: [SIZE] is missing.";

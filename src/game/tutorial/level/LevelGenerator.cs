@@ -25,6 +25,12 @@ public sealed class LevelGenerator : TrackBuilder
             yield break;
         }
         yield return Run(LoadTheme(theme, prefabsPool.GetLevelPrefabNames()));
+        if (!loadedThemes.Contains(theme))
+        {
+            // The level list has no land with ground to lay, as its line in the log says; the menu is a way out.
+            MySceneManager._SceneM.LoadScene(SceneNames.Menu);
+            yield break;
+        }
         onComplete?.Invoke();
         Run(Generate());
     }
