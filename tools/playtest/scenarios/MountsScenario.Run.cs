@@ -42,14 +42,18 @@ public sealed partial class MountsScenario
             return true;
         }
 
+        /// <summary>From the pause, unless the pause does not open just then, as while a revive is under way; then later.</summary>
         void StartAnew()
         {
-            Restarting?.Invoke();
             var plays = Bot.Plays;
             Bot.Plays = false;
             Session.Click("PauseButton");
-            Session.Click("ButtonRestart");
-            Session.WaitUntil(() => Singleton<DrelioControl>.Live is { IsRunning: true, checkM: < 50 } && Session.World.Time.Scale > 0);
+            if (Session.TryWaitUntil(() => Session.CanClick("ButtonRestart"), 2))
+            {
+                Restarting?.Invoke();
+                Session.Click("ButtonRestart");
+                Session.WaitUntil(() => Singleton<DrelioControl>.Live is { IsRunning: true, checkM: < 50 } && Session.World.Time.Scale > 0);
+            }
             Bot.Plays = plays;
         }
 

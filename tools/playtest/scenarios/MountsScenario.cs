@@ -9,8 +9,11 @@ namespace Dreliorun.Playtest;
 public sealed partial class MountsScenario() : Scenario("mounts",
     "Catches the bird, rides the rhino, glides; loses each mount to a hit and to the clock; every item that acts in a run shows its effect")
 {
-    /// <summary>However unlucky the draws, this much play brings what a case waits for.</summary>
-    const float Patience = 900;
+    /// <summary>
+    /// However unlucky the draws, this much play brings what a case waits for: a bird comes every minute or two, but the hero
+    /// reaches few of them, and on one seed 900 s brought none.
+    /// </summary>
+    const float Patience = 2400;
 
     /// <summary>
     /// A parachute prize is due one check in twenty, a check every 10 s, and drifts at 70 to 130 % of the hero's speed, so many

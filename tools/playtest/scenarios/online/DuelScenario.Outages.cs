@@ -58,14 +58,17 @@ public sealed partial class DuelScenario
     internal sealed record LeftDuel(string Name, bool[] Goals, bool Killed, char Winner);
 
     /// <summary>
-    /// A full round closed wins or loses by the friend's balls, heard at the next start; a game killed half-way loses, and one killed
-    /// before any of its balls reached the server has the duel called off.
+    /// A full round, closed or killed, wins or loses by the friend's balls, heard at the next start; a game left half-way loses, and
+    /// one left before any of its balls reached the server has the duel called off.
     /// </summary>
     static readonly LeftDuel[] LeftDuels =
     [
         new("closed-won", [true, false, false], Killed: false, Winner: 'a'),
         new("closed-lost", [false, false, false], Killed: false, Winner: 'b'),
+        new("killed-won", [true, false, false], Killed: true, Winner: 'a'),
+        new("closed-halfway-lost", [true], Killed: false, Winner: 'b'),
         new("killed-lost", [true], Killed: true, Winner: 'b'),
+        new("closed-calledoff", [], Killed: false, Winner: '-'),
         new("killed-calledoff", [], Killed: true, Winner: '-'),
     ];
 
