@@ -18,8 +18,8 @@ public sealed class LevelPool : BasePool
         return firstId;
     }
 
-    /// <summary>Builds the template pools from <paramref name="startID"/> on, two frames each.</summary>
-    public IEnumerator<Wait> PrePopulatePrefabs(int startID)
+    /// <summary>Builds the template pools from <paramref name="startID"/> on, two <paramref name="pace"/>s each.</summary>
+    public IEnumerator<Wait> PrePopulatePrefabs(int startID, Wait pace)
     {
         if (!init)
         {
@@ -31,9 +31,9 @@ public sealed class LevelPool : BasePool
             var template = elements[id]!;
             AddType(template.Get<LevelBlock>().levelBlockType, id);
             var pool = AddTemplatePool(template, id);
-            yield return Wait.Frame;
+            yield return pace;
             pool.prePopulate(InstancesUpFront);
-            yield return Wait.Frame;
+            yield return pace;
         }
         init = true;
     }
