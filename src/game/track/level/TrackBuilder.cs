@@ -108,9 +108,10 @@ public abstract partial class TrackBuilder : Component
     {
         var pace = hidden ? Wait.None : Wait.Frame;
         var entries = names.Where(entry => !string.IsNullOrWhiteSpace(entry))
-            .Select(entry => entry.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
-                ? (Folder: other, Name: block)
-                : (Folder: source, Name: entry))
+            .Select(PrefabsPoolManager.EntryOf)
+            .Select(entry => entry.Name.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
+                ? (Folder: other, Name: block, entry.Ready)
+                : (Folder: source, entry.Name, entry.Ready))
             .ToList();
 
         // The theme may borrow templates from other folders, so it is the list that is built ahead, in the order it is used.
@@ -120,9 +121,10 @@ public abstract partial class TrackBuilder : Component
             yield return Wait.RealSeconds(HeadStart);
 
         List<SceneObject?> templates = [];
+        List<int> ready = [];
         Dictionary<string, LevelObj> newKeys = [];
         Dictionary<LevelBlockType, List<string>> namesByType = [];
-        foreach (var (folder, name) in entries)
+        foreach (var (folder, name, count) in entries)
         {
             if (!poolKeys.TryGetValue(name, out var key) && !newKeys.TryGetValue(name, out key))
             {
@@ -135,6 +137,7 @@ public abstract partial class TrackBuilder : Component
                 }
                 newKeys[name] = key = new(poolKeys.Count + templates.Count, block.levelBlockType);
                 templates.Add(template);
+                ready.Add(count);
             }
             namesByType.TryAdd(key.blockType, []);
             namesByType[key.blockType].Add(name);
@@ -144,7 +147,7 @@ public abstract partial class TrackBuilder : Component
         foreach (var (name, key) in newKeys)
             poolKeys.Add(name, key);
         levelBlocksTypes[theme] = namesByType;
-        yield return Run(FillPool(templates, pace));
+        yield return Run(FillPool(templates, ready, pace));
     }
 
     /// <summary>Forgets the track laid so far.</summary>
@@ -204,13 +207,13 @@ public abstract partial class TrackBuilder : Component
         return block;
     }
 
-    IEnumerator<Wait> FillPool(List<SceneObject?> templates, Wait pace)
+    IEnumerator<Wait> FillPool(List<SceneObject?> templates, List<int> ready, Wait pace)
     {
         levelsPool ??= Object.Add<LevelPool>();
         if (!levelsPool.inited)
             levelsPool.SetupPool("LEVELPOOL", []);
         levelsPool.inited = true;
-        levelsPool.AddNewElements(templates);
+        levelsPool.AddNewElements(templates, ready);
         return levelsPool.PrePopulatePrefabs(levelsPool.init ? levelsPool.elementsPool.Count : 0, pace);
     }
 
