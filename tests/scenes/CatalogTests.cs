@@ -61,7 +61,7 @@ public sealed partial class CatalogTests
         {
             var names = new Dictionary<string, List<string>>();
             PrefabsPoolManager.Parse(File.ReadAllText(Path.Combine(BuiltContent.ContentFolder, path + ".txt")), names);
-            return names;
+            return names.ToDictionary(list => list.Key, list => list.Value.ConvertAll(line => PrefabsPoolManager.EntryOf(line).Name));
         }
     }
 

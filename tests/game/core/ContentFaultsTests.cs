@@ -39,7 +39,7 @@ public sealed class ContentFaultsTests : TestWorld
         "cannot lay JUNGLE as listed: its list JUNGLE names JUNGLE/fern_13, which is no block; it is laid with the rest.")]
     [InlineData("_Levels/levelPrefabsNames.txt", @"fogSpot_01\n", "",
         "CHECK IN THEME>JUNGLE POOLKEY>fogSpot_01: the level list content/_Levels/levelPrefabsNames.txt does not give JUNGLE fogSpot_01, which its scenery needs, so it goes without.")]
-    [InlineData("_Levels/elementsPrefabsNames.txt", @"(?<=zoy\n)(.*\n)*", "",
+    [InlineData("_Levels/elementsPrefabsNames.txt", @"(?<=zoy 5\n)(.*\n)*", "",
         "content/_Levels/elementsPrefabsNames.txt cannot be used in full: its list SHARED lacks electro, raptor, landing_dust, bird, sound, dropped_gem, sound_volume, gem; those are taken by their own names.")]
     [InlineData("_Levels/elementsPrefabsNames.txt", @"(.*\n)*.*", "",
         "content/_Levels/elementsPrefabsNames.txt cannot be used in full: it holds no list.")]

@@ -3,8 +3,11 @@ namespace Dreliorun;
 /// <summary>The pool of one set of elements. Instances are made when first asked for.</summary>
 public sealed class ElementsPool : BasePool
 {
-    /// <summary>Sets up one id a frame. A missing template leaves its slot empty, so the others keep their ids.</summary>
-    public IEnumerator<Wait> PrePopulatePrefabs()
+    /// <summary>
+    /// Sets up one id a frame, with as many instances waiting as <paramref name="ready"/> gives for it, so that play need not
+    /// make them. A missing template leaves its slot empty, so the others keep their ids.
+    /// </summary>
+    public IEnumerator<Wait> PrePopulatePrefabs(IReadOnlyList<int> ready)
     {
         elementsCount = elements.Count;
         elementsPool = [];
@@ -12,7 +15,8 @@ public sealed class ElementsPool : BasePool
         {
             if (elements[id] is { } template)
             {
-                AddTemplatePool(template, id);
+                var count = id < ready.Count ? ready[id] : 0;
+                AddTemplatePool(template, id, count).prePopulate(count);
                 yield return Wait.Frame;
             }
             else

@@ -24,10 +24,10 @@ public sealed partial class GenElements : Component
         }
 
         Log.Info($"Setup new elements pool {levelName}");
-        var names = levelName == Shared ? SharedNames() : ElementsManager._EM.NamesOf(levelName);
+        var entries = (levelName == Shared ? SharedNames() : ElementsManager._EM.NamesOf(levelName)).ConvertAll(PrefabsPoolManager.EntryOf);
         _ = Resources.Warm($"_Levels/{levelName}/");
         List<SceneObject?> templates = [];
-        foreach (var name in names)
+        foreach (var (name, _) in entries)
         {
             var path = $"_Levels/{levelName}/Elements/{name}";
             yield return Wait.Frame;
@@ -35,7 +35,7 @@ public sealed partial class GenElements : Component
         }
         var pool = Object.Add<ElementsPool>();
         pool.SetupPool(levelName, templates);
-        yield return Run(pool.PrePopulatePrefabs());
+        yield return Run(pool.PrePopulatePrefabs(entries.ConvertAll(static entry => entry.Ready)));
         pools[levelName] = pool;
     }
 
@@ -51,7 +51,7 @@ public sealed partial class GenElements : Component
         List<string> names = [.. listed.Concat(Enumerable.Repeat("", count - listed.Count))];
         List<string> filled = [];
         foreach (var id in ids)
-            if (string.IsNullOrWhiteSpace(names[(int)id]))
+            if (string.IsNullOrWhiteSpace(PrefabsPoolManager.EntryOf(names[(int)id]).Name))
                 filled.Add(names[(int)id] = id.ToString().ToLowerInvariant());
         // A file without any list has been named with its fault already.
         if (filled.Count > 0 && ElementsManager._EM.levelPrefabsNames.Count > 0)

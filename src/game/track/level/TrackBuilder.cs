@@ -106,9 +106,10 @@ public abstract partial class TrackBuilder : Component
     IEnumerator<Wait> LoadEntries(string theme, string source, List<string> names, List<string> faults)
     {
         var entries = names.Where(entry => !string.IsNullOrWhiteSpace(entry))
-            .Select(entry => entry.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
-                ? (Folder: other, Name: block)
-                : (Folder: source, Name: entry))
+            .Select(PrefabsPoolManager.EntryOf)
+            .Select(entry => entry.Name.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
+                ? (Folder: other, Name: block, entry.Ready)
+                : (Folder: source, entry.Name, entry.Ready))
             .ToList();
 
         // The theme may borrow templates from other folders, so it is the list that is built ahead, in the order it is used.
@@ -118,9 +119,10 @@ public abstract partial class TrackBuilder : Component
             yield return Wait.RealSeconds(HeadStart);
 
         List<SceneObject?> templates = [];
+        List<int> ready = [];
         Dictionary<string, LevelObj> newKeys = [];
         Dictionary<LevelBlockType, List<string>> namesByType = [];
-        foreach (var (folder, name) in entries)
+        foreach (var (folder, name, count) in entries)
         {
             if (!poolKeys.TryGetValue(name, out var key) && !newKeys.TryGetValue(name, out key))
             {
@@ -133,6 +135,7 @@ public abstract partial class TrackBuilder : Component
                 }
                 newKeys[name] = key = new(poolKeys.Count + templates.Count, block.levelBlockType);
                 templates.Add(template);
+                ready.Add(count);
             }
             namesByType.TryAdd(key.blockType, []);
             namesByType[key.blockType].Add(name);
@@ -142,7 +145,7 @@ public abstract partial class TrackBuilder : Component
         foreach (var (name, key) in newKeys)
             poolKeys.Add(name, key);
         levelBlocksTypes[theme] = namesByType;
-        yield return Run(FillPool(templates));
+        yield return Run(FillPool(templates, ready));
     }
 
     /// <summary>Forgets the track laid so far.</summary>
@@ -202,13 +205,13 @@ public abstract partial class TrackBuilder : Component
         return block;
     }
 
-    IEnumerator<Wait> FillPool(List<SceneObject?> templates)
+    IEnumerator<Wait> FillPool(List<SceneObject?> templates, List<int> ready)
     {
         levelsPool ??= Object.Add<LevelPool>();
         if (!levelsPool.inited)
             levelsPool.SetupPool("LEVELPOOL", []);
         levelsPool.inited = true;
-        levelsPool.AddNewElements(templates);
+        levelsPool.AddNewElements(templates, ready);
         return levelsPool.PrePopulatePrefabs(levelsPool.init ? levelsPool.elementsPool.Count : 0);
     }
 

@@ -63,10 +63,11 @@ public abstract class BasePool : Component, IObjectPool
     }
 
     /// <summary>Appends the pool of the template with this id.</summary>
-    protected PoolManage AddTemplatePool(SceneObject template, int id)
+    /// <param name="capacity">How many instances the pool makes room for before it grows.</param>
+    protected PoolManage AddTemplatePool(SceneObject template, int id, int capacity = 1)
     {
         currentSetupID = id;
-        var pool = new PoolManage(template, 1, Adopt, setActiveRecursively: true);
+        var pool = new PoolManage(template, (uint)Math.Max(1, capacity), Adopt, setActiveRecursively: true);
         elementsPool.Add(pool);
         return pool;
 

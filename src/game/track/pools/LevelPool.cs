@@ -8,13 +8,19 @@ public sealed class LevelPool : BasePool
 {
     const int InstancesUpFront = 15;
 
+    /// <summary>In step with <see cref="BasePool.elements"/>: how many instances its list asks to have ready, where that is more than <see cref="InstancesUpFront"/>.</summary>
+    readonly List<int> ready = [];
+
     public readonly List<PoolLevelBlockTypes> levelBlocksTypes = [];
 
+    /// <param name="counts">How many of each its list asks to have ready, in step with <paramref name="newElements"/>.</param>
     /// <returns>The id of the first new template.</returns>
-    public int AddNewElements(IEnumerable<SceneObject?> newElements)
+    public int AddNewElements(IEnumerable<SceneObject?> newElements, IEnumerable<int>? counts = null)
     {
         var firstId = elements.Count;
         elements.AddRange(newElements);
+        ready.AddRange(counts ?? []);
+        ready.AddRange(Enumerable.Repeat(0, elements.Count - ready.Count));
         return firstId;
     }
 
@@ -30,9 +36,10 @@ public sealed class LevelPool : BasePool
         {
             var template = elements[id]!;
             AddType(template.Get<LevelBlock>().levelBlockType, id);
-            var pool = AddTemplatePool(template, id);
+            var count = Math.Max(InstancesUpFront, ready[id]);
+            var pool = AddTemplatePool(template, id, count);
             yield return Wait.Frame;
-            pool.prePopulate(InstancesUpFront);
+            pool.prePopulate(count);
             yield return Wait.Frame;
         }
         init = true;

@@ -51,6 +51,18 @@ public abstract class PrefabsPoolManager : Component
 
     static readonly WorldLocal<HashSet<string>> Reported = new(() => []);
 
+    /// <summary>
+    /// The template named on a line, and how many of it a pool makes ready before play, which the line may give after the
+    /// name ("coin 160"); none are made ahead where it gives no count or one that is not a whole number.
+    /// </summary>
+    public static (string Name, int Ready) EntryOf(string line)
+    {
+        var gap = line.LastIndexOf(' ');
+        return gap > 0 && int.TryParse(line.AsSpan(gap + 1), System.Globalization.NumberStyles.None, null, out var ready)
+            ? (line[..gap].TrimEnd(), ready)
+            : (line, 0);
+    }
+
     public void SetupAllPrefabsNames(string prefabsPath) => Read(World, prefabsPath, levelPrefabsNames);
 
     /// <summary>Reads a list, logging in one line what in it cannot be used, with the file's name, once a game.</summary>
