@@ -177,9 +177,9 @@ public static partial class FieldLand
     static SceneObject Skyline() => new SceneObject("field_sky").Children(
         SkyDome(Color.Hex(0xeef8f4), Color.Hex(0xc6e7f0), Color.Hex(0x8ccbeb), Color.Hex(0x5eb0e4), Color.Hex(0x479fdc)),
         SkyBand("clouds", Clouds(331), 330, 0.12f),
-        SkyBand("downs_far", Rolling(300, 520, 22, Color.Hex(0x9fc3d0), Color.Hex(0xd6e9ef), patch: 0, 332, behind: true), 300, 0.5f),
-        SkyBand("downs", Rolling(265, 300, 20, Color.Hex(0x8fbf86), Color.Hex(0xc9e2d6), patch: 0.35f, 333, behind: true), 265, 0.9f),
-        SkyBand("fields_far", Rolling(232, 200, 16, Color.Hex(0x9ccb67), Color.Hex(0xcfe5cc), patch: 0.6f, 334, behind: true), 232, 1.15f),
+        SkyBand("downs_far", Rolling(300, 520, 22, Color.Hex(0x9fc3d0), Color.Hex(0xd6e9ef), patch: 0, 332, behind: (265, 300)), 300, 0.5f),
+        SkyBand("downs", Rolling(265, 300, 20, Color.Hex(0x8fbf86), Color.Hex(0xc9e2d6), patch: 0.35f, 333, behind: (232, 200)), 265, 0.9f),
+        SkyBand("fields_far", Rolling(232, 200, 16, Color.Hex(0x9ccb67), Color.Hex(0xcfe5cc), patch: 0.6f, 334, behind: (200, 140)), 232, 1.15f),
         SkyBand("fields", Rolling(200, 140, 13, Color.Hex(0xa5d35c), Color.Hex(0xc8e4b8), patch: 0.8f, 335, trees: true), 200, 1.45f));
 
     const float Period = SkyPeriod;
@@ -189,14 +189,17 @@ public static partial class FieldLand
 
     /// <summary>
     /// Rolling hills repeating every <see cref="Period"/>: rows of fields that follow the crest, mixed with the haze by
-    /// distance and by <paramref name="patch"/> less, and round trees standing on the nearest.
+    /// distance and by <paramref name="patch"/> less, and round trees standing on the nearest. A band <paramref name="behind"/>
+    /// the hills at that depth and distance stops under their lowest crest, which hides all below it.
     /// </summary>
-    static Mesh Rolling(float depth, float distance, float rise, Color body, Color mist, float patch, int seed, bool trees = false, bool behind = false)
+    static Mesh Rolling(float depth, float distance, float rise, Color body, Color mist, float patch, int seed, bool trees = false,
+        (float Depth, float Distance)? behind = null)
     {
         var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
         var scale = depth / distance;
         const int rows = 5;
-        var low = SunkRows(depth, behind);
+        var low = SunkRows(depth, behind is not null);
+        var hidden = behind is var (nearerDepth, nearerDistance) ? CoveredTo(depth, nearerDepth, Horizon(nearerDepth, nearerDistance)) : float.MinValue;
         // Rows are counted as in the nearest band, whose lowest row the bands behind it leave out.
         var skipped = SunkRows(depth).Length - low.Length;
         var columns = (int)((2 * reach + Period) / 10);
@@ -215,9 +218,10 @@ public static partial class FieldLand
         {
             var x = -reach + column * 10;
             if (row < low.Length)
-                return new(x, low[row], 0);
+                return new(x, MathF.Max(hidden, low[row]), 0);
             var t = (row - low.Length + 1) / (float)rows;
-            return new(x, float.Lerp(low[^1], Crest(x), MathF.Pow(t, 0.6f)), 0);
+            // The rows keep their heights, so the fields that show keep their shapes; those hidden lie flat.
+            return new(x, MathF.Max(hidden, float.Lerp(low[^1], Crest(x), MathF.Pow(t, 0.6f))), 0);
         });
         if (trees)
         {

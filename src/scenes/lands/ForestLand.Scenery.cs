@@ -191,36 +191,37 @@ public static partial class ForestLand
     /// <summary>The skyline: ranks of ever hazier firs in the camera's space, each sliding at its own pace.</summary>
     static SceneObject Skyline() => new SceneObject("forest_sky").Children(
         SkyDome(Color.Hex(0xe4efe6), Color.Hex(0xc9e0dc), Color.Hex(0xa3cbd2), Color.Hex(0x86b8c9), Color.Hex(0x74a9c0)),
-        SkyBand("ridge", Ridgeline(300, 360, Color.Hex(0xa7c4c6), Color.Hex(0xcfe3e0), 24, 230), 300, 0.3f),
-        SkyBand("firs_far", FirLine(265, 260, Color.Hex(0x8cb2ad), Color.Hex(0xc4dcd8), 231, tiers: 2, spacing: 4.2f, behind: true), 265, 0.85f),
-        SkyBand("firs_middle", FirLine(235, 190, Color.Hex(0x6b988f), Color.Hex(0xb4d2cc), 232, tiers: 3, spacing: 3.6f, behind: true), 235, 1.15f),
-        SkyBand("firs_near", FirLine(205, 140, Color.Hex(0x4e7f73), Color.Hex(0xa5c8c0), 233, tiers: 3, spacing: 3.2f, behind: false), 205, 1.45f));
+        SkyBand("ridge", Ridgeline(300, 360, Color.Hex(0xa7c4c6), Color.Hex(0xcfe3e0), 24, 230, CoveredTo(300, 265, BodyLeast(265, 260))), 300, 0.3f),
+        SkyBand("firs_far", FirLine(265, 260, Color.Hex(0x8cb2ad), Color.Hex(0xc4dcd8), 231, tiers: 2, spacing: 4.2f,
+            [CoveredTo(265, 235, BodyLeast(235, 190))]), 265, 0.85f),
+        SkyBand("firs_middle", FirLine(235, 190, Color.Hex(0x6b988f), Color.Hex(0xb4d2cc), 232, tiers: 3, spacing: 3.6f,
+            [CoveredTo(235, 205, BodyLeast(205, 140))]), 235, 1.15f),
+        SkyBand("firs_near", FirLine(205, 140, Color.Hex(0x4e7f73), Color.Hex(0xa5c8c0), 233, tiers: 3, spacing: 3.2f, SunkRows(205)), 205, 1.45f));
 
     const float Period = SkyPeriod;
 
     /// <summary>What a hole shows below the skyline: the cold dark of the pits.</summary>
     static readonly Color Depths = Color.Hex(0x06121a);
 
-    /// <summary>Rounded far hills, repeating every <see cref="Period"/>, from behind the nearer bands up to their ridge.</summary>
-    static Mesh Ridgeline(float depth, float distance, Color body, Color foot, float rise, int seed)
+    /// <summary>Rounded far hills, repeating every <see cref="Period"/>, from <paramref name="low"/>, behind the nearer bands, up to their ridge.</summary>
+    static Mesh Ridgeline(float depth, float distance, Color body, Color foot, float rise, int seed, float low)
     {
         var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
         var paint = new Paint(spot => Color.Lerp(foot, body, Maths.InverseLerp(ground - 4, ground + rise * 0.6f, spot.Position.Y)));
         var mesh = new MeshBuilder(seed).Graded().Paint(paint.Sunk(depth, Depths));
         var columns = (int)((2 * reach + Period) / 6);
-        var low = SunkRows(depth, behind: true);
-        return mesh.Grid(columns, low.Length, (column, row) =>
+        return mesh.Grid(columns, 1, (column, row) =>
         {
             var x = float.Lerp(-reach, reach + Period, column / (float)columns);
-            return new(x, row < low.Length ? low[row] : ground + rise * (0.55f + 0.45f * Temperate.Wavy(x, Period, seed)), 0);
+            return new(x, row == 0 ? low : ground + rise * (0.55f + 0.45f * Temperate.Wavy(x, Period, seed)), 0);
         }).Build();
     }
 
     /// <summary>
     /// A rank of fir spires, repeating every <see cref="Period"/>, their feet lost in mist. The firs are flat silhouettes,
-    /// in the colour of their distance.
+    /// in the colour of their distance, on a body whose lower rows are <paramref name="low"/>.
     /// </summary>
-    static Mesh FirLine(float depth, float distance, Color body, Color mist, int seed, int tiers, float spacing, bool behind)
+    static Mesh FirLine(float depth, float distance, Color body, Color mist, int seed, int tiers, float spacing, float[] low)
     {
         var (ground, reach) = (Horizon(depth, distance), SkyReach(depth));
         var scale = depth / distance;
@@ -229,7 +230,6 @@ public static partial class ForestLand
         var paint = new Paint(spot => Color.Lerp(mist, body, Maths.InverseLerp(ground - 2 * scale, ground + 9 * scale, spot.Position.Y)));
         mesh.Paint(paint.Sunk(depth, Depths));
         var columns = (int)((2 * reach + Period) / 12);
-        var low = SunkRows(depth, behind);
         mesh.Grid(columns, low.Length, (column, row) =>
         {
             var x = float.Lerp(-reach, reach + Period, column / (float)columns);
@@ -250,6 +250,9 @@ public static partial class ForestLand
         }
         return mesh.Build();
     }
+
+    /// <summary>The least height of a fir line's body over its depth: the mist its spires stand in, where they stand lowest.</summary>
+    static float BodyLeast(float depth, float distance) => Horizon(depth, distance) + 2 * depth / distance;
 
     /// <summary>A flat fir: tiers of drooping needles one above another, narrowing to a point.</summary>
     static void Spire(MeshBuilder mesh, Vector3 foot, float height, float halfWidth, int tiers)

@@ -146,6 +146,15 @@ static class Temperate
         behind ? [-depth * MathF.Tan(5.8f * Maths.ToRadians)] : [-0.3f * depth, -depth * MathF.Tan(5.8f * Maths.ToRadians)];
 
     /// <summary>
+    /// How low a band at this depth must reach behind a nearer band that is solid from below up to at least
+    /// <paramref name="nearerLeast"/> above <paramref name="nearerDepth"/>, everywhere along it: a little under that line as
+    /// seen from the camera, and never under the track's back edge. Both bands slide sideways only, so the line holds in every
+    /// frame, and what lies under it is pixels paid for in every frame and never shown.
+    /// </summary>
+    public static float CoveredTo(float depth, float nearerDepth, float nearerLeast) =>
+        MathF.Max(SunkRows(depth, behind: true)[0], nearerLeast / nearerDepth * depth - 0.5f);
+
+    /// <summary>
     /// A land's own sky, in front of the shared sky plane and its horizon fog, whose colour another land may have left
     /// behind: colours evenly spaced from below the horizon to the top of the widest picture. It reaches down only to where
     /// the nearest band of the skyline, which runs below the picture, hides it.
