@@ -91,7 +91,7 @@ public sealed partial class GlRenderer : IFrameTarget
         if (!isWarm)
             WarmUp();
         pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
-        if (target is null && fillsPicture && keepsBackdrops && HasBackdrop(list))
+        if (target is null && fillsPicture && keepsBackdrops)
         {
             DrawBehind(list, area);
             pipeline.Aim(framebuffer, area);
@@ -108,17 +108,7 @@ public sealed partial class GlRenderer : IFrameTarget
         target?.Resolve();
     }
 
-    static bool HasBackdrop(DrawList list)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].Material.IsBackdrop)
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>The camera's sky and backdrop: copied from the kept picture while they hold still, else drawn straight on.</summary>
+    /// <summary>The camera's sky, backdrop and settled surfaces: copied from the kept picture while they hold still, else drawn straight on.</summary>
     void DrawBehind(DrawList list, PixelArea area)
     {
         var camera = list.Camera;
