@@ -153,6 +153,7 @@ public sealed partial class GameManager : Component
             yield break;
         }
         yield return Run(GenElements._GE.CreateLevelPool(GenElements.Shared));
+        yield return Run(track.PrepareTaskLand());
 
         currentPlayer = Instantiate(playerPrefab, HeroStart, FacingRight);
         dazTransform = Instantiate(dazPrefab, new(HeroStart.X + DazLead, HeroStart.Y, DazDepth), FacingRight);
@@ -170,6 +171,7 @@ public sealed partial class GameManager : Component
         camera.Run(true);
 
         Singleton<TasksPanel>.Live?.DisableAmulet();
+        World.Host.Settle();
         Hud.FadeFromBlack();
         GameMem._GM.AdController.TurnBanner(false);
         SoundList._SL.PlayMusic();
