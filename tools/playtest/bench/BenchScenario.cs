@@ -70,7 +70,10 @@ public sealed partial class BenchScenario()
 
     static Session StartRun(Trial trial, MapCellType land = MapCellType.JUNGLE, MapCellType? next = null)
     {
-        var game = trial.BootInto(SceneNames.Run, new() { Level = 10, Land = land, Heading = next is { } into ? (into, TaskMeters) : null });
+        // As the program does: what the run's start built is collected before the run is shown.
+        var game = trial.BootInto(
+            SceneNames.Run, new() { Level = 10, Land = land, Heading = next is { } into ? (into, TaskMeters) : null },
+            host => host with { Settle = Host.CollectBuilt });
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () =>
