@@ -91,9 +91,8 @@ public sealed partial class GlRenderer : IFrameTarget
         if (!isWarm)
             WarmUp();
         pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
-        if (target is null && fillsPicture && keepsBackdrops)
+        if (target is null && fillsPicture && keepsBackdrops && DrawBehind(list, area))
         {
-            DrawBehind(list, area);
             pipeline.Aim(framebuffer, area);
             uniforms.SetView(list);
             DrawAll(list, Pass.Rest, area, skyTop: null);
@@ -108,18 +107,24 @@ public sealed partial class GlRenderer : IFrameTarget
         target?.Resolve();
     }
 
-    /// <summary>The camera's sky, backdrop and settled surfaces: copied from the kept picture while they hold still, else drawn straight on.</summary>
-    void DrawBehind(DrawList list, PixelArea area)
+    /// <summary>
+    /// The camera's sky, backdrop and settled surfaces: copied from the kept picture while they hold still, else drawn straight
+    /// on. False if the camera has none of them, which leaves the sky to be drawn after the opaque surfaces.
+    /// </summary>
+    bool DrawBehind(DrawList list, PixelArea area)
     {
         var camera = list.Camera;
         if (!backdrops.TryGet(camera, out var kept))
             kept = backdrops.Put(camera, new(gl, samples, depthFormat));
-        if (!kept.HoldsStill(list, area))
+        var holdsStill = kept.HoldsStill(list, area);
+        if (kept.IsEmpty)
+            return false;
+        if (!holdsStill)
         {
             // Making the kept picture binds its framebuffer.
             pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
-            return;
+            return true;
         }
         if (kept.Kept is not { } picture)
         {
@@ -130,7 +135,7 @@ public sealed partial class GlRenderer : IFrameTarget
         if (isCopyTried)
         {
             CopyKept(picture, area, kept.NeedsDepths);
-            return;
+            return true;
         }
         // A driver that cannot copy depths onto the window's gets the backdrop drawn every frame, as it would be anyway.
         isCopyTried = true;
@@ -142,6 +147,7 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
         }
+        return true;
     }
 
     /// <summary>

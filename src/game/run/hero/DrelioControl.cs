@@ -98,6 +98,9 @@ public sealed partial class DrelioControl : Component
         Singleton<DrelioControl>.Set(this);
         (myTransform, CM, rb) = (Object, Object.Get<CharManager>(), Object.Get<RigidBody>());
         (_animator, charSounds) = (Object.Get<Animator>(), Object.Get<CharSounds>());
+        // What the track tells the hero, looked up ahead so that the first stone a ride breaks makes no garbage.
+        Object.PrepareMessage(nameof(Breakable));
+        Object.PrepareMessage(nameof(SetGameOver), typeof(bool));
     }
 
     protected override void OnStart()
@@ -215,7 +218,7 @@ public sealed partial class DrelioControl : Component
         newKilometer = checkM >= Game.nextKilometer;
         if (!newKilometer)
             return;
-        FlareText._FT.ShowMessage($"{Game.nextKilometer} {Loc.Message("meters")}", 1, 0.7f, Color.Green);
+        FlareText._FT.ShowMessage(Game.kilometerTexts[Game.kilometers], 1, 0.7f, Color.Green);
         Game.nextKilometer = ++Game.kilometers * GameManager.Kilometer;
     }
 
