@@ -37,6 +37,16 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
     });
 
     /// <summary>
+    /// Compiles now what <see cref="Warm(string)"/> compiles, for live trees such as a scene's: for a scene that a black screen
+    /// hides, so that the moments of play that first run a component's code do not stop to compile it.
+    /// </summary>
+    public void Compile(IEnumerable<SceneObject> trees)
+    {
+        foreach (var tree in trees)
+            Compile(tree);
+    }
+
+    /// <summary>
     /// Compiles every method of the components in the tree, their routines and lambdas included, so that the frame that first
     /// runs them does not stop to compile them.
     /// </summary>

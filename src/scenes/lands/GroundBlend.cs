@@ -29,62 +29,73 @@ public sealed class GroundBlend : Component
     [NotCopied]
     readonly List<(MeshRenderer Shown, Mesh Own)> blended = [];
 
+    /// <summary>The blend being worked out, for the pieces it will be shown on.</summary>
+    [NotCopied] Task<Mesh[]>? work;
+    [NotCopied] List<Piece>? pieces;
+
     /// <summary>The block shows a blend.</summary>
     public bool IsBlended => blended.Count > 0;
 
     /// <summary>A blend is being made.</summary>
     public bool IsBlending { get; private set; }
 
-    /// <summary>The generator's word that <paramref name="next"/>, of another land, follows this block.</summary>
+    /// <summary>
+    /// The generator's word that <paramref name="next"/>, of another land, follows this block. The blend is worked out off the
+    /// main thread, from meshes and places taken now, and shown after a fixed <see cref="HeadStart"/>, so that the frame it is
+    /// shown in is the same on any machine: the generator lays the block three cells ahead, well out of view, so the blend is
+    /// shown long before it is seen, and no frame pays for working it out.
+    /// </summary>
     public void BlendInto(LevelBlock next)
     {
         Restore();
-        Run(Blending(next));
+        if (next.GetMeshRenderer().Mesh is not { } nextGround)
+            return;
+        IsBlending = true;
+        var (own, paints) = (PiecesOf(Object), PiecesOf(next.Object));
+        // The next block is known by its ground, which its land's other pieces come with.
+        work = Task.Run(() =>
+        {
+            PaintGrid? into = null;
+            return own.Select(piece => Kept((piece.Mesh, nextGround)) ?? Keep((piece.Mesh, nextGround), BlendOf(piece, into ??= new(paints)))).ToArray();
+        });
+        pieces = own;
+        Later(HeadStart, static blend => ((GroundBlend)blend).Show());
     }
 
     protected override void OnDisable()
     {
         Restore();
-        IsBlending = false;
+        (work, pieces, IsBlending) = (null, null, false);
     }
 
-    /// <summary>
-    /// Blends off the main thread, from meshes and places taken in this frame, and shows the blend after a fixed
-    /// <see cref="HeadStart"/>, so that the frame it is shown in is the same on any machine: the generator lays the block three
-    /// cells ahead, well out of view, so the blend is shown long before it is seen, and no frame pays for working it out.
-    /// </summary>
-    IEnumerator<Wait> Blending(LevelBlock next)
+    void Show()
     {
-        if (next.GetMeshRenderer().Mesh is not { } nextGround)
-            yield break;
-        IsBlending = true;
-        Matrix4x4.Invert(Object.Matrix, out var toBlock);
-        List<(MeshRenderer Shown, Mesh Own, Matrix4x4 ToBlock)> parts = [];
-        foreach (var shown in Object.GetAllInChildren<MeshRenderer>())
+        if (work is not { } done || pieces is not { } own)
+            return;
+        foreach (var (piece, blend) in own.Zip(done.Result))
         {
-            if (shown.Mesh is { } own && shown.Material.Blend == Blend.Opaque && shown.Object.IsActive)
-                parts.Add((shown, own, shown.Object.Matrix * toBlock));
+            blended.Add((piece.Shown, piece.Mesh));
+            piece.Shown.Mesh = blend;
         }
-        var paints = PaintGrid.PartsOf(next);
-        // The next block is known by its ground, which its land's other pieces come with.
-        var work = Task.Run(() =>
-        {
-            PaintGrid? into = null;
-            return parts.Select(part => Kept((part.Own, nextGround)) ?? Keep((part.Own, nextGround), BlendOf(part.Own, part.ToBlock, into ??= new(paints)))).ToArray();
-        });
-        yield return Wait.Seconds(HeadStart);
-        var blends = work.Result;
-        foreach (var ((shown, own, _), blend) in parts.Zip(blends))
-        {
-            blended.Add((shown, own));
-            shown.Mesh = blend;
-        }
-        IsBlending = false;
+        (work, pieces, IsBlending) = (null, null, false);
     }
 
-    static Mesh BlendOf(Mesh own, Matrix4x4 toBlock, PaintGrid into)
+    /// <summary>The shown opaque parts of a block, each with its matrix into the block's own space.</summary>
+    static List<Piece> PiecesOf(SceneObject block)
     {
-        var blending = new Blender(own, toBlock, into);
+        Matrix4x4.Invert(block.Matrix, out var toBlock);
+        List<Piece> pieces = [];
+        foreach (var shown in block.GetAllInChildren<MeshRenderer>())
+        {
+            if (shown.Mesh is { } mesh && shown.Material.Blend == Blend.Opaque && shown.Object.IsActive)
+                pieces.Add(new(shown, mesh, shown.Object.Matrix * toBlock));
+        }
+        return pieces;
+    }
+
+    static Mesh BlendOf(Piece own, PaintGrid into)
+    {
+        var blending = new Blender(own.Mesh, own.ToBlock, into);
         blending.Step(int.MaxValue);
         return blending.Result;
     }
@@ -112,6 +123,9 @@ public sealed class GroundBlend : Component
         }
         return blend;
     }
+
+    /// <summary>A shown opaque part of a block, with the matrix from its own space into the block's.</summary>
+    public sealed record Piece(MeshRenderer Shown, Mesh Mesh, Matrix4x4 ToBlock);
 
     /// <summary>
     /// Mixes each corner's paint toward the nearest paint of the next land that faces the same way, by a share that grows
@@ -155,10 +169,10 @@ public sealed class GroundBlend : Component
         {
         }
 
-        /// <summary>The paint of a block's opaque parts (<see cref="PartsOf"/>), corner by corner in the block's own space.</summary>
-        public PaintGrid(IEnumerable<(Mesh Mesh, Matrix4x4 ToBlock)> parts)
+        /// <summary>The paint of a block's pieces, corner by corner in the block's own space.</summary>
+        public PaintGrid(IEnumerable<Piece> pieces)
         {
-            foreach (var (mesh, matrix) in parts)
+            foreach (var (_, mesh, matrix) in pieces)
             {
                 for (var i = 0; i < mesh.Vertices.Length; i++)
                 {
@@ -166,19 +180,6 @@ public sealed class GroundBlend : Component
                     Add(Vector3.Transform(corner.Position, matrix), Vector3.Normalize(Vector3.TransformNormal(corner.Normal, matrix)), corner.Color);
                 }
             }
-        }
-
-        /// <summary>The meshes of a block's shown opaque parts, each with the matrix into the block's own space.</summary>
-        public static List<(Mesh Mesh, Matrix4x4 ToBlock)> PartsOf(LevelBlock block)
-        {
-            Matrix4x4.Invert(block.Object.Matrix, out var toBlock);
-            List<(Mesh, Matrix4x4)> parts = [];
-            foreach (var shown in block.Object.GetAllInChildren<MeshRenderer>())
-            {
-                if (shown.Mesh is { } mesh && shown.Material.Blend == Blend.Opaque && shown.Object.IsActive)
-                    parts.Add((mesh, shown.Object.Matrix * toBlock));
-            }
-            return parts;
         }
 
         public void Add(Vector3 at, Vector3 normal, Color paint)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Dreliorun.Scenes;
 
 /// <summary>
@@ -41,6 +43,8 @@ public sealed class PlankRow : Renderer
         return changed;
     }
 
+    // Compiled in full at once: its loops would otherwise be compiled anew, on the main thread, the first time a row is seen.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Rebuild()
     {
         var children = Object.Children;

@@ -171,6 +171,8 @@ public sealed partial class GameManager : Component
         camera.Run(true);
 
         Singleton<TasksPanel>.Live?.DisableAmulet();
+        // What a run meets at a catch, a mount or the change of land is compiled while nothing is seen.
+        Resources.Compile(World.Roots);
         World.Host.Settle();
         Hud.FadeFromBlack();
         GameMem._GM.AdController.TurnBanner(false);
