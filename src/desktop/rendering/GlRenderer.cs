@@ -93,10 +93,10 @@ public sealed partial class GlRenderer : IFrameTarget
         pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
         if (target is null && fillsPicture && keepsBackdrops && HasBackdrop(list))
         {
-            DrawBehind(list, area);
+            var behind = DrawBehind(list, area);
             pipeline.Aim(framebuffer, area);
             uniforms.SetView(list);
-            DrawAll(list, Pass.Rest, area, skyTop: null);
+            DrawAll(list, Pass.Rest, area, skyTop: null, behind);
         }
         else
         {
@@ -118,8 +118,11 @@ public sealed partial class GlRenderer : IFrameTarget
         return false;
     }
 
-    /// <summary>The camera's sky and backdrop: copied from the kept picture while they hold still, else drawn straight on.</summary>
-    void DrawBehind(DrawList list, PixelArea area)
+    /// <summary>
+    /// The camera's sky and backdrop: copied from the kept picture while they hold still, else drawn straight on. Returns the
+    /// kept picture if it is to be copied behind the opaque surfaces instead, having cleared the depths for them.
+    /// </summary>
+    RenderTarget? DrawBehind(DrawList list, PixelArea area)
     {
         var camera = list.Camera;
         if (!backdrops.TryGet(camera, out var kept))
@@ -129,7 +132,7 @@ public sealed partial class GlRenderer : IFrameTarget
             // Making the kept picture binds its framebuffer.
             pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
-            return;
+            return null;
         }
         if (kept.Kept is not { } picture)
         {
@@ -137,10 +140,18 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(picture.Framebuffer, picture.Area);
             DrawBackdrop(list, picture.Area);
         }
+        if (isCopyTried && !kept.NeedsDepths && picture.DepthTexture is not null)
+        {
+            // Like the sky, a picture that lies behind all else is copied after the opaque surfaces, so that only the pixels
+            // they leave are paid for: in a land, most of the picture.
+            pipeline.Aim(framebuffer, area);
+            pipeline.Clear(null);
+            return picture;
+        }
         if (isCopyTried)
         {
             CopyKept(picture, area, kept.NeedsDepths);
-            return;
+            return null;
         }
         // A driver that cannot copy depths onto the window's gets the backdrop drawn every frame, as it would be anyway.
         isCopyTried = true;
@@ -152,6 +163,7 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
         }
+        return null;
     }
 
     /// <summary>
@@ -182,8 +194,11 @@ public sealed partial class GlRenderer : IFrameTarget
     /// <summary>Which of a list's calls to draw: all of them, or those of the kept backdrop, or all but those.</summary>
     enum Pass { All, Kept, Rest }
 
-    /// <summary>The list's calls in the pass. The sky comes after the opaque surfaces, so that only the pixels they leave are paid for.</summary>
-    void DrawAll(DrawList list, Pass pass, PixelArea area, Color? skyTop)
+    /// <summary>
+    /// The list's calls in the pass. The sky, or the kept picture <paramref name="behind"/> them, comes after the opaque
+    /// surfaces, so that only the pixels they leave are paid for.
+    /// </summary>
+    void DrawAll(DrawList list, Pass pass, PixelArea area, Color? skyTop, RenderTarget? behind = null)
     {
         var kept = pass == Pass.All ? null : backdrops.TryGet(list.Camera, out var picture) ? picture : null;
         var next = 0;
@@ -194,6 +209,8 @@ public sealed partial class GlRenderer : IFrameTarget
         }
         if (skyTop is { } top)
             quads.DrawSky(area, list.Camera.Background, top);
+        if (behind is not null)
+            quads.DrawCopy(behind, area, withDepths: false, behind: true);
         for (; next < list.Count; next++)
         {
             if (kept is null || kept.Keeps(next) == (pass == Pass.Kept))
@@ -292,8 +309,10 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(kept.Framebuffer, kept.Area);
             WarmUp(triangle, kinds);
             quads.DrawSky(kept.Area, Color.Black, Color.Black);
+            var corner = picture with { Width = kept.Area.Width, Height = kept.Area.Height };
             foreach (var withDepths in (ReadOnlySpan<bool>)[true, false])
-                CopyKept(kept, picture with { Width = kept.Area.Width, Height = kept.Area.Height }, withDepths);
+                CopyKept(kept, corner, withDepths);
+            quads.DrawCopy(kept, corner, withDepths: false, behind: true);
         }
         foreach (var texture in kinds)
             texture.Dispose();
