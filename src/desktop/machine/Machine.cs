@@ -18,6 +18,7 @@ static class Machine
         SystemLanguage = LanguageOf(CultureInfo.CurrentUICulture),
         Platform = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux",
         OpenAddress = Open,
+        Settle = Host.CollectBuilt,
     };
 
     static string LanguageOf(CultureInfo culture) => culture.TwoLetterISOLanguageName switch

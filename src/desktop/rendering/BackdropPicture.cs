@@ -3,9 +3,10 @@ using Silk.NET.OpenGL;
 namespace Dreliorun.Desktop;
 
 /// <summary>
-/// The far picture of one camera: its sky and whatever surfaces are marked <see cref="Material.IsBackdrop"/>, kept with its
-/// depths in a render target while it holds still in the view. A skyline covers the whole picture, often several times over,
-/// and drawn anew every frame it would cost a software renderer more than the rest of the land; copied, it costs one pass.
+/// The still picture of one camera: its sky, whatever surfaces are marked <see cref="Material.IsBackdrop"/>, and the opaque
+/// surfaces that have held still for a while, kept with its depths in a render target while it holds still in the view. A
+/// skyline covers the whole picture, often several times over, and drawn anew every frame it would cost a software renderer
+/// more than the rest of the land; copied, it costs one pass. So does a room's stage, of which only the characters move.
 /// </summary>
 sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposable
 {
@@ -15,7 +16,21 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     /// </summary>
     const int KeptAfter = 4;
 
+    /// <summary>
+    /// The frames an opaque surface that is not backdrop must hold still before it joins the picture. Anything that moves
+    /// every few frames, as a flipbook or a character that shifts its weight, stays out rather than having the picture made anew
+    /// each time it stirs.
+    /// </summary>
+    const int SettledAfter = 30;
+
+    /// <summary>How far along last frame's surfaces a surface is looked for, past the last one found: as far as those that moved may shift it.</summary>
+    const int SearchAhead = 16;
+
     readonly List<Part> parts = [], seen = [];
+
+    // The opaque surfaces of this frame and of the last, in the list's order, and for how many frames each has held still.
+    List<(Part Part, int Frames)> surfaces = [], lastSurfaces = [];
+    Matrix4x4 lastView;
     readonly List<bool> keeps = [];
     readonly List<(float Near, float Middle, float Far)> depths = [];
     (Lighting Light, Color Background, Color? Top, PixelArea Area) scene;
@@ -45,15 +60,31 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
                 slidesTo = MathF.Max(slidesTo, depths[i].Middle);
         }
         var (keptFrom, restTo) = (float.MaxValue, float.MinValue);
+        (surfaces, lastSurfaces) = (lastSurfaces, surfaces);
+        surfaces.Clear();
+        var searchFrom = 0;
+        // While the camera eases to a stop, far surfaces fall still before near ones; counted only while the view holds, they
+        // settle together, and the picture is made once rather than again as each joins.
+        var viewHolds = Part.Near(list.ViewProjection, lastView);
+        lastView = list.ViewProjection;
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var call = ref list[i];
             var material = call.Material;
             var keep = material is { IsBackdrop: true, Slides: false }
                 && (material.Blend == Blend.Opaque || slidesTo == 0 || depths[i].Middle > slidesTo);
+            var part = new Part(call, list);
+            // Surfaces drawn without a depth test rely on their place in the list, which the picture does not keep; a camera's
+            // picture on a surface changes while the surface holds still.
+            if (!material.IsBackdrop && material is { Blend: Blend.Opaque, DepthTest: true } && material.Texture is not RenderTexture)
+            {
+                var frames = viewHolds ? HeldFor(part, ref searchFrom) : 0;
+                surfaces.Add((part, frames));
+                keep = frames >= SettledAfter;
+            }
             keeps.Add(keep);
             if (keep)
-                seen.Add(new(call, list));
+                seen.Add(part);
             (keptFrom, restTo) = keep ? (MathF.Min(keptFrom, depths[i].Near), restTo) : (keptFrom, MathF.Max(restTo, depths[i].Far));
         }
         NeedsDepths = restTo >= keptFrom;
@@ -71,6 +102,24 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
             parts.AddRange(seen);
         }
         return ++stillFrames > KeptAfter;
+    }
+
+    /// <summary>
+    /// For how many frames before this one the surface has stood where it is. Surfaces that hold still keep their order in the
+    /// list, which is sorted by depth, so each is looked for a little way past the last one found.
+    /// </summary>
+    int HeldFor(in Part part, ref int searchFrom)
+    {
+        var end = Math.Min(searchFrom + SearchAhead, lastSurfaces.Count);
+        for (var i = searchFrom; i < end; i++)
+        {
+            if (lastSurfaces[i].Part.Matches(part))
+            {
+                searchFrom = i + 1;
+                return Math.Min(lastSurfaces[i].Frames + 1, SettledAfter);
+            }
+        }
+        return 0;
     }
 
     /// <summary>Whether the list's call is part of the kept picture, as <see cref="HoldsStill"/> last found.</summary>
@@ -126,7 +175,9 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
 
         public bool Matches(in Part other) =>
             (Mesh, Version, Material, Color, Emission) == (other.Mesh, other.Version, other.Material, other.Color, other.Emission)
-            && Near(ToClip.X, other.ToClip.X) && Near(ToClip.Y, other.ToClip.Y) && Near(ToClip.Z, other.ToClip.Z) && Near(ToClip.W, other.ToClip.W);
+            && Near(ToClip, other.ToClip);
+
+        public static bool Near(in Matrix4x4 a, in Matrix4x4 b) => Near(a.X, b.X) && Near(a.Y, b.Y) && Near(a.Z, b.Z) && Near(a.W, b.W);
 
         static bool Near(Vector4 a, Vector4 b) => Vector4.LessThanOrEqualAll(Vector4.Abs(a - b), StillWithin * Vector4.Max(Vector4.One, Vector4.Abs(a)));
     }

@@ -91,7 +91,7 @@ public sealed partial class GlRenderer : IFrameTarget
         if (!isWarm)
             WarmUp();
         pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
-        if (target is null && fillsPicture && keepsBackdrops && HasBackdrop(list))
+        if (target is null && fillsPicture && keepsBackdrops)
         {
             var behind = DrawBehind(list, area);
             pipeline.Aim(framebuffer, area);
@@ -108,19 +108,9 @@ public sealed partial class GlRenderer : IFrameTarget
         target?.Resolve();
     }
 
-    static bool HasBackdrop(DrawList list)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].Material.IsBackdrop)
-                return true;
-        }
-        return false;
-    }
-
     /// <summary>
-    /// The camera's sky and backdrop: copied from the kept picture while they hold still, else drawn straight on. Returns the
-    /// kept picture if it is to be copied behind the opaque surfaces instead, having cleared the depths for them.
+    /// The camera's sky, backdrop and settled surfaces: copied from the kept picture while they hold still, else drawn straight
+    /// on. Returns the kept picture if it is to be copied behind the opaque surfaces instead, having cleared the depths for them.
     /// </summary>
     RenderTarget? DrawBehind(DrawList list, PixelArea area)
     {

@@ -75,6 +75,9 @@ public sealed class Animator() : Component
 
     protected override void OnCreate()
     {
+        // Built with the copy, so that one first seen in play makes no garbage.
+        _ = Layers;
+        posedJoints ??= PosedJoints();
         if (StartState is not null)
             Play(StartState);
     }
@@ -88,7 +91,7 @@ public sealed class Animator() : Component
             layer.Advance(Time.Delta * Speed);
         triggers.Clear();
 
-        posedJoints ??= [.. machines.SelectMany(machine => machine.Clips).SelectMany(clip => clip.MovedJoints).Distinct()];
+        posedJoints ??= PosedJoints();
         foreach (var joint in posedJoints)
         {
             var pose = all[0].Pose[joint];
@@ -97,6 +100,8 @@ public sealed class Animator() : Component
             rig.Joints[joint].SetLocalPose(rig.Skeleton.RestOffset(joint) + pose.Offset, pose.Rotation, pose.Scale);
         }
     }
+
+    int[] PosedJoints() => [.. machines.SelectMany(machine => machine.Clips).SelectMany(clip => clip.MovedJoints).Distinct()];
 
     void Enter(string name, float fade, float phase)
     {

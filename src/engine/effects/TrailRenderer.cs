@@ -13,14 +13,29 @@ public sealed class TrailRenderer : RibbonRenderer
 
     public TrailRenderer() => (EndWidth, EndColor) = (0, Color.White.WithAlpha(0));
 
-    /// <summary>How long a point of the trail lasts.</summary>
-    public float Seconds { get; set; } = 0.4f;
+    /// <summary>How long a point of the trail lasts. The trail makes room for all the points it can then hold at once.</summary>
+    public float Seconds
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Object is not null)
+                MakeRoom();
+        }
+    } = 0.4f;
 
     /// <summary>Forgets the trail; call it after a teleport. Disabling does it too.</summary>
     public void Clear()
     {
         points.Clear();
         ages.Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        MakeRoom();
     }
 
     protected override void OnDisable()
@@ -43,6 +58,14 @@ public sealed class TrailRenderer : RibbonRenderer
             points.Insert(0, Object.Position);
             ages.Insert(0, 0);
         }
+    }
+
+    // A point a frame for as long as one lasts, and the frames at either end, so that a long trail never grows its lists in play.
+    void MakeRoom()
+    {
+        var most = (int)MathF.Ceiling(Seconds / Time.FrameLength) + 2;
+        points.EnsureCapacity(most);
+        ages.EnsureCapacity(most);
     }
 
     protected internal override void Submit(DrawList list) => SubmitRibbon(list, CollectionsMarshal.AsSpan(points), Matrix4x4.Identity);

@@ -51,7 +51,7 @@ public sealed class Routine
             while (!IsDone && steps is { } current && current.MoveNext())
             {
                 Begin(current.Current);
-                if (wait.Kind is not (WaitKind.Until or WaitKind.Routine or WaitKind.Tween) || !IsWaitOver())
+                if (wait.Kind is not (WaitKind.Until or WaitKind.Routine or WaitKind.Tween or WaitKind.None) || !IsWaitOver())
                     return;
             }
         }

@@ -7,6 +7,9 @@ public readonly struct Wait
 
     public static Wait Frame => default;
 
+    /// <summary>Goes on in this same frame: for work that is paced over frames when seen and done at once when hidden.</summary>
+    public static Wait None => new(WaitKind.None);
+
     /// <summary>Until just after the next physics step.</summary>
     public static Wait Step => new(WaitKind.Step);
 
@@ -44,4 +47,5 @@ enum WaitKind
     Tween,
     Step,
     EndOfFrame,
+    None,
 }

@@ -23,6 +23,15 @@ public sealed record Host : IShared
     public string DeviceId { get; init; } = "device";
     public string Platform { get; init; } = "Linux";
 
+    /// <summary>
+    /// Called where the game has built what it needs behind a black screen and is about to show it. A host whose player is
+    /// waiting collects garbage there (<see cref="CollectBuilt"/>), so that no frame in play pays for promoting what was built.
+    /// </summary>
+    public Action Settle { get; init; } = () => { };
+
+    /// <summary>A full, blocking collection: afterwards all that was built is in the oldest generation, which play leaves alone.</summary>
+    public static void CollectBuilt() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+
     /// <summary>Shows a web address in the user's browser.</summary>
     public Action<Uri> OpenAddress { get; init; } = _ => { };
 

@@ -70,7 +70,10 @@ public sealed partial class BenchScenario()
 
     static Session StartRun(Trial trial, MapCellType land = MapCellType.JUNGLE, MapCellType? next = null)
     {
-        var game = trial.BootInto(SceneNames.Run, new() { Level = 10, Land = land, Heading = next is { } into ? (into, TaskMeters) : null });
+        // As the program does: what the run's start built is collected before the run is shown.
+        var game = trial.BootInto(
+            SceneNames.Run, new() { Level = 10, Land = land, Heading = next is { } into ? (into, TaskMeters) : null },
+            host => host with { Settle = Host.CollectBuilt });
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () =>
@@ -113,7 +116,7 @@ public sealed partial class BenchScenario()
         using var timer = new FrameTimer(trial.Options.Screen);
         var reference = trial.Stage(FrameTimer.ReferenceScene);
         var game = StartRun(trial, land);
-        var (played, spheres) = TimeFrames(timer, game, reference, DrawnFrames);
+        var (played, spheres, _) = TimeFrames(timer, game, reference, DrawnFrames);
         ReportLand(land, "frameMs", played.Median);
         ReportLand(land, "referenceMs", spheres);
         ReportLand(land, "frameRatio", played.Median / spheres, atMost: MostRatio);
@@ -132,19 +135,22 @@ public sealed partial class BenchScenario()
     /// How the milliseconds of the game's frames spread, and the median of the reference's, drawn in turns so that whatever
     /// else the machine is doing weighs on both alike. Stops early once <paramref name="lasts"/> no longer holds.
     /// </summary>
-    static (Spread Played, double Reference) TimeFrames(
+    static (Spread Played, double Reference, double ThreadMs) TimeFrames(
         FrameTimer timer, Session game, Session reference, int frames, Func<bool>? lasts = null, int warmUp = WarmUpFrames)
     {
-        List<double> played = [], spheres = [];
+        List<double> played = [], spheres = [], thread = [];
         for (var frame = -warmUp; frame < frames && (lasts?.Invoke() ?? true); frame++)
         {
-            var costs = (Played: timer.Time(game), Spheres: timer.Time(reference));
+            var cost = timer.Time(game);
+            var threadMs = timer.LastThreadMs;
+            var sphereCost = timer.Time(reference);
             if (frame < 0)
                 continue;
-            played.Add(costs.Played);
-            spheres.Add(costs.Spheres);
+            played.Add(cost);
+            spheres.Add(sphereCost);
+            thread.Add(threadMs);
         }
-        return (Spread.Of(played), Median(spheres));
+        return (Spread.Of(played), Median(spheres), Median(thread));
     }
 
     /// <summary>

@@ -13,7 +13,8 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
 
     /// <summary>
     /// The frame that others are measured against, so that a figure means the same on any machine:
-    /// 300 separately drawn spheres of 240 triangles, spread over the view.
+    /// 300 separately drawn spheres of 240 triangles, spread over the view. Each turns in place, which changes none of its
+    /// pixels' cost but keeps the renderer from taking it for still and copying it from a kept picture.
     /// </summary>
     public static IEnumerable<SceneObject> ReferenceScene()
     {
@@ -23,7 +24,8 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
         for (var i = 0; i < Columns * Rows; i++)
         {
             var cell = new Vector2(i % Columns, i / Columns) - new Vector2(Columns - 1, Rows - 1) / 2;
-            yield return new SceneObject("Sphere").At(cell.X * 1.3f, cell.Y).With(new MeshRenderer(sphere));
+            yield return new SceneObject("Sphere").At(cell.X * 1.3f, cell.Y).With(new MeshRenderer(sphere))
+                .With(new RotationTweener { To = new(0, 360, 0), Duration = 6, Style = TweenStyle.Loop, Enabled = true });
         }
     }
 

@@ -10,6 +10,12 @@ public sealed class FlareText : Component
     const float LeaveSeconds = 0.3f;
     const float LeaveHeight = 500;
 
+    /// <summary>
+    /// The popups made ahead of a run: a rhino smashing stones one after another keeps the longest chain of messages on show,
+    /// about a dozen.
+    /// </summary>
+    const int SparesAhead = 16;
+
     public readonly List<FlareMessage> messagesList = [];
     public readonly List<SceneObject> rectList = [];
 
@@ -62,6 +68,17 @@ public sealed class FlareText : Component
     }
 
     public void PreCache(string text) => Spare(Create(new(text, 0, DefaultSize, Color.White)));
+
+    /// <summary>Makes popups until <see cref="SparesAhead"/> wait, so that a run's messages make none in play.</summary>
+    public void PrepareSpares()
+    {
+        spares.EnsureCapacity(SparesAhead);
+        rectList.EnsureCapacity(SparesAhead);
+        showing.EnsureCapacity(SparesAhead);
+        messagesList.EnsureCapacity(SparesAhead);
+        while (spares.Count < SparesAhead)
+            Spare(Instantiate(flareTextPrefab, flareGridPanel));
+    }
 
     protected override void OnCreate() => Singleton<FlareText>.Set(this);
 

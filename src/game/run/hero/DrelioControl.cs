@@ -215,7 +215,7 @@ public sealed partial class DrelioControl : Component
         newKilometer = checkM >= Game.nextKilometer;
         if (!newKilometer)
             return;
-        FlareText._FT.ShowMessage($"{Game.nextKilometer} {Loc.Message("meters")}", 1, 0.7f, Color.Green);
+        FlareText._FT.ShowMessage(Game.kilometerTexts[Game.kilometers], 1, 0.7f, Color.Green);
         Game.nextKilometer = ++Game.kilometers * GameManager.Kilometer;
     }
 

@@ -16,6 +16,9 @@ public sealed partial class GameManager
     /// <summary>Stones broken in the present ride.</summary>
     public int rhinoBreakCount;
 
+    /// <summary>What a break says, by the ride's count of them.</summary>
+    public readonly CountedTexts breakTexts = new(static count => count <= NamedBreaks ? Loc.Message($"rhino_break_{count}") : $"x{count}");
+
     /// <summary>The table icons that have reached the HUD and wait to be counted.</summary>
     public readonly List<SceneObject> rhinoTablesList = [];
 
@@ -42,7 +45,7 @@ public sealed partial class GameManager
             >= 5 and <= 10 => Color.Magenta,
             _ => Color.Red,
         };
-        FlareText._FT.ShowMessage(count <= NamedBreaks ? Loc.Message($"rhino_break_{count}") : $"x{count}", 1, 0.8f, color);
+        FlareText._FT.ShowMessage(breakTexts[count], 1, 0.8f, color);
     }
 
     /// <summary>Counts a picked table and sends its picture to the HUD, where it starts or refills the ride.</summary>

@@ -12,6 +12,10 @@ public sealed partial class GameManager : Component
     /// <summary>How far ahead of the hero Daz starts.</summary>
     public const float DazLead = 10;
 
+    /// <summary>The messages a run shows by key, looked up while it is laid.</summary>
+    static readonly string[] RunMessages =
+        ["run!", "oops!", "letsFly", "welcomeBack", "rhinoTime", "youOvertakeDaz", "youGotBall", "dazGotBall", "meters"];
+
     public static readonly Vector3 HeroStart = new(0, 15, -5.184517f);
 
     /// <summary>Turns a model to look along the run.</summary>
@@ -76,6 +80,9 @@ public sealed partial class GameManager : Component
     public int kilometers = 1;
     public int nextKilometer = Kilometer;
 
+    /// <summary>What the passing of each kilometre says, by its number.</summary>
+    public readonly CountedTexts kilometerTexts = new(static count => $"{count * Kilometer} {Loc.Message("meters")}");
+
     /// <summary>The run's metres if they beat the best so far, else 0.</summary>
     public int newRecord;
 
@@ -129,6 +136,7 @@ public sealed partial class GameManager : Component
         Log.Info("NEW START!!!");
         Singleton<DrelaballLevel>.Live?.ClearAll();
         FlareText._FT.Clear();
+        PrepareMessages();
         camera.TurnFramesSky(true);
         ShowCounters(true);
         PrizeManager._PM.ClearAll();
@@ -145,6 +153,7 @@ public sealed partial class GameManager : Component
             yield break;
         }
         yield return Run(GenElements._GE.CreateLevelPool(GenElements.Shared));
+        yield return Run(track.PrepareTaskLand());
 
         currentPlayer = Instantiate(playerPrefab, HeroStart, FacingRight);
         dazTransform = Instantiate(dazPrefab, new(HeroStart.X + DazLead, HeroStart.Y, DazDepth), FacingRight);
@@ -162,9 +171,20 @@ public sealed partial class GameManager : Component
         camera.Run(true);
 
         Singleton<TasksPanel>.Live?.DisableAmulet();
+        World.Host.Settle();
         Hud.FadeFromBlack();
         GameMem._GM.AdController.TurnBanner(false);
         SoundList._SL.PlayMusic();
+    }
+
+    /// <summary>Builds the texts of the run's messages and the popups that show them while the run is laid, rather than in play.</summary>
+    void PrepareMessages()
+    {
+        kilometerTexts.Prepare();
+        breakTexts.Prepare();
+        foreach (var key in RunMessages)
+            _ = Loc.Message(key).ToString();
+        FlareText._FT.PrepareSpares();
     }
 
     public void ShowCounters(bool turn)

@@ -12,6 +12,10 @@ public sealed class Gem : Component
     /// <summary>Taken, or on its way to the magnet.</summary>
     public bool collect;
 
+    // The pull, kept in fields so that a coin on its way makes no routine: the magnet, and how far through its time.
+    SceneObject? magnet;
+    float pull;
+
     public delegate void InitCoin(float time);
 
     public SceneObject mT => Object;
@@ -30,17 +34,26 @@ public sealed class Gem : Component
         mT.Get<Element>().Unspawn();
     }
 
-    public IEnumerator<Wait> FlyToMagnet(SceneObject magnet)
+    /// <summary>Pulls the coin a step towards the magnet, each frame until it is there or its time is up, and then collects it.</summary>
+    void FlyToMagnet()
     {
-        for (var t = 0f; t <= 1; t += Time.Delta / PullTime)
+        if (pull <= 1 && magnet is { } target)
         {
-            mT.Position = Maths.Lerp(mT.Position, magnet.Position, t);
-            if (Vector3.Distance(mT.Position, magnet.Position) < PullReach)
-                break;
-            yield return Wait.Frame;
+            mT.Position = Maths.Lerp(mT.Position, target.Position, pull);
+            if (Vector3.Distance(mT.Position, target.Position) >= PullReach)
+            {
+                Later(0, static gem => ((Gem)gem).PullOn());
+                return;
+            }
         }
         Burst();
         Collected();
+    }
+
+    void PullOn()
+    {
+        pull += Time.Delta / PullTime;
+        FlyToMagnet();
     }
 
     protected override void OnEnable() => collect = false;
@@ -61,8 +74,8 @@ public sealed class Gem : Component
                 PrepareToPool();
                 break;
             case Layers.Magnet:
-                collect = true;
-                Run(FlyToMagnet(other.Object));
+                (collect, magnet, pull) = (true, other.Object, 0);
+                FlyToMagnet();
                 break;
             default:
                 PrepareToPool();

@@ -2,7 +2,7 @@ using static System.MathF;
 
 namespace Dreliorun;
 
-// The figures in which coins are laid ahead of the hero, one coin a frame.
+// The figures in which coins are laid ahead of the hero, a coin or a column a frame.
 public sealed partial class GenElements
 {
     const float FigureLead = 20;
@@ -18,6 +18,13 @@ public sealed partial class GenElements
     public Vector2 limitsY = new(3, 6);
 
     public List<CoinStackType> coinStacksList = [];
+
+    // The figure being laid, kept in fields so that a figure makes no routine: which, from where, and how far it has come.
+    CoinStackType figure;
+    Vector3 origin;
+    int laid, steps;
+    float waveHeight, waveFrequency, waveTime;
+    int waveAmplitude, waveRows;
 
     public enum CoinStackType
     {
@@ -38,58 +45,13 @@ public sealed partial class GenElements
     public void GenerateLevel(string levelName)
     {
         StopRoutines();
+        laid = steps = 0;
         Run(Generate());
     }
 
     public void SetupCoinStacks() => coinStacksList = [.. Enum.GetValues<CoinStackType>().Where(type => type != CoinStackType.FIGURE)];
 
     public CoinStackType GetRandomStack() => Random.Range(0, 100) < 30 ? CoinStackType.WAVE : Random.Pick(coinStacksList);
-
-    /// <summary>Lays a figure ahead of <paramref name="pos"/>.</summary>
-    public IEnumerator<Wait> GenerateCoins(Vector3 pos, CoinStackType type) => type switch
-    {
-        CoinStackType.WAVE => GenWave(pos),
-        CoinStackType.SPIRAL => GenSpiral(pos),
-        CoinStackType.CLOVER => GenClover(pos),
-        CoinStackType.ASTRO => GenAstro(pos),
-        CoinStackType.TRICLOVER => GenTriclover(pos),
-        CoinStackType.DELTOIDA => GenDeltoida(pos),
-        CoinStackType.FIGURE => GenFigure(pos),
-        _ => GenFish(pos),
-    };
-
-    public IEnumerator<Wait> GenFish(Vector3 pos) => Lay(pos with { Y = 0 }, FishCoins, i => new(0.3f * i, Sin(3 * i)));
-
-    public IEnumerator<Wait> GenSpiral(Vector3 pos) => Lay(pos, coinCount, i => 0.04f * i * Direction(0.2f * i));
-
-    public IEnumerator<Wait> GenClover(Vector3 pos) => LayClosed(pos, a => 2 * Cos(2 * a) * Direction(a));
-
-    public IEnumerator<Wait> GenAstro(Vector3 pos) => LayClosed(pos, a => 2 * Direction(a) * Direction(a) * Direction(a));
-
-    public IEnumerator<Wait> GenTriclover(Vector3 pos) => LayClosed(pos, a => Direction(a) + Direction(-2 * a));
-
-    public IEnumerator<Wait> GenDeltoida(Vector3 pos) => LayClosed(pos, a => 2 * Direction(a) + Direction(-2 * a));
-
-    public IEnumerator<Wait> GenFigure(Vector3 pos) => GenAstro(pos);
-
-    /// <summary>A slanted band, one column a frame, whose height swings with the time it takes to lay.</summary>
-    public IEnumerator<Wait> GenWave(Vector3 pos)
-    {
-        var height = Random.Range(limitsY.X, limitsY.Y);
-        var coins = coinCount * Random.Range(1, 3);
-        var frequency = Random.Range(0f, 1f) + height;
-        var amplitude = Random.Range(0, 3);
-        var rows = Random.Range(2, 5);
-        var time = Random.Range(0f, 1000f);
-        for (var column = 0; column < coins / rows; column++)
-        {
-            time += Time.Delta;
-            var foot = new Vector3(pos.X + WaveLead + 0.5f * column, height + amplitude * Sin(time * frequency), pos.Z);
-            for (var row = 0; row < rows; row++)
-                PlaceCoin(foot + row * new Vector3(0.2f, 0.5f, 0));
-            yield return Wait.Frame;
-        }
-    }
 
     static Vector2 Direction(float radians) => new(Cos(radians), Sin(radians));
 
@@ -104,30 +66,72 @@ public sealed partial class GenElements
         {
             if (Singleton<GameManager>.Live is not { gameOver: true })
                 timer += Time.Delta;
+            var started = false;
             if (timer >= timeToCoins)
             {
                 timer = 0;
-                if (Random.Range(0, 100) < 70)
-                    Run(GenerateCoins(GenLevel._GL.target.Position, GetRandomStack()));
+                if (started = Random.Range(0, 100) < 70)
+                    StartFigure(GenLevel._GL.target.Position, GetRandomStack());
             }
+            // A figure takes far less than the time between two, so one is laid at a time.
+            if (!started)
+                LayNext();
             yield return Wait.Frame;
         }
     }
 
-    IEnumerator<Wait> LayClosed(Vector3 pos, Func<float, Vector2> pointAtAngle)
+    /// <summary>Chooses where and how a figure lies ahead of <paramref name="pos"/>, and lays its first coin or column.</summary>
+    void StartFigure(Vector3 pos, CoinStackType type)
     {
-        var count = coinCount;
-        return Lay(pos, count, i => pointAtAngle(Tau * i / count));
-    }
-
-    IEnumerator<Wait> Lay(Vector3 pos, int count, Func<int, Vector2> pointOf)
-    {
-        var center = pos + new Vector3(FigureLead, Random.Range(limitsY.X, limitsY.Y), 0);
-        for (var i = 0; i < count; i++)
+        (figure, laid) = (type, 0);
+        if (type == CoinStackType.WAVE)
         {
-            PlaceCoin(center + new Vector3(pointOf(i), 0));
-            yield return Wait.Frame;
+            // A slanted band, one column a frame, whose height swings with the time it takes to lay.
+            waveHeight = Random.Range(limitsY.X, limitsY.Y);
+            var coins = coinCount * Random.Range(1, 3);
+            waveFrequency = Random.Range(0f, 1f) + waveHeight;
+            waveAmplitude = Random.Range(0, 3);
+            waveRows = Random.Range(2, 5);
+            waveTime = Random.Range(0f, 1000f);
+            (origin, steps) = (pos, coins / waveRows);
         }
+        else
+        {
+            var (from, count) = type == CoinStackType.FISH ? (pos with { Y = 0 }, FishCoins) : (pos, coinCount);
+            (origin, steps) = (from + new Vector3(FigureLead, Random.Range(limitsY.X, limitsY.Y), 0), count);
+        }
+        LayNext();
+    }
+
+    void LayNext()
+    {
+        if (laid >= steps)
+            return;
+        var i = laid++;
+        if (figure != CoinStackType.WAVE)
+        {
+            PlaceCoin(origin + new Vector3(PointOf(figure, i, steps), 0));
+            return;
+        }
+        waveTime += Time.Delta;
+        var foot = new Vector3(origin.X + WaveLead + 0.5f * i, waveHeight + waveAmplitude * Sin(waveTime * waveFrequency), origin.Z);
+        for (var row = 0; row < waveRows; row++)
+            PlaceCoin(foot + row * new Vector3(0.2f, 0.5f, 0));
+    }
+
+    /// <summary>Where the coin <paramref name="i"/> of <paramref name="count"/> lies from the figure's centre.</summary>
+    static Vector2 PointOf(CoinStackType figure, int i, int count)
+    {
+        var a = Tau * i / count;
+        return figure switch
+        {
+            CoinStackType.FISH => new(0.3f * i, Sin(3 * i)),
+            CoinStackType.SPIRAL => 0.04f * i * Direction(0.2f * i),
+            CoinStackType.CLOVER => 2 * Cos(2 * a) * Direction(a),
+            CoinStackType.TRICLOVER => Direction(a) + Direction(-2 * a),
+            CoinStackType.DELTOIDA => 2 * Direction(a) + Direction(-2 * a),
+            _ => 2 * Direction(a) * Direction(a) * Direction(a),
+        };
     }
 
     void PlaceCoin(Vector3 position) => Take(currentPool, (int)SharedElementType.COIN, position, Quaternion.Identity);

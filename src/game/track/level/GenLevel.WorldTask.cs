@@ -18,6 +18,21 @@ public sealed partial class GenLevel
 
     public void SetCheckWorldTask(bool turn) => (checkWorldTask, newPoolLoaded, setNewPool) = (turn, false, false);
 
+    /// <summary>
+    /// Loads the land that the map's task leads to, and builds its skyline, while the run is built behind the black screen, so
+    /// that the change of land in mid-run only lays what is ready. Without such a task it does nothing.
+    /// </summary>
+    public IEnumerator<Wait> PrepareTaskLand()
+    {
+        if (!checkWorldTask || WorldManager._WM.worldPlayer?.currentTask is not { complete: false } task)
+            yield break;
+        var theme = ThemeOf(task.targetCell);
+        skyRenderer.Object.Parent!.Send("PrepareLand", theme);
+        loadPoolProcess = true;
+        yield return Run(LoadTheme(theme, LevelBlocksManager._LBM.levelPrefabsNames, hidden: true));
+        loadPoolProcess = false;
+    }
+
     /// <summary>A random open cell other than the player's own; his own when there is none.</summary>
     public HexCell? GetNextMapCell()
     {

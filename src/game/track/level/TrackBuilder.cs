@@ -76,7 +76,8 @@ public abstract partial class TrackBuilder : Component
     /// with the blocks of a land that has them, and the list's faults are logged in one line; with no such land the theme
     /// stays unloaded, which its caller must check.
     /// </summary>
-    protected IEnumerator<Wait> LoadTheme(string theme, Dictionary<string, List<string>> levelList)
+    /// <param name="hidden">Nothing is shown while it loads, so it is loaded in this frame, without a frame's pause between templates.</param>
+    protected IEnumerator<Wait> LoadTheme(string theme, Dictionary<string, List<string>> levelList, bool hidden = false)
     {
         if (loadedThemes.Contains(theme))
         {
@@ -88,7 +89,7 @@ public abstract partial class TrackBuilder : Component
         string? laidWith = null;
         foreach (var source in SourcesOf(theme, levelList, faults))
         {
-            yield return Run(LoadEntries(theme, source, levelList[source], faults));
+            yield return Run(LoadEntries(theme, source, levelList[source], faults, hidden));
             if (levelBlocksTypes.TryGetValue(theme, out var kinds) && kinds.ContainsKey(LevelBlockType.GROUND_CLEAR))
             {
                 laidWith = source;
@@ -103,8 +104,9 @@ public abstract partial class TrackBuilder : Component
     }
 
     /// <summary>Loads the entries of the list <paramref name="source"/> as the blocks of <paramref name="theme"/>.</summary>
-    IEnumerator<Wait> LoadEntries(string theme, string source, List<string> names, List<string> faults)
+    IEnumerator<Wait> LoadEntries(string theme, string source, List<string> names, List<string> faults, bool hidden)
     {
+        var pace = hidden ? Wait.None : Wait.Frame;
         var entries = names.Where(entry => !string.IsNullOrWhiteSpace(entry))
             .Select(PrefabsPoolManager.EntryOf)
             .Select(entry => entry.Name.Split('/', StringSplitOptions.RemoveEmptyEntries) is [var other, var block, ..]
@@ -115,7 +117,7 @@ public abstract partial class TrackBuilder : Component
         // The theme may borrow templates from other folders, so it is the list that is built ahead, in the order it is used.
         // Waiting a fixed time instead of for the background work lets a seed decide a run on any machine.
         _ = Resources.Warm(entries.Where(entry => !poolKeys.ContainsKey(entry.Name)).Select(entry => $"_Levels/{entry.Folder}/{entry.Name}").ToList());
-        if (loadedThemes.Count > 0)
+        if (loadedThemes.Count > 0 && !hidden)
             yield return Wait.RealSeconds(HeadStart);
 
         List<SceneObject?> templates = [];
@@ -127,7 +129,7 @@ public abstract partial class TrackBuilder : Component
             if (!poolKeys.TryGetValue(name, out var key) && !newKeys.TryGetValue(name, out key))
             {
                 var path = $"_Levels/{folder}/{name}";
-                yield return Wait.Frame;
+                yield return pace;
                 if (Resources.TryLoad<SceneObject>(path) is not { } template || template.TryGet<LevelBlock>() is not { } block)
                 {
                     faults.Add($"its list {source} names {folder}/{name}, which is no block");
@@ -145,7 +147,7 @@ public abstract partial class TrackBuilder : Component
         foreach (var (name, key) in newKeys)
             poolKeys.Add(name, key);
         levelBlocksTypes[theme] = namesByType;
-        yield return Run(FillPool(templates, ready));
+        yield return Run(FillPool(templates, ready, pace));
     }
 
     /// <summary>Forgets the track laid so far.</summary>
@@ -205,14 +207,14 @@ public abstract partial class TrackBuilder : Component
         return block;
     }
 
-    IEnumerator<Wait> FillPool(List<SceneObject?> templates, List<int> ready)
+    IEnumerator<Wait> FillPool(List<SceneObject?> templates, List<int> ready, Wait pace)
     {
         levelsPool ??= Object.Add<LevelPool>();
         if (!levelsPool.inited)
             levelsPool.SetupPool("LEVELPOOL", []);
         levelsPool.inited = true;
         levelsPool.AddNewElements(templates, ready);
-        return levelsPool.PrePopulatePrefabs(levelsPool.init ? levelsPool.elementsPool.Count : 0);
+        return levelsPool.PrePopulatePrefabs(levelsPool.init ? levelsPool.elementsPool.Count : 0, pace);
     }
 
     SceneObject Take(string name, string theme, Vector3 pos, Quaternion rot)

@@ -24,8 +24,8 @@ public sealed class LevelPool : BasePool
         return firstId;
     }
 
-    /// <summary>Builds the template pools from <paramref name="startID"/> on, two frames each.</summary>
-    public IEnumerator<Wait> PrePopulatePrefabs(int startID)
+    /// <summary>Builds the template pools from <paramref name="startID"/> on, two <paramref name="pace"/>s each.</summary>
+    public IEnumerator<Wait> PrePopulatePrefabs(int startID, Wait pace)
     {
         if (!init)
         {
@@ -38,9 +38,9 @@ public sealed class LevelPool : BasePool
             AddType(template.Get<LevelBlock>().levelBlockType, id);
             var count = Math.Max(InstancesUpFront, ready[id]);
             var pool = AddTemplatePool(template, id, count);
-            yield return Wait.Frame;
+            yield return pace;
             pool.prePopulate(count);
-            yield return Wait.Frame;
+            yield return pace;
         }
         init = true;
     }

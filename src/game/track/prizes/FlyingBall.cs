@@ -12,6 +12,9 @@ public sealed class FlyingBall : Component
     /// <summary>It has been taken.</summary>
     public bool on;
 
+    /// <summary>The steps of the trail's shrinking still to come.</summary>
+    int shrinkStep;
+
     public SceneObject myT => Object;
 
     public void InitPrize()
@@ -42,18 +45,21 @@ public sealed class FlyingBall : Component
     void TakeAway(string message, Color color)
     {
         (on, mr.Enabled) = (true, false);
-        Run(ShrinkTrail());
+        shrinkStep = ShrinkSteps;
+        ShrinkTrail();
         SoundList._SL.CreateSound(SoundId.Ball, myT.Position, 2);
         FlareText._FT.ShowMessage(Loc.Message(message), 1, 0.7f, color);
         Enabled = false;
     }
 
-    IEnumerator<Wait> ShrinkTrail()
+    // A step a hundredth of a second apart, and at least a frame, kept in a field so that a ball taken makes no routine.
+    void ShrinkTrail()
     {
-        for (var step = ShrinkSteps; step > 0; step--)
+        if (shrinkStep > 0)
         {
-            t.StartWidth = step * ShrinkStep;
-            yield return Wait.Seconds(ShrinkStep);
+            t.StartWidth = shrinkStep-- * ShrinkStep;
+            Later(ShrinkStep, static ball => ((FlyingBall)ball).ShrinkTrail());
+            return;
         }
         (t.Seconds, t.Enabled) = (0, false);
         PrizeManager._PM.RemovePrize(myT);

@@ -23,7 +23,7 @@ public static class RocketRoom
             new SceneObject("Rocket").Children(RocketModel.Solid(), RocketModel.Hologram()),
             new SceneObject("Pad").With(new MeshRenderer(RocketModel.Pad())),
             new SceneObject("Stars").With(new MeshRenderer(Starfield(), Material.Unlit)),
-            new SceneObject("Nebula").With(new MeshRenderer(Nebula(), Material.Transparent with { Fog = 0, Queue = -20 })),
+            new SceneObject("Nebula").With(new MeshRenderer(Nebula(), Material.Transparent with { Fog = 0, Queue = -20, IsBackdrop = true })),
             Planet().At(70, 38, 150),
             new SceneObject("RocketScene").With(out TouchCameraController control).Children(
                 new SceneObject("Pivot").At(0, ViewHeight, 0).Turned(-8, 0, 0).Children(
