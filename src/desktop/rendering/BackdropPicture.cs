@@ -96,13 +96,18 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
         if (!still)
         {
             (scene, isDrawn, stillFrames) = (now, false, 0);
-            // Made at once, since making a picture the size of the window can cost as much as a few frames.
-            Make();
+            // Made at once, since making a picture the size of the window can cost as much as a few frames; a camera with
+            // nothing to keep needs none.
+            if (seen.Count > 0)
+                Make();
             parts.Clear();
             parts.AddRange(seen);
         }
         return ++stillFrames > KeptAfter;
     }
+
+    /// <summary>Whether the picture would hold nothing but the sky, as <see cref="HoldsStill"/> last found: that costs as much to copy as to draw.</summary>
+    public bool IsEmpty => parts.Count == 0;
 
     /// <summary>
     /// For how many frames before this one the surface has stood where it is. Surfaces that hold still keep their order in the

@@ -91,9 +91,8 @@ public sealed partial class GlRenderer : IFrameTarget
         if (!isWarm)
             WarmUp();
         pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
-        if (target is null && fillsPicture && keepsBackdrops)
+        if (target is null && fillsPicture && keepsBackdrops && DrawBehind(list, area, out var behind))
         {
-            var behind = DrawBehind(list, area);
             pipeline.Aim(framebuffer, area);
             uniforms.SetView(list);
             DrawAll(list, Pass.Rest, area, skyTop: null, behind);
@@ -110,19 +109,24 @@ public sealed partial class GlRenderer : IFrameTarget
 
     /// <summary>
     /// The camera's sky, backdrop and settled surfaces: copied from the kept picture while they hold still, else drawn straight
-    /// on. Returns the kept picture if it is to be copied behind the opaque surfaces instead, having cleared the depths for them.
+    /// on. False if the camera has none of them, which leaves the sky to be drawn after the opaque surfaces. A kept picture that
+    /// is to be copied after the opaque surfaces instead comes out as <paramref name="behind"/>, the depths cleared for them.
     /// </summary>
-    RenderTarget? DrawBehind(DrawList list, PixelArea area)
+    bool DrawBehind(DrawList list, PixelArea area, out RenderTarget? behind)
     {
+        behind = null;
         var camera = list.Camera;
         if (!backdrops.TryGet(camera, out var kept))
             kept = backdrops.Put(camera, new(gl, samples, depthFormat));
-        if (!kept.HoldsStill(list, area))
+        var holdsStill = kept.HoldsStill(list, area);
+        if (kept.IsEmpty)
+            return false;
+        if (!holdsStill)
         {
             // Making the kept picture binds its framebuffer.
             pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
-            return null;
+            return true;
         }
         if (kept.Kept is not { } picture)
         {
@@ -136,12 +140,13 @@ public sealed partial class GlRenderer : IFrameTarget
             // they leave are paid for: in a land, most of the picture.
             pipeline.Aim(framebuffer, area);
             pipeline.Clear(null);
-            return picture;
+            behind = picture;
+            return true;
         }
         if (isCopyTried)
         {
             CopyKept(picture, area, kept.NeedsDepths);
-            return null;
+            return true;
         }
         // A driver that cannot copy depths onto the window's gets the backdrop drawn every frame, as it would be anyway.
         isCopyTried = true;
@@ -153,7 +158,7 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
         }
-        return null;
+        return true;
     }
 
     /// <summary>

@@ -78,6 +78,14 @@ public sealed class Animator() : Component
         // Built with the copy, so that one first seen in play makes no garbage.
         _ = Layers;
         posedJoints ??= PosedJoints();
+        var parameters = machines.SelectMany(machine => machine.Parameters).Distinct().Count();
+        values.EnsureCapacity(parameters);
+        triggers.EnsureCapacity(parameters);
+        foreach (var clip in machines.SelectMany(machine => machine.Clips).Distinct())
+        {
+            foreach (var clipEvent in clip.Events)
+                Object.PrepareMessage(clipEvent.Message);
+        }
         if (StartState is not null)
             Play(StartState);
     }

@@ -14,6 +14,14 @@ public sealed class StateMachine : IShared
 
     internal List<Transition> FromAnyState { get; } = [];
 
+    /// <summary>The parameters that its blends and transitions read.</summary>
+    internal IEnumerable<string> Parameters => states
+        .Select(state => state.BlendParameter)
+        .Concat(states.SelectMany(state => state.Transitions).Concat(FromAnyState).SelectMany(transition => transition.Conditions)
+            .Select(condition => condition.Parameter))
+        .Where(parameter => parameter.Length > 0)
+        .Distinct();
+
     internal IEnumerable<Clip> Clips => states.SelectMany(state => state.Clips).Select(point => point.Clip);
 
     public StateMachine State(string name, Clip clip) => Blend(name, "", (0, clip));

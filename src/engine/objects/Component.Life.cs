@@ -41,6 +41,11 @@ public abstract partial class Component
         if (created || IsDestroyed)
             return;
         created = true;
+        // The lists of renderers and of widgets have room for all that exist, so that switching them on in play never grows them.
+        if (this is Renderer)
+            World.Renderers.EnsureCapacity(++World.RenderersMade);
+        else if (this is UiWidget)
+            World.Ui.CountWidget(1);
         Call(static component => component.OnCreate());
     }
 
@@ -89,6 +94,13 @@ public abstract partial class Component
         IsDestroyed = true;
         StopRoutines();
         RefreshRunning();
+        if (created && Object.World is { } world)
+        {
+            if (this is Renderer)
+                world.RenderersMade--;
+            else if (this is UiWidget)
+                world.Ui.CountWidget(-1);
+        }
         if (created)
             Call(static component => component.OnDestroy());
     }

@@ -13,10 +13,7 @@ static class Messages
 
     public static bool Deliver(Component receiver, string message, object? argument)
     {
-        var invoker = Invokers.GetOrAdd((receiver.GetType(), message, argument?.GetType()), static key =>
-            key.Argument is not null && key.Receiver.GetMethod(key.Name, [key.Argument]) is { } exact
-                ? Bind(key.Receiver, exact, takesArgument: true)
-                : key.Receiver.GetMethod(key.Name, []) is { } plain ? Bind(key.Receiver, plain, takesArgument: false) : null);
+        var invoker = InvokerOf(receiver.GetType(), message, argument?.GetType());
         if (invoker is null)
             return false;
         receiver.Call((invoker, argument), static (component, call) =>
@@ -26,6 +23,14 @@ static class Messages
         });
         return true;
     }
+
+    /// <summary>Finds ahead how the receiver would take the message, so that the first delivery of it makes no garbage.</summary>
+    public static void Prepare(Component receiver, string message, Type? argument) => InvokerOf(receiver.GetType(), message, argument);
+
+    static Invoker? InvokerOf(Type receiver, string message, Type? argument) => Invokers.GetOrAdd((receiver, message, argument), static key =>
+        key.Argument is not null && key.Receiver.GetMethod(key.Name, [key.Argument]) is { } exact
+            ? Bind(key.Receiver, exact, takesArgument: true)
+            : key.Receiver.GetMethod(key.Name, []) is { } plain ? Bind(key.Receiver, plain, takesArgument: false) : null);
 
     /// <summary>
     /// A typed delegate where the method allows one, so that delivering a message costs no reflection and no garbage; others

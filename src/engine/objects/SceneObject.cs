@@ -171,6 +171,16 @@ public sealed partial class SceneObject(string name)
         return received;
     }
 
+    /// <summary>
+    /// Finds ahead how each component would take a message, with an argument of that type or none, so that the first
+    /// <see cref="Send"/> of it in play makes no garbage.
+    /// </summary>
+    public void PrepareMessage(string message, Type? argument = null)
+    {
+        for (var i = 0; i < components.Count; i++)
+            Messages.Prepare(components[i], message, argument);
+    }
+
     /// <summary>A dormant copy of this subtree, in which references and bindings to the subtree point into the copy.</summary>
     public SceneObject Copy() => Copier.Copy(this);
 

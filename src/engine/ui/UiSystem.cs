@@ -10,6 +10,9 @@ public sealed partial class UiSystem(World world) : IShared
 {
     readonly List<Shown> shown = [];
 
+    /// <summary>The widgets created and not yet destroyed, shown or not.</summary>
+    int widgetsMade;
+
     public World World { get; } = world;
 
     /// <summary>Pixels per canvas unit: the largest at which <see cref="Canvas.ReferenceSize"/> fits the screen.</summary>
@@ -60,6 +63,9 @@ public sealed partial class UiSystem(World world) : IShared
         var outer = PlaceOf(parent, withFeedback);
         return PlaceIn(outer, node, Arrange(parent, outer), withFeedback);
     }
+
+    /// <summary>Counts a widget created or destroyed; the list of those shown keeps room for all, so that showing them in play never grows it.</summary>
+    internal void CountWidget(int change) => shown.EnsureCapacity(widgetsMade += change);
 
     ReadOnlySpan<Shown> Collect(bool withFeedback)
     {

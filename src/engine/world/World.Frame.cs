@@ -13,6 +13,9 @@ public sealed partial class World
     internal List<Camera> Cameras { get; } = [];
     internal List<Renderer> Renderers { get; } = [];
 
+    /// <summary>The renderers created and not yet destroyed, enabled or not.</summary>
+    internal int RenderersMade { get; set; }
+
     /// <summary>Plays one frame, and draws it if there is something to draw on.</summary>
     public void Tick(float seconds = Time.FrameLength, IFrameTarget? target = null)
     {

@@ -14,6 +14,8 @@ public sealed class VeskAllGemsAnimator : Component
     /// <summary>A cell's height as a share of its width.</summary>
     public float framRat = 0.5f;
 
+    protected override void OnCreate() => Object.Get<VeskSpriteAnim>().Prepare(Columns, 0, 0, Frames, framRat);
+
     protected override void OnStart() => sprite = Object.Get<VeskSpriteAnim>();
 
     protected override void OnFrame() => sprite.SpriteAnim(Columns, 0, 0, Frames, framePerSecond, framRat);

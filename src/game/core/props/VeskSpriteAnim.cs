@@ -48,6 +48,14 @@ public sealed class VeskSpriteAnim : Component
         shown.Material = cells[due];
     }
 
+    /// <summary>Lays the cells of a layout ahead of the first frame that shows them, so that a copy first seen in play makes none.</summary>
+    public void Prepare(int columnSize, int colFrameStart, int rowFrameStart, int totalFrames, float frameRatio)
+    {
+        mat ??= Object.Get<Renderer>().Material;
+        if (columnSize > 0 && totalFrames > 0)
+            Lay(columnSize, colFrameStart, rowFrameStart, totalFrames, frameRatio);
+    }
+
     protected override void OnStart()
     {
         shown = Object.Get<Renderer>();

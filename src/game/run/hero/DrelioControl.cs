@@ -98,6 +98,9 @@ public sealed partial class DrelioControl : Component
         Singleton<DrelioControl>.Set(this);
         (myTransform, CM, rb) = (Object, Object.Get<CharManager>(), Object.Get<RigidBody>());
         (_animator, charSounds) = (Object.Get<Animator>(), Object.Get<CharSounds>());
+        // What the track tells the hero, looked up ahead so that the first stone a ride breaks makes no garbage.
+        Object.PrepareMessage(nameof(Breakable));
+        Object.PrepareMessage(nameof(SetGameOver), typeof(bool));
     }
 
     protected override void OnStart()

@@ -17,6 +17,7 @@ public sealed class ElementsPool : BasePool
             {
                 var count = id < ready.Count ? ready[id] : 0;
                 AddTemplatePool(template, id, count).prePopulate(count);
+                Singleton<Unspawner2>.Live?.MakeRoom(count);
                 yield return Wait.Frame;
             }
             else

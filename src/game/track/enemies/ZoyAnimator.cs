@@ -11,6 +11,8 @@ public sealed class ZoyAnimator : Component
 
     public Animator animator = null!;
 
+    bool watching;
+
     /// <summary>Starts to hover over a point on the ground. The bobbing is slower for players of the first levels.</summary>
     public void Init(Vector3 groundPos)
     {
@@ -33,7 +35,9 @@ public sealed class ZoyAnimator : Component
             _timeOffset = Random.Range(0, 1000f),
         });
         flight.StartFly();
-        Run(WatchRun());
+        (gameOver, watching) = (false, true);
+        animator.SetBool("gameOver", false);
+        WatchRun();
     }
 
     protected override void OnStart()
@@ -42,19 +46,23 @@ public sealed class ZoyAnimator : Component
             Init(new(0, 2, 0));
     }
 
-    IEnumerator<Wait> WatchRun()
+    // Once a frame from Init on, kept by a flag rather than a routine, so that the many Zoys of a run make no garbage; like a
+    // routine it stops with its object.
+    protected override void OnFrame()
     {
-        gameOver = false;
-        animator.SetBool("gameOver", false);
-        while (true)
+        if (watching)
+            WatchRun();
+    }
+
+    protected override void OnDisable() => watching = false;
+
+    void WatchRun()
+    {
+        if (Singleton<GameManager>.Live is { } game && game.gameOver != gameOver)
         {
-            if (Singleton<GameManager>.Live is { } game && game.gameOver != gameOver)
-            {
-                gameOver = game.gameOver;
-                animator.SetTrigger("goT");
-                animator.SetBool("gameOver", gameOver);
-            }
-            yield return Wait.Frame;
+            gameOver = game.gameOver;
+            animator.SetTrigger("goT");
+            animator.SetBool("gameOver", gameOver);
         }
     }
 }

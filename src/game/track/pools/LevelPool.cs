@@ -40,6 +40,7 @@ public sealed class LevelPool : BasePool
             var pool = AddTemplatePool(template, id, count);
             yield return pace;
             pool.prePopulate(count);
+            Singleton<Unspawner2>.Live?.MakeRoom(count);
             yield return pace;
         }
         init = true;
