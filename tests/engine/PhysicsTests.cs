@@ -144,6 +144,29 @@ public sealed class PhysicsTests : TestWorld
         Assert.True(end.Position.Y < 2);
     }
 
+    [Fact]
+    public void A_body_switched_off_and_on_as_a_pool_does_lands_as_before_and_allocates_nothing()
+    {
+        Block(0, width: 20);
+        var body = Add(new RigidBody(), 0, 3, new SphereCollider());
+        var first = Drop();
+        Drop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var again = Drop();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(first, again);
+        Assert.Equal(0.5f, again.Y, 0.05f);
+
+        Vector3 Drop()
+        {
+            body.Object.SetActive(false);
+            (body.Object.Position, body.Velocity) = (new(0, 3, 0), Vector3.Zero);
+            body.Object.SetActive(true);
+            Play(90);
+            return body.Position;
+        }
+    }
+
     RigidBody Add(RigidBody body, float x, float y, params Component[] more) =>
         World.Add(new SceneObject("body").At(x, y).With([body, .. more])).Get<RigidBody>();
 

@@ -17,6 +17,12 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
     readonly List<Joint> joints = [];
     readonly int[] ignoredLayers = new int[32];
     Jitter2.World? solver;
+
+    /// <summary>
+    /// Solver bodies of rigid bodies since switched off, left static and still for the next body switched on, so that a pooled
+    /// body coming back in play allocates none. Their contacts go with the meetings that ended; a body with a joint is not kept.
+    /// </summary>
+    readonly Stack<SolverBody> spare = [];
     uint lastColliderId;
     bool posesAreTrue = true;
 
@@ -52,6 +58,7 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
     {
         solver?.Dispose();
         solver = null;
+        spare.Clear();
     }
 
     /// <summary>Gives the step handlers true poses.</summary>
@@ -105,7 +112,7 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
     {
         bodies.Remove(body);
         if (body.solverBody is { } solverBody)
-            solver?.Remove(solverBody);
+            Retire(solverBody);
         body.solverBody = null;
 
         // The colliders of a body that is taken off its object pass to the body above.
@@ -150,7 +157,7 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
                 joint.Tie(SolverBodyOf(own), SolverBodyOf(joint.Connected));
         }
 
-        if (solver is null || solver.RigidBodies.Count <= 1)
+        if (solver is null || solver.RigidBodies.Count - spare.Count <= 1)
             return;
         RegisterContacts();
         solver.Step(seconds, multiThread: false);
@@ -177,12 +184,27 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
             return Solver.NullBody;
         if (body.solverBody is null)
         {
-            body.solverBody = Solver.CreateRigidBody();
-            body.solverBody.Damping = (0, 0);
+            if (!spare.TryPop(out body.solverBody))
+            {
+                body.solverBody = Solver.CreateRigidBody();
+                body.solverBody.Damping = (0, 0);
+            }
             body.WriteTo(body.solverBody);
         }
 
         return body.solverBody;
+    }
+
+    void Retire(SolverBody solverBody)
+    {
+        if (solverBody.Constraints.Count > 0)
+        {
+            solver?.Remove(solverBody);
+            return;
+        }
+        (solverBody.Velocity, solverBody.AngularVelocity, solverBody.Tag) = (JVector.Zero, JVector.Zero, null);
+        solverBody.MotionType = Jitter2.Dynamics.MotionType.Static;
+        spare.Push(solverBody);
     }
 
     void DropDisabledColliders() => colliders.RemoveAll(static collider => !(collider.listed = collider.id != 0));
