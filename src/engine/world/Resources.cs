@@ -1,11 +1,16 @@
 using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Dreliorun.Engine;
 
 /// <summary>Templates and assets by path, each built once per world, and the texts of the content folder.</summary>
 public sealed class Resources(Catalog catalog, string contentFolder) : IShared
 {
+    const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
     readonly ConcurrentDictionary<string, Lazy<object>> built = new();
+    readonly ConcurrentDictionary<Type, bool> compiled = new();
 
     public bool Has(string path) => catalog.Resources.ContainsKey(path);
 
@@ -17,19 +22,57 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
 
     public T? TryLoad<T>(string path) where T : class => Has(path) ? Entry(path).Value as T : null;
 
-    /// <summary>Builds, in the background, every resource whose path starts so, to spare the frames that will load them.</summary>
-    public Task Warm(string prefix) => Task.Run(() =>
-    {
-        foreach (var path in catalog.ResourcePaths.Where(path => path.StartsWith(prefix, StringComparison.Ordinal)))
-            _ = Entry(path).Value;
-    });
+    /// <summary>
+    /// Builds, in the background, every resource whose path starts so, and compiles the code of the components in it, to spare
+    /// the frames that will load them and first run them.
+    /// </summary>
+    public Task Warm(string prefix) => Warm(catalog.ResourcePaths.Where(path => path.StartsWith(prefix, StringComparison.Ordinal)));
 
-    /// <summary>Builds, in the background and in this order, each of these resources that exists.</summary>
+    /// <summary>As <see cref="Warm(string)"/>, for each of these resources that exists, in this order.</summary>
     public Task Warm(IEnumerable<string> paths) => Task.Run(() =>
     {
-        foreach (var path in paths.Where(Has))
-            _ = Entry(path).Value;
+        List<object> warmed = [.. paths.Where(Has).Select(path => Entry(path).Value)];
+        foreach (var template in warmed.OfType<SceneObject>())
+            Compile(template);
     });
+
+    /// <summary>
+    /// Compiles every method of the components in the tree, their routines and lambdas included, so that the frame that first
+    /// runs them does not stop to compile them.
+    /// </summary>
+    void Compile(SceneObject template)
+    {
+        foreach (var node in template.Subtree())
+        {
+            foreach (var component in node.Components)
+            {
+                for (var type = component.GetType(); type is not null && type != typeof(Component) && compiled.TryAdd(type, true); type = type.BaseType)
+                    Compile(type);
+            }
+        }
+    }
+
+    static void Compile(Type type)
+    {
+        if (type.ContainsGenericParameters)
+            return;
+        foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared & ~BindingFlags.Static)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+                || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0)
+                continue;
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception exception) when (exception is ArgumentException or NotSupportedException or InvalidOperationException)
+            {
+                // What cannot be compiled ahead is compiled when it first runs, as always.
+            }
+        }
+        foreach (var nested in type.GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public))
+            Compile(nested);
+    }
 
     /// <summary>The file <paramref name="path"/>.txt of the content folder.</summary>
     public string LoadText(string path) => TryLoadText(path) ?? throw new MissingContentException($"There is no text \"{path}\".");

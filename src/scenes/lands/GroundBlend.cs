@@ -11,8 +11,8 @@ public sealed class GroundBlend : Component
     /// <summary>Blends made lately, which the next change between the same two blocks finds ready.</summary>
     const int KeptBlends = 8;
 
-    const int CornersPerFrame = 100;
-    const int PaintsPerFrame = 1000;
+    /// <summary>Game seconds that the blend is given to be worked out in the background before it is shown.</summary>
+    const float HeadStart = 0.5f;
 
     /// <summary>Where the new land begins to show, as a share of the block's length.</summary>
     const float Start = 0.1f;
@@ -49,8 +49,9 @@ public sealed class GroundBlend : Component
     }
 
     /// <summary>
-    /// Blends a few corners a frame: the generator lays the block three cells ahead, well out of view, so the blend is done
-    /// long before it is seen, and no frame pays for all of it.
+    /// Blends off the main thread, from meshes and places taken in this frame, and shows the blend after a fixed
+    /// <see cref="HeadStart"/>, so that the frame it is shown in is the same on any machine: the generator lays the block three
+    /// cells ahead, well out of view, so the blend is shown long before it is seen, and no frame pays for working it out.
     /// </summary>
     IEnumerator<Wait> Blending(LevelBlock next)
     {
@@ -58,29 +59,34 @@ public sealed class GroundBlend : Component
             yield break;
         IsBlending = true;
         Matrix4x4.Invert(Object.Matrix, out var toBlock);
-        PaintGrid? into = null;
+        List<(MeshRenderer Shown, Mesh Own, Matrix4x4 ToBlock)> parts = [];
         foreach (var shown in Object.GetAllInChildren<MeshRenderer>())
         {
-            if (shown.Mesh is not { } own || shown.Material.Blend != Blend.Opaque || !shown.Object.IsActive)
-                continue;
-            // The next block is known by its ground, which its land's other pieces come with.
-            if (Kept((own, nextGround)) is not { } blend)
-            {
-                if (into is null)
-                {
-                    into = new PaintGrid();
-                    foreach (var _ in into.Gather(next, PaintsPerFrame))
-                        yield return Wait.Frame;
-                }
-                var blending = new Blender(own, shown.Object.Matrix * toBlock, into);
-                while (!blending.Step(CornersPerFrame))
-                    yield return Wait.Frame;
-                blend = Keep((own, nextGround), blending.Result);
-            }
+            if (shown.Mesh is { } own && shown.Material.Blend == Blend.Opaque && shown.Object.IsActive)
+                parts.Add((shown, own, shown.Object.Matrix * toBlock));
+        }
+        var paints = PaintGrid.PartsOf(next);
+        // The next block is known by its ground, which its land's other pieces come with.
+        var work = Task.Run(() =>
+        {
+            PaintGrid? into = null;
+            return parts.Select(part => Kept((part.Own, nextGround)) ?? Keep((part.Own, nextGround), BlendOf(part.Own, part.ToBlock, into ??= new(paints)))).ToArray();
+        });
+        yield return Wait.Seconds(HeadStart);
+        var blends = work.Result;
+        foreach (var ((shown, own, _), blend) in parts.Zip(blends))
+        {
             blended.Add((shown, own));
             shown.Mesh = blend;
         }
         IsBlending = false;
+    }
+
+    static Mesh BlendOf(Mesh own, Matrix4x4 toBlock, PaintGrid into)
+    {
+        var blending = new Blender(own, toBlock, into);
+        blending.Step(int.MaxValue);
+        return blending.Result;
     }
 
     void Restore()
@@ -145,24 +151,34 @@ public sealed class GroundBlend : Component
 
         readonly Dictionary<(int, int, int), List<(Vector3 At, Vector3 Normal, Color Paint)>> cubes = [];
 
-        /// <summary>Takes in a block's opaque paint, corner by corner in its own space, pausing after every <paramref name="each"/>.</summary>
-        public IEnumerable<int> Gather(LevelBlock block, int each)
+        public PaintGrid()
         {
-            Matrix4x4.Invert(block.Object.Matrix, out var toBlock);
-            var count = 0;
-            foreach (var shown in block.Object.GetAllInChildren<MeshRenderer>())
+        }
+
+        /// <summary>The paint of a block's opaque parts (<see cref="PartsOf"/>), corner by corner in the block's own space.</summary>
+        public PaintGrid(IEnumerable<(Mesh Mesh, Matrix4x4 ToBlock)> parts)
+        {
+            foreach (var (mesh, matrix) in parts)
             {
-                if (shown.Mesh is not { } mesh || shown.Material.Blend != Blend.Opaque || !shown.Object.IsActive)
-                    continue;
-                var matrix = shown.Object.Matrix * toBlock;
                 for (var i = 0; i < mesh.Vertices.Length; i++)
                 {
                     var corner = mesh.Vertices[i];
                     Add(Vector3.Transform(corner.Position, matrix), Vector3.Normalize(Vector3.TransformNormal(corner.Normal, matrix)), corner.Color);
-                    if (++count % each == 0)
-                        yield return count;
                 }
             }
+        }
+
+        /// <summary>The meshes of a block's shown opaque parts, each with the matrix into the block's own space.</summary>
+        public static List<(Mesh Mesh, Matrix4x4 ToBlock)> PartsOf(LevelBlock block)
+        {
+            Matrix4x4.Invert(block.Object.Matrix, out var toBlock);
+            List<(Mesh, Matrix4x4)> parts = [];
+            foreach (var shown in block.Object.GetAllInChildren<MeshRenderer>())
+            {
+                if (shown.Mesh is { } mesh && shown.Material.Blend == Blend.Opaque && shown.Object.IsActive)
+                    parts.Add((mesh, shown.Object.Matrix * toBlock));
+            }
+            return parts;
         }
 
         public void Add(Vector3 at, Vector3 normal, Color paint)
