@@ -150,9 +150,10 @@ public sealed class PhysicsTests : TestWorld
         Block(0, width: 20);
         var body = Add(new RigidBody(), 0, 3, new SphereCollider());
         var first = Drop();
-        // As for the chain: garbage made by every drop shows in every window, the runtime's one-off work in one at most.
+        // As for the chain: garbage made by every drop shows in every window, the runtime's one-off work, such as compiling a
+        // method anew once it has been called often, in a few at most.
         var (fewest, again) = (long.MaxValue, first);
-        for (var window = 0; window < 3; window++)
+        for (var window = 0; window < 8; window++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             again = Drop();
