@@ -150,10 +150,16 @@ public sealed class PhysicsTests : TestWorld
         Block(0, width: 20);
         var body = Add(new RigidBody(), 0, 3, new SphereCollider());
         var first = Drop();
-        Drop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var again = Drop();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        // As for the chain: garbage made by every drop shows in every window, the runtime's one-off work, such as compiling a
+        // method anew once it has been called often, in a few at most.
+        var (fewest, again) = (long.MaxValue, first);
+        for (var window = 0; window < 8; window++)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            again = Drop();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+        Assert.Equal(0, fewest);
         Assert.Equal(first, again);
         Assert.Equal(0.5f, again.Y, 0.05f);
 

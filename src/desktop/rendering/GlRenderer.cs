@@ -91,11 +91,11 @@ public sealed partial class GlRenderer : IFrameTarget
         if (!isWarm)
             WarmUp();
         pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
-        if (target is null && fillsPicture && keepsBackdrops && DrawBehind(list, area))
+        if (target is null && fillsPicture && keepsBackdrops && DrawBehind(list, area, out var behind))
         {
             pipeline.Aim(framebuffer, area);
             uniforms.SetView(list);
-            DrawAll(list, Pass.Rest, area, skyTop: null);
+            DrawAll(list, Pass.Rest, area, skyTop: null, behind);
         }
         else
         {
@@ -109,10 +109,12 @@ public sealed partial class GlRenderer : IFrameTarget
 
     /// <summary>
     /// The camera's sky, backdrop and settled surfaces: copied from the kept picture while they hold still, else drawn straight
-    /// on. False if the camera has none of them, which leaves the sky to be drawn after the opaque surfaces.
+    /// on. False if the camera has none of them, which leaves the sky to be drawn after the opaque surfaces. A kept picture that
+    /// is to be copied after the opaque surfaces instead comes out as <paramref name="behind"/>, the depths cleared for them.
     /// </summary>
-    bool DrawBehind(DrawList list, PixelArea area)
+    bool DrawBehind(DrawList list, PixelArea area, out RenderTarget? behind)
     {
+        behind = null;
         var camera = list.Camera;
         if (!backdrops.TryGet(camera, out var kept))
             kept = backdrops.Put(camera, new(gl, samples, depthFormat));
@@ -131,6 +133,15 @@ public sealed partial class GlRenderer : IFrameTarget
             picture = kept.Redraw();
             pipeline.Aim(picture.Framebuffer, picture.Area);
             DrawBackdrop(list, picture.Area);
+        }
+        if (isCopyTried && !kept.NeedsDepths && picture.DepthTexture is not null)
+        {
+            // Like the sky, a picture that lies behind all else is copied after the opaque surfaces, so that only the pixels
+            // they leave are paid for: in a land, most of the picture.
+            pipeline.Aim(framebuffer, area);
+            pipeline.Clear(null);
+            behind = picture;
+            return true;
         }
         if (isCopyTried)
         {
@@ -178,8 +189,11 @@ public sealed partial class GlRenderer : IFrameTarget
     /// <summary>Which of a list's calls to draw: all of them, or those of the kept backdrop, or all but those.</summary>
     enum Pass { All, Kept, Rest }
 
-    /// <summary>The list's calls in the pass. The sky comes after the opaque surfaces, so that only the pixels they leave are paid for.</summary>
-    void DrawAll(DrawList list, Pass pass, PixelArea area, Color? skyTop)
+    /// <summary>
+    /// The list's calls in the pass. The sky, or the kept picture <paramref name="behind"/> them, comes after the opaque
+    /// surfaces, so that only the pixels they leave are paid for.
+    /// </summary>
+    void DrawAll(DrawList list, Pass pass, PixelArea area, Color? skyTop, RenderTarget? behind = null)
     {
         var kept = pass == Pass.All ? null : backdrops.TryGet(list.Camera, out var picture) ? picture : null;
         var next = 0;
@@ -190,6 +204,8 @@ public sealed partial class GlRenderer : IFrameTarget
         }
         if (skyTop is { } top)
             quads.DrawSky(area, list.Camera.Background, top);
+        if (behind is not null)
+            quads.DrawCopy(behind, area, withDepths: false, behind: true);
         for (; next < list.Count; next++)
         {
             if (kept is null || kept.Keeps(next) == (pass == Pass.Kept))
@@ -288,8 +304,10 @@ public sealed partial class GlRenderer : IFrameTarget
             pipeline.Aim(kept.Framebuffer, kept.Area);
             WarmUp(triangle, kinds);
             quads.DrawSky(kept.Area, Color.Black, Color.Black);
+            var corner = picture with { Width = kept.Area.Width, Height = kept.Area.Height };
             foreach (var withDepths in (ReadOnlySpan<bool>)[true, false])
-                CopyKept(kept, picture with { Width = kept.Area.Width, Height = kept.Area.Height }, withDepths);
+                CopyKept(kept, corner, withDepths);
+            quads.DrawCopy(kept, corner, withDepths: false, behind: true);
         }
         foreach (var texture in kinds)
             texture.Dispose();

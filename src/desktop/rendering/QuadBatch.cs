@@ -30,11 +30,13 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
 
     /// <summary>
     /// A picture, pixel for pixel, over the area, with its depths or else the farthest depth: spread over the renderer's
-    /// threads, where copying it as a block would take one thread several times as long.
+    /// threads, where copying it as a block would take one thread several times as long. <paramref name="behind"/> what is
+    /// drawn already, at the farthest depth, it fills only the pixels left uncovered.
     /// </summary>
-    public void DrawCopy(RenderTarget picture, PixelArea area, bool withDepths)
+    public void DrawCopy(RenderTarget picture, PixelArea area, bool withDepths, bool behind = false)
     {
-        var corners = Next((new(withDepths ? copiedWithDepths : copied, Blends: false, DepthFunction.Always), picture.Texture, area));
+        var depth = behind && !withDepths ? DepthFunction.Lequal : DepthFunction.Always;
+        var corners = Next((new(withDepths ? copiedWithDepths : copied, Blends: false, depth), picture.Texture, area));
         for (var i = 0; i < corners.Length; i++)
         {
             var corner = new Vector2(i % 2, i / 2);

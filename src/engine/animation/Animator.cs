@@ -68,6 +68,17 @@ public sealed class Animator() : Component
 
     public void CrossFade(string state, float seconds) => Enter(state, seconds, 0);
 
+    /// <summary>Puts every machine and parameter back as they were when the animator was created, for a copy that is used again.</summary>
+    public void Rewind()
+    {
+        foreach (var layer in Layers)
+            layer.Rewind();
+        values.Clear();
+        triggers.Clear();
+        if (StartState is not null)
+            Play(StartState);
+    }
+
     /// <summary>Takes the base state back to its start.</summary>
     public void Restart() => Play(State);
 

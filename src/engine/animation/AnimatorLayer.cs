@@ -28,6 +28,13 @@ sealed class AnimatorLayer
 
     public JointPose[] Pose { get; }
 
+    /// <summary>Back to the machine's first state and the rest pose, as when it was made.</summary>
+    public void Rewind()
+    {
+        Array.Fill(Pose, JointPose.Rest);
+        Enter(Machine.Entry, 0);
+    }
+
     // Fading from the pose last shown, not from a clip, lets one fade interrupt another without a pop.
     public void Enter(StateMachine.Node state, float fade, float phase = 0)
     {

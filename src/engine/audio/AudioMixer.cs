@@ -19,13 +19,24 @@ public sealed class AudioMixer(World world) : IShared
     readonly List<Voice> tails = [];
     readonly Stack<Voice> spares = [];
     readonly HashSet<AudioClip> unprepared = [];
+    readonly HashSet<AudioClip> known = [];
     readonly Limiter limiter = new();
 
-    /// <summary>Has the clip's samples made ahead of its first playing, if there is a device.</summary>
+    /// <summary>
+    /// Has the clip's samples made ahead of its first playing, if there is a device, and makes the voices it may have playing
+    /// at once, so that playing it in play allocates none.
+    /// </summary>
     public void Prepare(AudioClip clip)
     {
         lock (gate)
+        {
             unprepared.Add(clip);
+            if (!known.Add(clip))
+                return;
+            for (var i = 0; i < MostVoicesOfOneClip; i++)
+                spares.Push(new Voice());
+            playing.EnsureCapacity(known.Count * MostVoicesOfOneClip);
+        }
     }
 
     /// <summary>Fills the buffer with the next interleaved stereo samples, at <see cref="AudioClip.SampleRate"/>. Safe on any thread.</summary>

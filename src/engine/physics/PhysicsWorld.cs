@@ -184,15 +184,28 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
             return Solver.NullBody;
         if (body.solverBody is null)
         {
-            if (!spare.TryPop(out body.solverBody))
-            {
-                body.solverBody = Solver.CreateRigidBody();
-                body.solverBody.Damping = (0, 0);
-            }
+            body.solverBody = spare.TryPop(out var waiting) ? waiting : NewSolverBody();
             body.WriteTo(body.solverBody);
         }
 
         return body.solverBody;
+    }
+
+    /// <summary>Makes a spare solver body for a rigid body just created.</summary>
+    internal void Reserve() => Retire(NewSolverBody());
+
+    /// <summary>Gives up a spare solver body for a rigid body destroyed, if one is waiting.</summary>
+    internal void Unreserve()
+    {
+        if (spare.TryPop(out var unused))
+            solver?.Remove(unused);
+    }
+
+    SolverBody NewSolverBody()
+    {
+        var made = Solver.CreateRigidBody();
+        made.Damping = (0, 0);
+        return made;
     }
 
     void Retire(SolverBody solverBody)

@@ -122,6 +122,11 @@ public sealed class RigidBody : Component
         AddForce((away + Vector3.UnitY * lift).Normalized() * force * falloff, mode);
     }
 
+    // A solver body waits for each rigid body from its creation, so that one switched on in play allocates none.
+    protected override void OnCreate() => Physics.Reserve();
+
+    protected override void OnDestroy() => Physics.Unreserve();
+
     protected override void OnEnable()
     {
         previous = current = shown = Pose.Of(Object);

@@ -39,6 +39,8 @@ public sealed partial class BenchScenario
         game.Wait(1.5f);
         Check.That(Amulet._A.amuletScreen.Object.IsActive, "the store shows the amulet");
         MeasureRoom(timer, game, reference, "store");
+        // By now the stage behind the store has held still long enough to be kept, all but the hero.
+        Check.That(timer.KeepsPictureAsDrawn(game), "the store drawn over its kept stage looks as the store drawn afresh");
         game.Tap(Key.Escape);
         game.WaitUntil(() => IntroMenu._IM.menuState == IntroMenu.MenuState.INIT);
         game.Wait(1);

@@ -63,5 +63,21 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
     [DllImport("libc", EntryPoint = "clock_gettime")]
     static extern int clock_gettime(int clock, out TimeSpec time);
 
+    /// <summary>
+    /// Whether the game's picture as the renderer draws it now, after frames in which some of it held still and was kept, is
+    /// the picture that a renderer drawing it afresh makes, all but a few pixels that may round their depths differently.
+    /// </summary>
+    public bool KeepsPictureAsDrawn(Session game)
+    {
+        var (kept, drawn) = (darkroom.Renderer.Capture(game.World), darkroom.FreshRenderer().Capture(game.World));
+        var differing = 0;
+        for (var i = 0; i < kept.Pixels.Length; i++)
+        {
+            var (a, b) = (Color.Unpack(kept.Pixels[i]), Color.Unpack(drawn.Pixels[i]));
+            differing += Vector4.Abs(a.ToVector4() - b.ToVector4()) is var d && MathF.Max(MathF.Max(d.X, d.Y), d.Z) > 8 / 255f ? 1 : 0;
+        }
+        return differing <= kept.Pixels.Length / 1000;
+    }
+
     public void Dispose() => darkroom.Dispose();
 }

@@ -32,6 +32,12 @@ public sealed class Darkroom : IDisposable
     public GlWindow Window { get; }
     public GlRenderer Renderer { get; }
 
+    /// <summary>
+    /// A second renderer on the same window, which has kept nothing from earlier frames, to draw a world as its first frame. What
+    /// it holds stays until the darkroom goes.
+    /// </summary>
+    public GlRenderer FreshRenderer() => new(Window.Gl, Art.Value, smooth: false);
+
     public void Dispose()
     {
         Window.Dispose();

@@ -92,6 +92,9 @@ public sealed class SoundList : Component
     IEnumerator<Wait> StartSceneMusic(string scene)
     {
         yield return Wait.Frame;
+        // The effects' source is found by a walk of the whole scene, which is done here, as the scene starts, rather than at the
+        // first effect, which may come in the middle of play.
+        _ = Effects;
 
         if (scene is not (SceneNames.Run or SceneNames.Menu) || Music is not { } music)
             yield break;

@@ -23,6 +23,25 @@ public sealed partial class DrelioControl
     public SceneObject? rhinoShadow;
     public AudioSource? rhinoStepsAudio;
 
+    /// <summary>The ridden rhino, made with the hero and switched off between rides, so that a ride in play makes none.</summary>
+    (SceneObject root, Animator animator, SceneObject shadow, AudioSource steps)? rhinoRideObject;
+
+    /// <summary>Makes the ridden rhino, alive and then switched off under the hero, ready for the first ride.</summary>
+    (SceneObject, Animator, SceneObject, AudioSource) PrepareRhinoRide()
+    {
+        // The rhino gives up a life of its own before it comes to life: from here on it is part of the hero's body.
+        var ride = rhinoRidePrefab.Copy();
+        SuitsManager._SM.SetKeyByType(ride, SuitsManager.BodyType.RHINO);
+        ride.Get<RhinoControl>().Enabled = false;
+        ride.Get<GroundControl>().Enabled = false;
+        ride.Get<RigidBody>().Remove();
+        myTransform.Find("rhino_Ride_place").AddChild(ride);
+        ride.SetActive(false);
+        var made = (ride, ride.Find("rhino_ride").Get<Animator>(), ride.Find("Quad"), ride.Find("audio").Get<AudioSource>());
+        rhinoRideObject = made;
+        return made;
+    }
+
     public void CatchBird(SceneObject caught)
     {
         if (Game.gameOver)
@@ -77,16 +96,10 @@ public sealed partial class DrelioControl
         Run(GodMode(2, blink: false));
         yield return Wait.Seconds(0.1f);
 
-        // The rhino gives up a life of its own before it comes to life: from here on it is part of the hero's body.
-        var ride = rhinoRidePrefab.Copy();
-        SuitsManager._SM.SetKeyByType(ride, SuitsManager.BodyType.RHINO);
-        ride.Get<RhinoControl>().Enabled = false;
-        ride.Get<GroundControl>().Enabled = false;
-        ride.Get<RigidBody>().Remove();
-        myTransform.Find("rhino_Ride_place").AddChild(ride);
-        rhinoRideAnimator = ride.Find("rhino_ride").Get<Animator>();
-        rhinoShadow = ride.Find("Quad");
-        rhinoStepsAudio = ride.Find("audio").Get<AudioSource>();
+        var ride = rhinoRideObject ?? PrepareRhinoRide();
+        ride.root.SetActive(true);
+        ride.animator.Rewind();
+        (rhinoRideAnimator, rhinoShadow, rhinoStepsAudio) = (ride.animator, ride.shadow, ride.steps);
 
         CameraFollow2._CF2.RhinoFrame();
         Announce("rhinoTime", 2.3f, 0.8f, Color.Red);
@@ -98,7 +111,7 @@ public sealed partial class DrelioControl
     IEnumerator<Wait> Dismount()
     {
         rhinoRide = false;
-        rhinoRideAnimator!.Object.Parent!.Destroy();
+        rhinoRideObject?.root.SetActive(false);
         (rhinoRideAnimator, rhinoShadow, rhinoStepsAudio) = (null, null, null);
         Game.PufRhino(myTransform);
         Game.rhinoBreakCount = 0;

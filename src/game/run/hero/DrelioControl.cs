@@ -120,6 +120,8 @@ public sealed partial class DrelioControl : Component
         (speedInc, rm) = (Game.speedInc, 0);
         Game.SetSessionDistance(checkM);
         GameMem._GM.onApplicationPaused.Subscribe(this, OnPause);
+        if (rhinoRidePrefab is not null && myTransform.Find("rhino_Ride_place") is not null)
+            PrepareRhinoRide();
     }
 
     protected override void OnFrame()
