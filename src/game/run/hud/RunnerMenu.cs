@@ -4,7 +4,7 @@ namespace Dreliorun;
 public sealed partial class RunnerMenu : ResultTally
 {
     /// <summary>The counters that are in view.</summary>
-    public readonly Dictionary<CounterType, UiText> counters = [];
+    public readonly Dictionary<CounterType, UiText> counters = new(Enum.GetValues<CounterType>().Length);
 
     public SceneObject canvas = null!;
     public SceneObject rhinoPanel = null!;

@@ -8,7 +8,8 @@ public sealed partial class GameManager
 {
     const int MeterDigits = 4;
 
-    public Dictionary<SessionStats, int> tempStatsList = [];
+    /// <summary>Room for every counter from the start, so that one counted for the first time in a run allocates nothing.</summary>
+    public readonly Dictionary<SessionStats, int> tempStatsList = new(Enum.GetValues<SessionStats>().Length);
 
     public int GetTempStats(SessionStats name) => tempStatsList.GetValueOrDefault(name);
 
@@ -22,7 +23,7 @@ public sealed partial class GameManager
     public void ResetSessionCounters()
     {
         ReturnBalls();
-        tempStatsList = [];
+        tempStatsList.Clear();
         (dazLose, speedBoost, newRecord, resurrectCount) = (false, false, 0, 0);
         Hud.ResetCounters();
     }

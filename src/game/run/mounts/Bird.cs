@@ -47,8 +47,12 @@ public sealed class Bird : Component
 
     public void Scream()
     {
-        if (!screamProcess)
-            Run(ScreamProcess());
+        if (screamProcess)
+            return;
+        screamProcess = true;
+        MoveHead(screaming: true);
+        // An alarm rather than a routine: the bird calls now and then all through a run, and this makes no garbage.
+        Later(0.1f, static bird => ((Bird)bird).Call());
     }
 
     protected override void OnCreate() =>
@@ -107,11 +111,8 @@ public sealed class Bird : Component
         avaible = false;
     }
 
-    IEnumerator<Wait> ScreamProcess()
+    void Call()
     {
-        screamProcess = true;
-        MoveHead(screaming: true);
-        yield return Wait.Seconds(0.1f);
         CM.PlayOnce(CallSound);
         screamProcess = false;
     }
