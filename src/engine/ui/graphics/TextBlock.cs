@@ -13,9 +13,16 @@ sealed class TextBlock
     const int FirstIdeograph = 0x2E80;
     const float Tolerance = 0.001f;
 
-    readonly List<Glyph> glyphs = [];
-    readonly List<Line> lines = [];
+    readonly List<Glyph> glyphs;
+    readonly List<Line> lines;
     float brokenAt;
+
+    /// <summary>Has room for a line of <paramref name="characters"/> from the start; a longer text grows it.</summary>
+    public TextBlock(int characters)
+    {
+        glyphs = new(characters);
+        lines = new(1);
+    }
 
     public ReadOnlySpan<Glyph> Glyphs => CollectionsMarshal.AsSpan(glyphs);
     public ReadOnlySpan<Line> Lines => CollectionsMarshal.AsSpan(lines);

@@ -11,8 +11,9 @@ public sealed class UiText : UiGraphic, IUiContent
     const float Slack = 0.1f;
     const int LongestNumber = 20;
 
+    // Made with room for any number, so that a counter first shown in play, or one gaining a digit, allocates nothing.
     [NotCopied]
-    readonly TextBlock block = new();
+    readonly TextBlock block = new(LongestNumber);
 
     [NotCopied]
     bool blockIsFresh;
