@@ -63,12 +63,13 @@ sealed class Regular(Session game, float playedBefore, int restarts)
         return false;
     }
 
-    bool Reached => Level >= goal && NewLand is not null;
+    /// <summary>The level, a new land, and a ball game: balls come by luck, so he plays on until a run has brought some.</summary>
+    bool Reached => Level >= goal && NewLand is not null && BallGames > 0;
 
     /// <summary>A level has a land to spare and no land's task is under way.</summary>
     static bool WantsNewLand => WorldManager._WM.IsAvaibleCells() >= 0 && LandTask is null;
 
-    /// <summary>Plays until the player has the level and, a new land opened, is back in the menu's home room.</summary>
+    /// <summary>Plays until the player has the level, a new land opened and a ball game behind him, and is back in the menu's home room.</summary>
     public void PlayTo(int level)
     {
         goal = level;
