@@ -37,6 +37,8 @@ public sealed partial class GenElements : Component
         pool.SetupPool(levelName, templates);
         yield return Run(pool.PrePopulatePrefabs(entries.ConvertAll(static entry => entry.Ready)));
         pools[levelName] = pool;
+        if (levelName == Shared)
+            Singleton<PrizeManager>.Live?.MakeRoom(pool);
     }
 
     /// <summary>

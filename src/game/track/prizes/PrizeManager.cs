@@ -3,6 +3,13 @@ namespace Dreliorun;
 /// <summary>Puts prizes into the air and keeps track of them.</summary>
 public sealed class PrizeManager : Component
 {
+    /// <summary>The shared elements that <see cref="GetParamsForType"/> sends flying.</summary>
+    static readonly SharedElementType[] Flying =
+    [
+        SharedElementType.BALL, SharedElementType.CLOVER_POT, SharedElementType.RHINO_TABLE, SharedElementType.PARACHUTE_PRIZE,
+        SharedElementType.GEM,
+    ];
+
     public readonly List<SceneObject> flyPrizesList = [];
     public readonly List<SceneObject> coinsList = [];
 
@@ -55,6 +62,21 @@ public sealed class PrizeManager : Component
         FlyPrizeType.GEM => Hovering(SharedElementType.GEM, swing: 0.5f, frequency: 3),
         _ => default,
     };
+
+    /// <summary>
+    /// Makes room in the list for every prize <paramref name="shared"/> holds ready, so that a new high of prizes in the air
+    /// makes no garbage in play.
+    /// </summary>
+    public void MakeRoom(BasePool shared)
+    {
+        var room = 0;
+        foreach (var kind in Flying)
+        {
+            if ((int)kind < shared.elementsPool.Count && shared.elementsPool[(int)kind] is { } pool)
+                room += pool.numAll;
+        }
+        flyPrizesList.EnsureCapacity(room);
+    }
 
     public void RemovePrize(SceneObject t)
     {
