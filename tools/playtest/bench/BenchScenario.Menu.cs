@@ -94,14 +94,13 @@ public sealed partial class BenchScenario
         ReportAt(byRoom, room, "drawCalls", census.MostDrawCalls, atMost: 250);
         ReportAt(byRoom, room, "uiCover", census.MostUiCover, double.MaxValue);
 
-        var (played, spheres, threadMs) = TimeFrames(timer, game, reference, frames, lasts, warmUp: 10);
-        ReportAt(byRoom, room, "frameMs", played.Median, double.MaxValue);
-        ReportAt(byRoom, room, "p99Ms", played.P99, double.MaxValue);
-        ReportAt(byRoom, room, "worstMs", played.Worst, double.MaxValue);
-        ReportAt(byRoom, room, "referenceMs", spheres, double.MaxValue);
-        // The main thread's own part of the median frame, playing it and sending it; the rest went to the renderer's threads.
-        ReportAt(byRoom, room, "threadMs", threadMs, double.MaxValue);
-        ReportAt(byRoom, room, "frameRatio", played.Median / spheres, atMost: MostRatio);
+        var timing = TimeFrames(timer, game, reference, frames, lasts, warmUp: 10);
+        ReportAt(byRoom, room, "frameMs", timing.Played.Median, double.MaxValue);
+        ReportAt(byRoom, room, "p99Ms", timing.Played.P99, double.MaxValue);
+        ReportAt(byRoom, room, "worstMs", timing.Played.Worst, double.MaxValue);
+        ReportAt(byRoom, room, "referenceMs", timing.Reference, double.MaxValue);
+        ReportCpu(byRoom, room, timing);
+        ReportAt(byRoom, room, "frameRatio", timing.Played.Median / timing.Reference, atMost: MostRatio);
         game.World.MakeCurrent();
     }
 }

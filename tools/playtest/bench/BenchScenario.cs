@@ -116,10 +116,11 @@ public sealed partial class BenchScenario()
         using var timer = new FrameTimer(trial.Options.Screen);
         var reference = trial.Stage(FrameTimer.ReferenceScene);
         var game = StartRun(trial, land);
-        var (played, spheres, _) = TimeFrames(timer, game, reference, DrawnFrames);
-        ReportLand(land, "frameMs", played.Median);
-        ReportLand(land, "referenceMs", spheres);
-        ReportLand(land, "frameRatio", played.Median / spheres, atMost: MostRatio);
+        var timing = TimeFrames(timer, game, reference, DrawnFrames);
+        ReportLand(land, "frameMs", timing.Played.Median);
+        ReportLand(land, "referenceMs", timing.Reference);
+        ReportCpu(byLand, $"{land}", timing);
+        ReportLand(land, "frameRatio", timing.Played.Median / timing.Reference, atMost: MostRatio);
 
         var census = new FrameCensus();
         game.Target = census;
@@ -132,25 +133,50 @@ public sealed partial class BenchScenario()
     }
 
     /// <summary>
+    /// What the frames drawn in <see cref="TimeFrames"/> cost: how the game's milliseconds spread, the reference's median, and
+    /// the medians of the processor time that the main thread and the renderer's other threads spent on each.
+    /// </summary>
+    readonly record struct Timing(Spread Played, double Reference, double ThreadMs, double FillMs, double ReferenceThreadMs, double ReferenceFillMs)
+    {
+        /// <summary>
+        /// What the game's frame would cost next to the reference's with this many threads filling pixels: the main thread's
+        /// work, which no thread shares, and the filling spread over them all.
+        /// </summary>
+        public double RatioWith(int threads) => (ThreadMs + FillMs / threads) / (ReferenceThreadMs + ReferenceFillMs / threads);
+    }
+
+    /// <summary>
     /// How the milliseconds of the game's frames spread, and the median of the reference's, drawn in turns so that whatever
     /// else the machine is doing weighs on both alike. Stops early once <paramref name="lasts"/> no longer holds.
     /// </summary>
-    static (Spread Played, double Reference, double ThreadMs) TimeFrames(
-        FrameTimer timer, Session game, Session reference, int frames, Func<bool>? lasts = null, int warmUp = WarmUpFrames)
+    static Timing TimeFrames(FrameTimer timer, Session game, Session reference, int frames, Func<bool>? lasts = null, int warmUp = WarmUpFrames)
     {
-        List<double> played = [], spheres = [], thread = [];
+        List<double> played = [], spheres = [], thread = [], fill = [], sphereThread = [], sphereFill = [];
         for (var frame = -warmUp; frame < frames && (lasts?.Invoke() ?? true); frame++)
         {
             var cost = timer.Time(game);
-            var threadMs = timer.LastThreadMs;
+            var (threadMs, fillMs) = (timer.LastThreadMs, timer.LastFillMs);
             var sphereCost = timer.Time(reference);
             if (frame < 0)
                 continue;
             played.Add(cost);
             spheres.Add(sphereCost);
             thread.Add(threadMs);
+            fill.Add(fillMs);
+            sphereThread.Add(timer.LastThreadMs);
+            sphereFill.Add(timer.LastFillMs);
         }
-        return (Spread.Of(played), Median(spheres), Median(thread));
+        return new(Spread.Of(played), Median(spheres), Median(thread), Median(fill), Median(sphereThread), Median(sphereFill));
+    }
+
+    /// <summary>The processor-time figures of a timing, which hardly change with load or the renderer's thread count.</summary>
+    void ReportCpu(Dictionary<string, Dictionary<string, double>> places, string place, Timing timing)
+    {
+        ReportAt(places, place, "threadMs", timing.ThreadMs, double.MaxValue);
+        ReportAt(places, place, "fillMs", timing.FillMs, double.MaxValue);
+        ReportAt(places, place, "referenceThreadMs", timing.ReferenceThreadMs, double.MaxValue);
+        ReportAt(places, place, "referenceFillMs", timing.ReferenceFillMs, double.MaxValue);
+        ReportAt(places, place, "ratioWith15", timing.RatioWith(15), double.MaxValue);
     }
 
     /// <summary>
@@ -162,7 +188,7 @@ public sealed partial class BenchScenario()
         using var timer = new FrameTimer(trial.Options.Screen);
         var game = StartRun(trial, land, next);
         // Every frame is drawn, as in the game, so that the first drawing of the land is not mistaken for the load.
-        List<double> costs = new(RunMeters * 6);
+        List<double> costs = new(RunMeters * 6), threadCosts = new(RunMeters * 6);
         var worst = (Ms: 0.0, Meters: 0, ThreadMs: 0.0, CollectingMs: 0.0, CompilingMs: 0.0);
         var collections = GC.CollectionCount(0);
         for (var frame = -WarmUpFrames; DrelioControl._KC.checkM < RunMeters; frame++)
@@ -176,6 +202,7 @@ public sealed partial class BenchScenario()
                 continue;
             }
             costs.Add(cost);
+            threadCosts.Add(timer.LastThreadMs);
             if (cost > worst.Ms)
             {
                 worst = (cost, DrelioControl._KC.checkM, timer.LastThreadMs, (GC.GetTotalPauseDuration() - collecting).TotalMilliseconds,
@@ -192,6 +219,11 @@ public sealed partial class BenchScenario()
         ReportLand(land, "worstThreadMs", worst.ThreadMs);
         ReportLand(land, "worstCollectingMs", worst.CollectingMs);
         ReportLand(land, "worstCompilingMs", worst.CompilingMs);
+        // The main thread's own time over the whole run, which load and the renderer's thread count hardly change.
+        var thread = Spread.Of(threadCosts);
+        ReportLand(land, "threadMedianMs", thread.Median);
+        ReportLand(land, "threadP99Ms", thread.P99);
+        ReportLand(land, "threadWorstMs", thread.Worst);
         ReportLand(land, "collections", GC.CollectionCount(0) - collections);
         ReportLand(land, "loadingSpike", spread.Worst / spread.Median, atMost: MostSpike);
         game.Close();

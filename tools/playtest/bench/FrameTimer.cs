@@ -36,26 +36,33 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
     /// </summary>
     public double LastThreadMs { get; private set; }
 
+    /// <summary>
+    /// The processor time that the process's other threads spent on the last frame, nearly all of it the renderer's threads
+    /// filling pixels. Unlike the frame's milliseconds it hardly depends on how many threads fill or how busy the machine is,
+    /// so with <see cref="LastThreadMs"/> it tells what a frame would cost with any number of renderer threads.
+    /// </summary>
+    public double LastFillMs { get; private set; }
+
     /// <summary>Plays and draws one frame, and returns the milliseconds that took.</summary>
     public double Time(Session game)
     {
         var (window, renderer) = (darkroom.Window, darkroom.Renderer);
-        var (start, busy) = (Stopwatch.GetTimestamp(), ThreadNanoseconds());
+        var (start, busy, all) = (Stopwatch.GetTimestamp(), CpuNanoseconds(ThreadClock), CpuNanoseconds(ProcessClock));
         game.Target = renderer;
         renderer.Begin(window.Pixels, window.Pixels);
         game.Step();
         renderer.End(window.Pixels);
-        LastThreadMs = (ThreadNanoseconds() - busy) / 1e6;
+        LastThreadMs = (CpuNanoseconds(ThreadClock) - busy) / 1e6;
         window.Gl.Finish();
+        LastFillMs = Math.Max(0, (CpuNanoseconds(ProcessClock) - all) / 1e6 - LastThreadMs);
         game.Target = null;
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    static long ThreadNanoseconds()
-    {
-        const int threadClock = 3;
-        return OperatingSystem.IsLinux() && clock_gettime(threadClock, out var time) == 0 ? time.Seconds * 1_000_000_000 + time.Nanoseconds : 0;
-    }
+    const int ProcessClock = 2, ThreadClock = 3;
+
+    static long CpuNanoseconds(int clock) =>
+        OperatingSystem.IsLinux() && clock_gettime(clock, out var time) == 0 ? time.Seconds * 1_000_000_000 + time.Nanoseconds : 0;
 
     [StructLayout(LayoutKind.Sequential)]
     readonly record struct TimeSpec(long Seconds, long Nanoseconds);
