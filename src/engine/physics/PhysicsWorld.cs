@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
         }
     }
 
-    Jitter2.World Solver => solver ??= new() { Gravity = JVector.Zero, AllowDeactivation = false, SolverIterations = (8, 4) };
+    Jitter2.World Solver => solver ??= MadeWithRoom();
 
     /// <summary>Says whether colliders on <paramref name="layer"/> meet those on <paramref name="others"/>. At first all do.</summary>
     public void SetLayersMeet(int layer, LayerMask others, bool meet)
@@ -205,6 +205,7 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
     {
         var made = Solver.CreateRigidBody();
         made.Damping = (0, 0);
+        MakeRoomForContacts(made);
         return made;
     }
 
