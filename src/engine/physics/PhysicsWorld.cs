@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
     /// body coming back in play allocates none. Their contacts go with the meetings that ended; a body with a joint is not kept.
     /// </summary>
     readonly Stack<SolverBody> spare = [];
+
+    /// <summary>The rigid bodies created and not yet destroyed, switched on or not.</summary>
+    int bodiesMade;
     uint lastColliderId;
     bool posesAreTrue = true;
 
@@ -191,12 +194,17 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
         return body.solverBody;
     }
 
-    /// <summary>Makes a spare solver body for a rigid body just created.</summary>
-    internal void Reserve() => Retire(NewSolverBody());
+    /// <summary>Makes a spare solver body for a rigid body just created, and room for it in the list of those switched on.</summary>
+    internal void Reserve()
+    {
+        bodies.EnsureCapacity(++bodiesMade);
+        Retire(NewSolverBody());
+    }
 
     /// <summary>Gives up a spare solver body for a rigid body destroyed, if one is waiting.</summary>
     internal void Unreserve()
     {
+        bodiesMade--;
         if (spare.TryPop(out var unused))
             solver?.Remove(unused);
     }
