@@ -226,6 +226,7 @@ public sealed partial class GlRenderer : IFrameTarget
     void Start(uint destination, PixelArea area)
     {
         (framebuffer, picture, isCovered) = (destination, area, false);
+        atlas.CatchUp();
         if (++frameCount % FramesBetweenSweeps == 0)
             Sweep();
     }
