@@ -25,4 +25,12 @@ public sealed class ResourcesTests
         Assert.Equal(new Dictionary<string, int> { ["_Levels/A/x"] = 1, ["_Levels/B/y"] = 1, ["_Levels/A/z"] = 0 }, builds);
         Assert.Equal(("_Levels/A/x", "_Levels/B/y"), (loaded.Item1.Name, loaded.Item2.Name));
     }
+
+    [Fact]
+    public async Task Compiling_all_the_code_ahead_comes_to_an_end_without_a_fault()
+    {
+        var compiling = new Resources(new(), Path.GetTempPath()).CompileCode();
+        await compiling;
+        Assert.True(compiling.IsCompletedSuccessfully);
+    }
 }

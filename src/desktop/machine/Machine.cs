@@ -19,6 +19,7 @@ static class Machine
         Platform = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux",
         OpenAddress = Open,
         Settle = Host.CollectBuilt,
+        CompilesAhead = true,
     };
 
     static string LanguageOf(CultureInfo culture) => culture.TwoLetterISOLanguageName switch

@@ -23,7 +23,15 @@ public sealed class GameFont : IFontMetrics
     readonly ConcurrentDictionary<Rune, Glyph> glyphs = [];
     readonly List<SKFont> faces = [FontOf(SKTypeface.FromFamilyName(Family, SKFontStyle.Bold))];
 
-    GameFont() => CapHeight = -Find(new('H')).Shape.TightBounds.Top / Em;
+    /// <summary>Loaded with the font, as a counter may show a digit for the first time in the middle of a run, where loading it is garbage.</summary>
+    const string LoadedAhead = "0123456789";
+
+    GameFont()
+    {
+        CapHeight = -Find(new('H')).Shape.TightBounds.Top / Em;
+        foreach (var digit in LoadedAhead)
+            Find(new(digit));
+    }
 
     public static GameFont Shared => Instance.Value;
 

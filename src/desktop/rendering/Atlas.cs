@@ -15,31 +15,79 @@ sealed class Atlas(GL gl, SvgArt art)
     /// <summary>A raster somewhat finer than the screen stays sharp wherever it falls between pixels.</summary>
     const float Oversampling = 1.2f;
 
+    /// <summary>How many of the sizes stood in for are rasterised in a frame: enough to catch up with a pop in a few frames.</summary>
+    const int CaughtUpPerFrame = 8;
+
     readonly Dictionary<Key, Entry> entries = [];
     readonly List<Page> pages = [];
 
+    /// <summary>The sizes that a nearer one stands in for until they are made, oldest first.</summary>
+    readonly List<Key> wanted = new(4 * CaughtUpPerFrame);
+
     /// <param name="pixels">The size of the whole picture on the screen.</param>
-    public Entry Picture(string path, Vector2 pixels)
-    {
-        var key = new Key(path, default, Rung(pixels.X), Rung(pixels.Y));
-        if (!entries.TryGetValue(key, out var entry))
-        {
-            var raster = art.Rasterise(path, key.A, key.B, Margin);
-            entries[key] = entry = Pack(raster, Rect.Unit, Margin) with { Opaque = new(raster, Margin) };
-        }
-        return Use(entry);
-    }
+    public Entry Picture(string path, Vector2 pixels) => Use(Find(new(path, default, Rung(pixels.X), Rung(pixels.Y))));
 
     /// <param name="outline">As a fraction of the font size.</param>
-    public Entry Character(Rune character, float pixels, float outline)
+    public Entry Character(Rune character, float pixels, float outline) =>
+        Use(Find(new(null, character, Rung(pixels), (int)MathF.Round(outline * OutlineSteps))));
+
+    /// <summary>
+    /// Rasterises a few of the sizes that were wanted and stood in for (<see cref="Find"/>). Called as a frame begins: a software
+    /// renderer that is asked to write to a page in the middle of one first finishes drawing all that was sent before.
+    /// </summary>
+    public void CatchUp()
     {
-        var key = new Key(null, character, Rung(pixels), (int)MathF.Round(outline * OutlineSteps));
-        if (!entries.TryGetValue(key, out var entry))
+        var done = Math.Min(wanted.Count, CaughtUpPerFrame);
+        for (var i = 0; i < done; i++)
         {
-            var bitmap = GameFont.Shared.Rasterise(character, key.A, key.B / OutlineSteps, out var place);
-            entries[key] = entry = bitmap is null ? default : Pack(bitmap, place, inset: 0);
+            if (!entries.ContainsKey(wanted[i]))
+                entries[wanted[i]] = Rasterise(wanted[i]);
         }
-        return Use(entry);
+        wanted.RemoveRange(0, done);
+    }
+
+    /// <summary>
+    /// The raster of the key. One that is missing is made now if nothing like it is held; else the nearest size held stands in for
+    /// it, and it is made a few frames later by <see cref="CatchUp"/>. Text or art that pops up passes through several sizes in as
+    /// many frames, each of which would otherwise rasterise it all again.
+    /// </summary>
+    Entry Find(in Key key)
+    {
+        if (entries.TryGetValue(key, out var entry))
+            return entry;
+        if (Nearest(key) is { } near)
+        {
+            if (!wanted.Contains(key))
+                wanted.Add(key);
+            return near;
+        }
+        return entries[key] = Rasterise(key);
+    }
+
+    /// <summary>The raster of the same character and outline, or the same picture, whose size is nearest the key's.</summary>
+    Entry? Nearest(in Key key)
+    {
+        var (nearest, distance) = ((Entry?)null, int.MaxValue);
+        foreach (var (held, entry) in entries)
+        {
+            if (entry.Page is null || held.Path != key.Path || held.Character != key.Character || (key.Path is null && held.B != key.B))
+                continue;
+            var apart = Math.Abs(held.A - key.A) + (key.Path is null ? 0 : Math.Abs(held.B - key.B));
+            if (apart < distance)
+                (nearest, distance) = (entry, apart);
+        }
+        return nearest;
+    }
+
+    Entry Rasterise(in Key key)
+    {
+        if (key.Path is { } path)
+        {
+            var raster = art.Rasterise(path, key.A, key.B, Margin);
+            return Pack(raster, Rect.Unit, Margin) with { Opaque = new(raster, Margin) };
+        }
+        var bitmap = GameFont.Shared.Rasterise(key.Character, key.A, key.B / OutlineSteps, out var place);
+        return bitmap is null ? default : Pack(bitmap, place, inset: 0);
     }
 
     public int PageCount => pages.Count;

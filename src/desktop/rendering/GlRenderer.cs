@@ -236,6 +236,7 @@ public sealed partial class GlRenderer : IFrameTarget
     {
         (framebuffer, picture, isCovered) = (destination, area, false);
         cover.Reset(area);
+        atlas.CatchUp();
         if (++frameCount % FramesBetweenSweeps == 0)
             Sweep();
     }

@@ -19,6 +19,9 @@ public sealed class Animator() : Component
     AnimatorLayer[]? layers;
 
     [NotCopied]
+    bool holdsParameters;
+
+    [NotCopied]
     int[]? posedJoints;
 
     public Animator(Rig rig, params StateMachine[] machines) : this() => (this.rig, this.machines) = (rig, machines);
@@ -46,16 +49,16 @@ public sealed class Animator() : Component
 
     AnimatorLayer[] Layers => layers ??= [.. machines.Select(machine => new AnimatorLayer(this, machine, rig.Joints.Length))];
 
-    public void SetBool(string parameter, bool value) => values[parameter] = value ? 1 : 0;
+    public void SetBool(string parameter, bool value) => Set(parameter, value ? 1 : 0);
 
-    public void SetInt(string parameter, int value) => values[parameter] = value;
+    public void SetInt(string parameter, int value) => Set(parameter, value);
 
-    public void SetFloat(string parameter, float value) => values[parameter] = value;
+    public void SetFloat(string parameter, float value) => Set(parameter, value);
 
     /// <summary>Fires a trigger for this frame only, so one that nothing waits for cannot go off much later.</summary>
     public void SetTrigger(string parameter)
     {
-        if (!IsTriggered(parameter))
+        if (Reads(parameter) && !IsTriggered(parameter))
             triggers.Add(parameter);
     }
 
@@ -74,6 +77,7 @@ public sealed class Animator() : Component
         foreach (var layer in Layers)
             layer.Rewind();
         values.Clear();
+        HoldParameters();
         triggers.Clear();
         if (StartState is not null)
             Play(StartState);
@@ -84,14 +88,30 @@ public sealed class Animator() : Component
 
     internal bool IsTriggered(string parameter) => triggers.Contains(parameter);
 
+    // Once created, the animator holds a value for every parameter that its machines read, and keeps no other, so that setting
+    // one never grows its table in play.
+    bool Reads(string parameter) => !holdsParameters || values.ContainsKey(parameter);
+
+    void Set(string parameter, float value)
+    {
+        if (Reads(parameter))
+            values[parameter] = value;
+    }
+
+    void HoldParameters()
+    {
+        foreach (var parameter in machines.SelectMany(machine => machine.Parameters))
+            values.TryAdd(parameter, 0);
+        holdsParameters = true;
+    }
+
     protected override void OnCreate()
     {
         // Built with the copy, so that one first seen in play makes no garbage.
         _ = Layers;
         posedJoints ??= PosedJoints();
-        var parameters = machines.SelectMany(machine => machine.Parameters).Distinct().Count();
-        values.EnsureCapacity(parameters);
-        triggers.EnsureCapacity(parameters);
+        HoldParameters();
+        triggers.EnsureCapacity(values.Count);
         foreach (var clip in machines.SelectMany(machine => machine.Clips).Distinct())
         {
             foreach (var clipEvent in clip.Events)

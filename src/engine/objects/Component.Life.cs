@@ -41,7 +41,9 @@ public abstract partial class Component
         if (created || IsDestroyed)
             return;
         created = true;
-        // The lists of renderers and of widgets have room for all that exist, so that switching them on in play never grows them.
+        // The lists of renderers, of widgets and of each phase's handlers have room for all that exist, so that switching them on
+        // in play never grows them.
+        World.Schedule.CountMade(this, 1);
         if (this is Renderer)
             World.Renderers.EnsureCapacity(++World.RenderersMade);
         else if (this is UiWidget)
@@ -96,6 +98,7 @@ public abstract partial class Component
         RefreshRunning();
         if (created && Object.World is { } world)
         {
+            world.Schedule.CountMade(this, -1);
             if (this is Renderer)
                 world.RenderersMade--;
             else if (this is UiWidget)

@@ -24,6 +24,9 @@ public sealed partial class SceneObject(string name)
     /// <summary>The names from the root down, joined by slashes.</summary>
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
+    /// <summary>Makes room for that many children, so that objects moved under this one in play do not grow its list.</summary>
+    public void MakeRoomForChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>The place among the parent's children, which for UI is the drawing order. Out-of-range values are clamped.</summary>
     public int SiblingIndex
     {

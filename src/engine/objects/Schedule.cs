@@ -20,6 +20,17 @@ sealed class Schedule
 
     readonly List<Component?>[] members = [[], [], [], []];
     readonly List<Component> unstarted = [];
+    readonly int[] made = new int[PhaseCount];
+
+    /// <summary>
+    /// Counts a component created or destroyed. Each phase's list keeps room for twice those that handle it, since a removal
+    /// leaves a hole until the next pass, so that enabling them in play never grows it.
+    /// </summary>
+    public void CountMade(Component component, int change)
+    {
+        foreach (var phase in PhasesOf(component))
+            members[(int)phase].EnsureCapacity(2 * (made[(int)phase] += change));
+    }
 
     public void Add(Component component)
     {

@@ -32,27 +32,45 @@ public abstract class SignalBase<THandler> where THandler : Delegate
         subscriptions = next;
     }
 
-    private protected void Raise<TArguments>(TArguments arguments, Action<THandler, TArguments> call)
-    {
-        foreach (var (owner, handler) in subscriptions)
-        {
-            if (owner?.IsDestroyed != true)
-                call(handler, arguments);
-        }
-    }
+    /// <summary>
+    /// The subscriptions to call, those of destroyed owners among them, which the raiser skips. The raisers call the handlers
+    /// themselves rather than through a shared delegate, whose first making would be garbage in play.
+    /// </summary>
+    private protected ReadOnlySpan<(Component? Owner, THandler Handler)> Subscriptions => subscriptions;
 }
 
 public sealed class Signal : SignalBase<Action>
 {
-    public void Raise() => Raise(0, static (handler, _) => handler());
+    public void Raise()
+    {
+        foreach (var (owner, handler) in Subscriptions)
+        {
+            if (owner?.IsDestroyed != true)
+                handler();
+        }
+    }
 }
 
 public sealed class Signal<T> : SignalBase<Action<T>>
 {
-    public void Raise(T value) => Raise(value, static (handler, value) => handler(value));
+    public void Raise(T value)
+    {
+        foreach (var (owner, handler) in Subscriptions)
+        {
+            if (owner?.IsDestroyed != true)
+                handler(value);
+        }
+    }
 }
 
 public sealed class Signal<T1, T2> : SignalBase<Action<T1, T2>>
 {
-    public void Raise(T1 first, T2 second) => Raise((first, second), static (handler, values) => handler(values.first, values.second));
+    public void Raise(T1 first, T2 second)
+    {
+        foreach (var (owner, handler) in Subscriptions)
+        {
+            if (owner?.IsDestroyed != true)
+                handler(first, second);
+        }
+    }
 }

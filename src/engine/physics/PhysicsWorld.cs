@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
     /// body coming back in play allocates none. Their contacts go with the meetings that ended; a body with a joint is not kept.
     /// </summary>
     readonly Stack<SolverBody> spare = [];
+
+    /// <summary>The rigid bodies created and not yet destroyed, switched on or not.</summary>
+    int bodiesMade;
     uint lastColliderId;
     bool posesAreTrue = true;
 
@@ -38,7 +41,7 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
         }
     }
 
-    Jitter2.World Solver => solver ??= new() { Gravity = JVector.Zero, AllowDeactivation = false, SolverIterations = (8, 4) };
+    Jitter2.World Solver => solver ??= MadeWithRoom();
 
     /// <summary>Says whether colliders on <paramref name="layer"/> meet those on <paramref name="others"/>. At first all do.</summary>
     public void SetLayersMeet(int layer, LayerMask others, bool meet)
@@ -191,12 +194,17 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
         return body.solverBody;
     }
 
-    /// <summary>Makes a spare solver body for a rigid body just created.</summary>
-    internal void Reserve() => Retire(NewSolverBody());
+    /// <summary>Makes a spare solver body for a rigid body just created, and room for it in the list of those switched on.</summary>
+    internal void Reserve()
+    {
+        bodies.EnsureCapacity(++bodiesMade);
+        Retire(NewSolverBody());
+    }
 
     /// <summary>Gives up a spare solver body for a rigid body destroyed, if one is waiting.</summary>
     internal void Unreserve()
     {
+        bodiesMade--;
         if (spare.TryPop(out var unused))
             solver?.Remove(unused);
     }
@@ -205,6 +213,7 @@ public sealed partial class PhysicsWorld : IShared, IDisposable
     {
         var made = Solver.CreateRigidBody();
         made.Damping = (0, 0);
+        MakeRoomForContacts(made);
         return made;
     }
 

@@ -32,6 +32,13 @@ public sealed record Host : IShared
     /// <summary>A full, blocking collection: afterwards all that was built is in the oldest generation, which play leaves alone.</summary>
     public static void CollectBuilt() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
+    /// <summary>
+    /// Whether the game's code is compiled on other threads from the world's making (<see cref="Resources.CompileCode"/>), and a
+    /// run's start waits behind its black screen until it is: for a player, whom a frame that stops to compile what it first runs
+    /// would cost a stutter. Tests leave it off, as they need no smooth frames.
+    /// </summary>
+    public bool CompilesAhead { get; init; }
+
     /// <summary>Shows a web address in the user's browser.</summary>
     public Action<Uri> OpenAddress { get; init; } = _ => { };
 

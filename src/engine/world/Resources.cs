@@ -57,12 +57,58 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
             foreach (var component in node.Components)
             {
                 for (var type = component.GetType(); type is not null && type != typeof(Component) && compiled.TryAdd(type, true); type = type.BaseType)
-                    Compile(type);
+                    Compile(type, withNested: true);
             }
         }
     }
 
-    static void Compile(Type type)
+    /// <summary>
+    /// Compiles, once in the process and on threads of its own, every method of the game's assemblies and of the physics
+    /// library: what <see cref="Compile(IEnumerable{SceneObject})"/> reaches through components, and all besides, such as the
+    /// managers, the physics world and the collision code that a run first needs when two new kinds of shape first touch.
+    /// Generic code shaped by a value type is left to be compiled where it first runs.
+    /// </summary>
+    public Task CompileCode() => CodeCompiled.Value;
+
+    static readonly Lazy<Task> CodeCompiled = new(() => Task.Run(static () => Parallel.ForEach(
+        OwnTypes(), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) }, static type => Compile(type, withNested: false))));
+
+    /// <summary>The types, nested ones included, of the game's assemblies that are loaded and the physics library, and of those they use.</summary>
+    internal static List<Type> OwnTypes()
+    {
+        var (engine, physics) = (typeof(Resources).Assembly, typeof(Jitter2.World).Assembly.GetName().Name);
+        var isOurs = (AssemblyName name) => name.Name is { } simple && (simple.StartsWith("Dreliorun.", StringComparison.Ordinal) || simple == physics);
+        HashSet<string> seen = [];
+        Queue<Assembly> due = new([engine, .. AppDomain.CurrentDomain.GetAssemblies().Where(loaded => isOurs(loaded.GetName()))]);
+        List<Type> types = [];
+        while (due.TryDequeue(out var assembly))
+        {
+            if (!seen.Add(assembly.FullName!))
+                continue;
+            try
+            {
+                types.AddRange(assembly.GetTypes());
+            }
+            catch (ReflectionTypeLoadException partly)
+            {
+                types.AddRange(partly.Types.OfType<Type>());
+            }
+            foreach (var used in assembly.GetReferencedAssemblies().Where(isOurs))
+            {
+                try
+                {
+                    due.Enqueue(Assembly.Load(used));
+                }
+                catch (IOException)
+                {
+                    // An assembly that is not shipped is never run either.
+                }
+            }
+        }
+        return types;
+    }
+
+    static void Compile(Type type, bool withNested)
     {
         if (type.ContainsGenericParameters)
             return;
@@ -80,8 +126,10 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
                 // What cannot be compiled ahead is compiled when it first runs, as always.
             }
         }
-        foreach (var nested in type.GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public))
-            Compile(nested);
+        if (!withNested)
+            return;
+        foreach (var inner in type.GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public))
+            Compile(inner, withNested: true);
     }
 
     /// <summary>The file <paramref name="path"/>.txt of the content folder.</summary>

@@ -6,10 +6,13 @@ public sealed partial class World
     readonly DrawList drawList = new();
     readonly UiDrawList uiDrawList = new();
 
+    /// <summary>Room for the routines, alarms and tweens pending at once, so that setting one in play never grows a list.</summary>
+    const int RoomForPending = 256;
+
     internal Schedule Schedule { get; } = new();
-    internal List<Routine> Routines { get; } = [];
-    internal List<Alarm> Alarms { get; } = [];
-    internal List<Tween> Tweens { get; } = [];
+    internal List<Routine> Routines { get; } = new(RoomForPending);
+    internal List<Alarm> Alarms { get; } = new(RoomForPending);
+    internal List<Tween> Tweens { get; } = new(RoomForPending);
     internal List<Camera> Cameras { get; } = [];
     internal List<Renderer> Renderers { get; } = [];
 
@@ -104,7 +107,7 @@ public sealed partial class World
             if (alarm.IsOff)
                 continue;
             if (alarm.IsDue(Time))
-                alarm.Owner.Call(alarm.Handler);
+                alarm.Ring();
             else
                 Alarms[kept++] = alarm;
         }

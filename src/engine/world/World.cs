@@ -24,6 +24,8 @@ public sealed partial class World : IShared, IDisposable
         Prefs = Own(new Preferences(host.DataFolder, Log));
         Settings = new(host, Log);
         Resources = new(catalog, host.ContentFolder);
+        if (host.CompilesAhead)
+            _ = Resources.CompileCode();
         Scenes = new(this, catalog);
         Physics = Own(new PhysicsWorld());
         Ui = new(this);

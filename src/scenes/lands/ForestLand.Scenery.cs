@@ -25,7 +25,7 @@ public static partial class ForestLand
         ("forest_near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_01", LevelBlockType.BACKGROUND_NEAR_1, Shown("mesh", NearTrees[0].Value, Lit), 8)),
         ("forest_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_02", LevelBlockType.BACKGROUND_NEAR_1, Shown("mesh", NearTrees[1].Value, Lit), 9)),
         ("forest_near_03", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_03", LevelBlockType.BACKGROUND_NEAR_1, Shown("mesh", NearTrees[2].Value, Lit), 8)),
-        ("forest_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("forest_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", Rank.Value, Distant), 3 * Cell + 6).Framed(0, MaskDepth)),
+        ("forest_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("forest_mask", LevelBlockType.MASK_MIDDLE, Slicing.ShownInSlices("mesh", Rank.Value, Distant, MaskSlice), 3 * Cell + 6).Framed(0, MaskDepth)),
         ("forest_mount_00", LevelBlockType.BACKGROUND_FAR_1, Mount),
         ("forest_far_01", LevelBlockType.BACKGROUND_FAR_2,
             () => Scenery("forest_far_01", LevelBlockType.BACKGROUND_FAR_2, Shown("mesh", FarRange.Value, Distant with { Fog = 0 }), 260)),

@@ -169,9 +169,14 @@ static class Temperate
         return new SceneObject("air").At(0, 0, depth).With(new MeshRenderer(mesh, Sky.Backdrop));
     }
 
-    /// <summary>One band of a skyline at a depth under the camera, sliding by <paramref name="share"/> of the camera's travel.</summary>
+    /// <summary>
+    /// One band of a skyline at a depth under the camera, sliding by <paramref name="share"/> of the camera's travel. It reaches
+    /// a period beyond the picture's right edge to slide through, so it is cut into slices a quarter of its depth wide, and only
+    /// those in view are drawn.
+    /// </summary>
     public static SceneObject SkyBand(string name, Mesh mesh, float depth, float share) =>
-        new SceneObject(name).At(0, 0, depth).With(new MeshRenderer(mesh, Sky.Sliding), new SkylineParallax { period = SkyPeriod, share = share });
+        Slicing.ShownInSlices(name, mesh, Sky.Sliding, depth / 4).At(0, 0, depth)
+            .With(new SkylineParallax { period = SkyPeriod, share = share });
 
     /// <summary>A repeating value of x with the given period: a sum of waves that each fit it a whole number of times.</summary>
     public static float Wavy(float x, float period, int seed, int waves = 4)

@@ -70,10 +70,10 @@ public sealed partial class BenchScenario()
 
     static Session StartRun(Trial trial, MapCellType land = MapCellType.JUNGLE, MapCellType? next = null)
     {
-        // As the program does: what the run's start built is collected before the run is shown.
+        // As the program does: the code is compiled ahead, and what the run's start built is collected before the run is shown.
         var game = trial.BootInto(
             SceneNames.Run, new() { Level = 10, Land = land, Heading = next is { } into ? (into, TaskMeters) : null },
-            host => host with { Settle = Host.CollectBuilt });
+            host => host with { Settle = Host.CollectBuilt, CompilesAhead = true });
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () =>

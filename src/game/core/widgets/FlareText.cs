@@ -76,6 +76,9 @@ public sealed class FlareText : Component
         rectList.EnsureCapacity(SparesAhead);
         showing.EnsureCapacity(SparesAhead);
         messagesList.EnsureCapacity(SparesAhead);
+        // The popups on their way up leave the grid for the canvas, and come back to it as spares.
+        canvas.MakeRoomForChildren(canvas.Children.Count + SparesAhead);
+        flareGridPanel.MakeRoomForChildren(flareGridPanel.Children.Count + SparesAhead);
         while (spares.Count < SparesAhead)
             Spare(Instantiate(flareTextPrefab, flareGridPanel));
     }

@@ -173,6 +173,14 @@ public sealed partial class GameManager : Component
         Singleton<TasksPanel>.Live?.DisableAmulet();
         // What a run meets at a catch, a mount or the change of land is compiled while nothing is seen.
         Resources.Compile(World.Roots);
+        // The rest of the code has been compiling since the program started; a run started at once waits for it here.
+        if (World.Host.CompilesAhead)
+        {
+            var compiled = Resources.CompileCode();
+            while (World.Host.IsRealTime && !compiled.IsCompleted)
+                yield return Wait.Frame;
+            compiled.Wait();
+        }
         World.Host.Settle();
         Hud.FadeFromBlack();
         GameMem._GM.AdController.TurnBanner(false);

@@ -6,6 +6,9 @@ public sealed class Bird : Component
     const int CallSound = 0;
     const float WingBlendRate = 2;
 
+    /// <summary>The alarm's handler, made with the type before the first bird is, so that the first call in play allocates nothing.</summary>
+    static readonly Action<Component> CallNow;
+
     public SceneObject myT = null!;
     public RigidBody rb = null!;
     public Animator animator = null!;
@@ -45,6 +48,8 @@ public sealed class Bird : Component
         Scream();
     }
 
+    static Bird() => CallNow = static bird => ((Bird)bird).Call();
+
     public void Scream()
     {
         if (screamProcess)
@@ -52,7 +57,7 @@ public sealed class Bird : Component
         screamProcess = true;
         MoveHead(screaming: true);
         // An alarm rather than a routine: the bird calls now and then all through a run, and this makes no garbage.
-        Later(0.1f, static bird => ((Bird)bird).Call());
+        Later(0.1f, CallNow);
     }
 
     protected override void OnCreate() =>
