@@ -27,6 +27,16 @@ sealed class Atlas(GL gl, SvgArt art)
     /// <param name="pixels">The size of the whole picture on the screen.</param>
     public Entry Picture(string path, Vector2 pixels) => Use(Find(new(path, default, Rung(pixels.X), Rung(pixels.Y))));
 
+    /// <summary>
+    /// The raster that <see cref="Picture"/> gives now, if one is held that it would give, without asking for any: so that
+    /// looking ahead at a frame's pictures changes neither what is made nor when.
+    /// </summary>
+    public Entry? Held(string path, Vector2 pixels)
+    {
+        var key = new Key(path, default, Rung(pixels.X), Rung(pixels.Y));
+        return entries.TryGetValue(key, out var entry) ? entry : Nearest(key);
+    }
+
     /// <param name="outline">As a fraction of the font size.</param>
     public Entry Character(Rune character, float pixels, float outline) =>
         Use(Find(new(null, character, Rung(pixels), (int)MathF.Round(outline * OutlineSteps))));

@@ -22,8 +22,9 @@ public sealed partial class GlRenderer
             return element.Rect;
         if (element.Texture is not SvgTexture { Repeats: false } svg)
             return null;
-        var raster = atlas.Picture(svg.Path, Vector2.Abs(element.TextureSize) * ScaleOf(element.ToScreen));
-        if (raster.Opaque?.OpaquePart(element.Uv) is not { } part)
+        // A picture not made yet is made as it is drawn; until then it is not taken for opaque.
+        var raster = atlas.Held(svg.Path, Vector2.Abs(element.TextureSize) * ScaleOf(element.ToScreen));
+        if (raster?.Opaque?.OpaquePart(element.Uv) is not { } part)
             return null;
         var (rect, uv) = (element.Rect, element.Uv);
         return Rect.Between(rect.Min + (part.Min - uv.Min) / uv.Size * rect.Size, rect.Min + (part.Max - uv.Min) / uv.Size * rect.Size);
