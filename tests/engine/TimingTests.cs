@@ -64,12 +64,13 @@ public sealed class TimingTests : TestWorld
         Assert.Equal([60], byRoutine);
         Assert.Equal(byRoutine, actor.rang);
 
-        // Set and rung again, now that the world's list has room: not a byte.
+        // Set and rung again, now that the world's list has room: not a byte, nor for one that hands its handler a number.
         var before = GC.GetAllocatedBytesForCurrentThread();
         actor.Later(0.5f, Ring);
+        actor.Later(0.5f, -7, RingWith);
         Game.Wait(1);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(2, actor.rang.Count);
+        Assert.Equal([60, 150, -7], actor.rang);
 
         actor.Later(0.5f, Ring);
         actor.Later(0.5f, Ring);
@@ -79,7 +80,7 @@ public sealed class TimingTests : TestWorld
         actor.Later(0.5f, Ring);
         actor.Object.SetActive(true);
         Game.Wait(1);
-        Assert.Equal(2, actor.rang.Count);
+        Assert.Equal(3, actor.rang.Count);
 
         IEnumerator<Wait> Then(Action call)
         {
@@ -89,6 +90,8 @@ public sealed class TimingTests : TestWorld
     }
 
     static readonly Action<Component> Ring = static actor => ((Actor)actor).rang.Add(actor.World.Time.Frame);
+
+    static readonly Action<Component, int> RingWith = static (actor, number) => ((Actor)actor).rang.Add(number);
 
     [Fact]
     public void Every_ease_is_continuous_from_0_to_1()

@@ -46,6 +46,16 @@ public abstract partial class Component
             World.Alarms.Add(Alarm.Set(this, seconds, handler));
     }
 
+    /// <summary>
+    /// As <see cref="Later(float, Action{Component})"/>, handing the handler a number: which of the component's waits has ended, and
+    /// what is left of it, so that one component can keep several apart without an object for each.
+    /// </summary>
+    public void Later(float seconds, int number, Action<Component, int> handler)
+    {
+        if (Object.IsActive && !IsDestroyed)
+            World.Alarms.Add(Alarm.Set(this, seconds, handler, number));
+    }
+
     /// <summary>Ends every routine that was started on this component.</summary>
     public void StopRoutines() => RoutineEpoch++;
 

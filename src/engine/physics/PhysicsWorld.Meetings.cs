@@ -7,8 +7,9 @@ namespace Dreliorun.Engine;
 // Finds the pairs of colliders that touch, hands the solid ones to the solver, and tells their components.
 public sealed partial class PhysicsWorld
 {
-    List<Meeting> meetings = [];
-    List<Meeting> lastMeetings = [];
+    // Room for many times the meetings a run ever has at once, triggers among them, so that a new high in play grows neither.
+    List<Meeting> meetings = new(RoomForContacts);
+    List<Meeting> lastMeetings = new(RoomForContacts);
 
     static int IndexOf(List<Meeting> list, in Meeting wanted)
     {

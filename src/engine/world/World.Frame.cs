@@ -105,7 +105,7 @@ public sealed partial class World
             if (alarm.IsOff)
                 continue;
             if (alarm.IsDue(Time))
-                alarm.Owner.Call(alarm.Handler);
+                alarm.Ring();
             else
                 Alarms[kept++] = alarm;
         }

@@ -25,7 +25,7 @@ public static partial class ForestLand
         ("forest_near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_01", LevelBlockType.BACKGROUND_NEAR_1, Shown("mesh", NearTrees[0].Value, Lit), 8)),
         ("forest_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_02", LevelBlockType.BACKGROUND_NEAR_1, Shown("mesh", NearTrees[1].Value, Lit), 9)),
         ("forest_near_03", LevelBlockType.BACKGROUND_NEAR_1, () => Scenery("forest_near_03", LevelBlockType.BACKGROUND_NEAR_1, Shown("mesh", NearTrees[2].Value, Lit), 8)),
-        ("forest_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("forest_mask", LevelBlockType.MASK_MIDDLE, Slicing.ShownInSlices("mesh", Rank.Value, Distant, RankSlice), 3 * Cell + 6).Framed(0, MaskDepth)),
+        ("forest_mask", LevelBlockType.MASK_MIDDLE, () => Scenery("forest_mask", LevelBlockType.MASK_MIDDLE, Slicing.ShownInSlices("mesh", Rank.Value, Distant, MaskSlice), 3 * Cell + 6).Framed(0, MaskDepth)),
         ("forest_mount_00", LevelBlockType.BACKGROUND_FAR_1, Mount),
         ("forest_far_01", LevelBlockType.BACKGROUND_FAR_2,
             () => Scenery("forest_far_01", LevelBlockType.BACKGROUND_FAR_2, Shown("mesh", FarRange.Value, Distant with { Fog = 0 }), 260)),
@@ -33,9 +33,6 @@ public static partial class ForestLand
 
     static readonly Lazy<Mesh>[] NearTrees = [new(() => GreatFir(200)), new(() => GreatBeech(201)), new(() => TwinFirs(202))];
     static readonly Lazy<Mesh> Rank = new(() => FirRank(210));
-
-    /// <summary>The rank reaches across three cells, and the picture at its depth is little wider, so it is drawn a cell at a time.</summary>
-    const float RankSlice = Cell;
     static readonly Lazy<Mesh> Peak = new(() => Mountain(220, halfWidth: 150, height: 62, foot: -70, snow: 24));
     static readonly Lazy<Mesh> FarRange = new(() => Mountain(221, halfWidth: 260, height: 95, foot: -150, snow: 45));
 

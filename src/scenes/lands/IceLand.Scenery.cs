@@ -149,7 +149,7 @@ public static partial class IceLand
 
     /// <summary>The mask: a long ridge of snowy hills with fir woods, standing where the snow field ends.</summary>
     static SceneObject Mask() =>
-        Piece("ice_mask", LevelBlockType.MASK_MIDDLE, Shown("ridge", MaskMesh.Value)).KeptFor(MaskLength).Framed(0, MaskDepth);
+        Piece("ice_mask", LevelBlockType.MASK_MIDDLE, Slicing.ShownInSlices("ridge", MaskMesh.Value, Material.Lit, MaskSlice)).KeptFor(MaskLength).Framed(0, MaskDepth);
 
     const float MaskLength = 130;
 

@@ -9,6 +9,12 @@ static partial class LandKit
     /// <summary>How deep the generator stands the mask of a change of background, at its group's start.</summary>
     public const float MaskDepth = 42;
 
+    /// <summary>
+    /// A mask reaches across three cells or more and the picture at its depth is little wider, so it is shown in slices a cell
+    /// wide, and those out of view are not drawn.
+    /// </summary>
+    public const float MaskSlice = Cell;
+
     /// <summary>A group is laid when the hero comes within three cells of its start, and the camera leads him.</summary>
     public const float CameraBehindGroup = 3 * Cell - CameraFollow2.RunLead;
 

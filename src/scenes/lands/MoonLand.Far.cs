@@ -33,15 +33,18 @@ public static partial class MoonLand
     const float MaskReach = 3 * Cell + 28;
     const float FieldReach = FieldLength + 110;
     const float RangeReach = RangeLength + 150;
+
+    /// <summary>The far ranges reach well past both edges of the picture, so they are shown in slices, and only those in view are drawn.</summary>
+    const float RangeSlice = 60;
     const float MassifReach = 80 + 190;
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Backdrop() =>
     [
         ("moon_mask", LevelBlockType.MASK_MIDDLE,
-            () => Scenery("moon_mask", LevelBlockType.MASK_MIDDLE, Shown("mesh", CraterWall.Value, Material.Lit with { Rim = 0.3f }), MaskReach).Framed(0, MaskDepth)),
+            () => Scenery("moon_mask", LevelBlockType.MASK_MIDDLE, Slicing.ShownInSlices("mesh", CraterWall.Value, Material.Lit with { Rim = 0.3f }, MaskSlice), MaskReach).Framed(0, MaskDepth)),
         ("moon_field", LevelBlockType.BACKGROUND_FAR_1, Field),
         ("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1,
-            () => Scenery("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1, Shown("mesh", Ranges.Value, Distant), RangeReach)),
+            () => Scenery("moon_mount_back_01", LevelBlockType.BACKGROUND_FAR_1, Slicing.ShownInSlices("mesh", Ranges.Value, Distant, RangeSlice), RangeReach)),
         ("moon_mount_02", LevelBlockType.BACKGROUND_FAR_1,
             () => Scenery("moon_mount_02", LevelBlockType.BACKGROUND_FAR_1, Shown("mesh", GreatMassif.Value, Distant), MassifReach)),
     ];

@@ -24,7 +24,7 @@ public static partial class MountLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Scenery() =>
     [
-        ("mount_mask", LevelBlockType.MASK_MIDDLE, () => Far("mount_mask", LevelBlockType.MASK_MIDDLE, CliffBank.Value, MaskLength).Framed(0, MaskDepth)),
+        ("mount_mask", LevelBlockType.MASK_MIDDLE, () => Far("mount_mask", LevelBlockType.MASK_MIDDLE, CliffBank.Value, MaskLength, MaskSlice).Framed(0, MaskDepth)),
         ("mount_near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Near("mount_near_01", LevelBlockType.BACKGROUND_NEAR_1, NearStones[0].Value, 6)),
         ("mount_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Near("mount_near_02", LevelBlockType.BACKGROUND_NEAR_1, NearStones[1].Value, 4)),
         ("mount_pillar_01", LevelBlockType.BACKGROUND_NEAR_2, () => Near("mount_pillar_01", LevelBlockType.BACKGROUND_NEAR_2, Pillars[0].Value, 8)),
@@ -50,8 +50,9 @@ public static partial class MountLand
     static SceneObject Near(string name, LevelBlockType type, Mesh mesh, float reach) =>
         Piece(name, type, Shown("mesh", mesh, Rock)).KeptFor(reach);
 
-    static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) =>
-        Piece(name, type, Shown("mesh", mesh, Baked)).KeptFor(reach);
+    /// <summary>A piece with its light baked in. A wide one is shown in slices.</summary>
+    static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach, float slice = float.PositiveInfinity) =>
+        Piece(name, type, Slicing.ShownInSlices("mesh", mesh, Baked, slice)).KeptFor(reach);
 
     /// <summary>Lit stone: pale where the sun strikes, grey-green in the shade.</summary>
     static Paint StonePaint(float haze, Color? into = null) =>

@@ -16,7 +16,7 @@ public static partial class VolcanoLand
 
     static IEnumerable<(string Name, LevelBlockType Type, Func<SceneObject> Build)> Scenery() =>
     [
-        ("volcano_mask", LevelBlockType.MASK_MIDDLE, () => Far("volcano_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell + 12).Framed(0, MaskDepth)),
+        ("volcano_mask", LevelBlockType.MASK_MIDDLE, () => Far("volcano_mask", LevelBlockType.MASK_MIDDLE, MaskBank.Value, 3 * Cell + 12, MaskSlice).Framed(0, MaskDepth)),
         ("volcano_near_01", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("volcano_near_01", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[0].Value, 4)),
         ("volcano_near_02", LevelBlockType.BACKGROUND_NEAR_1, () => Lush("volcano_near_02", LevelBlockType.BACKGROUND_NEAR_1, NearPlants[1].Value, 4)),
         ("volcano_tree_01", LevelBlockType.BACKGROUND_NEAR_2, () => Lush("volcano_tree_01", LevelBlockType.BACKGROUND_NEAR_2, Trees[0].Value, 7)),
@@ -33,9 +33,9 @@ public static partial class VolcanoLand
 
     static SceneObject Lush(string name, LevelBlockType type, Mesh mesh, float reach) => LandKit.Scenery(name, type, Shown("mesh", mesh), reach);
 
-    /// <summary>Distant pieces are painted with their light and haze already in them.</summary>
-    static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) =>
-        LandKit.Scenery(name, type, Shown("mesh", mesh, Distant), reach);
+    /// <summary>Distant pieces are painted with their light and haze already in them. A wide one is shown in slices.</summary>
+    static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach, float slice = float.PositiveInfinity) =>
+        LandKit.Scenery(name, type, Slicing.ShownInSlices("mesh", mesh, Distant, slice), reach);
 
     /// <summary>A palm's crown: fronds that spring from the top and droop, seen from the side.</summary>
     static void Crown(MeshBuilder mesh, Vector3 top, float length, int fronds, Paint leaves)

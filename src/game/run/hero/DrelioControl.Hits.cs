@@ -18,7 +18,6 @@ public sealed partial class DrelioControl
     /// <summary>Hits are absorbed. Spells of it may overlap, and the first to end clears it.</summary>
     public bool godMode;
 
-    public Routine? blinkCoroutine;
 
     /// <summary>The hero is frozen and hidden, waiting for a revive or the results.</summary>
     public bool gameOverProcess;
@@ -59,11 +58,8 @@ public sealed partial class DrelioControl
             Die();
     }
 
-    public void SetGodMode(float time, bool blink)
-    {
-        blinkCoroutine?.Stop();
-        blinkCoroutine = Run(GodMode(time, blink));
-    }
+    /// <summary>A spell of god mode that ends the one given before by this call, should that still be on.</summary>
+    public void SetGodMode(float time, bool blink) => replaceableSpell = GodMode(time, blink, replaceable: true);
 
     /// <summary>Lifts the hero out of a pit, if it is in one.</summary>
     public void SetCharToUp()
@@ -101,7 +97,7 @@ public sealed partial class DrelioControl
         Game.doll?.Destroy();
         Game.doll = null;
         Game.SetCamTarget(myTransform);
-        Run(GodMode(2, blink: true));
+        GodMode(2, blink: true);
         charSounds.Stop();
         Announce("welcomeBack", 1, 0.7f, Color.Yellow);
 
@@ -128,7 +124,7 @@ public sealed partial class DrelioControl
 
     void Recover(float seconds, bool blink)
     {
-        Run(GodMode(seconds, blink));
+        GodMode(seconds, blink);
         SetCharToUp();
     }
 
@@ -142,23 +138,6 @@ public sealed partial class DrelioControl
         charSounds.PlayOnce(Random.Range(0, HeroSound.Ouch + 1));
         SaveDistance();
         CameraFollow2._CF2.stop = true;
-    }
-
-    IEnumerator<Wait> GodMode(float time, bool blink)
-    {
-        godMode = true;
-        if (!blink)
-            yield return Wait.Seconds(time);
-        for (var blinked = 0f; blink && blinked < time; blinked += 2 * BlinkSeconds)
-        {
-            SetMainMeshVis(false);
-            yield return Wait.Seconds(BlinkSeconds);
-            ShowBody();
-            yield return Wait.Seconds(BlinkSeconds);
-        }
-
-        yield return Wait.Seconds(Grace);
-        godMode = false;
     }
 
     /// <summary>Shows the hero's own body, unless the rider or the rag-doll stands in for it.</summary>

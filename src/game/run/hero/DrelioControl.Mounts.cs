@@ -8,6 +8,9 @@ public sealed partial class DrelioControl
     /// <summary>A ridden rhino that comes down faster than this shakes the ground.</summary>
     const float ThumpSpeed = -10;
 
+    /// <summary>From the puff to the rhino under the hero, and from getting off to the hero's own body showing again.</summary>
+    const float MountSeconds = 0.1f, DismountSeconds = 0.3f;
+
     /// <summary>A bird carries the hero.</summary>
     public bool bird;
 
@@ -55,7 +58,7 @@ public sealed partial class DrelioControl
         ParachuteEnable(false);
         Game.SetRunType(GameManager.RunType.Bird);
         Game.IncTempStat(SessionStats.CATCH_BIRD_TIMES);
-        Run(GodMode(1, blink: false));
+        GodMode(1, blink: false);
         Announce("letsFly", 2, 0.8f, Color.Yellow);
     }
 
@@ -70,7 +73,16 @@ public sealed partial class DrelioControl
     }
 
     /// <summary>Mounts the rhino, or gets off it.</summary>
-    public void SetRhinoRide() => Run(rhinoRide ? Dismount() : Mount());
+    public void SetRhinoRide()
+    {
+        // Like the god mode, a mount's two halves are kept apart by an alarm, and none begins on a hero switched off.
+        if (!Object.IsActive || IsDestroyed)
+            return;
+        if (rhinoRide)
+            Dismount();
+        else
+            Mount();
+    }
 
     public void RhinoScream()
     {
@@ -85,7 +97,7 @@ public sealed partial class DrelioControl
             rhinoRideAnimator!.SetTrigger("Punch");
     }
 
-    IEnumerator<Wait> Mount()
+    void Mount()
     {
         if (CurrentStepBetween(Steps.secondRunStart, Steps.secondRunEnd))
             onTutorialEvent.Raise(TutEvent.onRhinoCaught);
@@ -93,9 +105,13 @@ public sealed partial class DrelioControl
             BirdAway(blink: false);
         SetMainMeshVis(false);
         Game.PufRhino(myTransform);
-        Run(GodMode(2, blink: false));
-        yield return Wait.Seconds(0.1f);
+        GodMode(2, blink: false);
+        Later(MountSeconds, Mounted);
+    }
 
+    /// <summary>The rhino comes a moment after the puff.</summary>
+    void FinishMount()
+    {
         var ride = rhinoRideObject ?? PrepareRhinoRide();
         ride.root.SetActive(true);
         ride.animator.Rewind();
@@ -108,7 +124,7 @@ public sealed partial class DrelioControl
         ShowBody();
     }
 
-    IEnumerator<Wait> Dismount()
+    void Dismount()
     {
         rhinoRide = false;
         rhinoRideObject?.root.SetActive(false);
@@ -118,8 +134,7 @@ public sealed partial class DrelioControl
         CameraFollow2._CF2.NormalFrame();
         if (!godMode)
             SetGodMode(2, blink: false);
-        yield return Wait.Seconds(0.3f);
-        ShowBody();
+        Later(DismountSeconds, Dismounted);
     }
 
     void Thump()

@@ -5,6 +5,9 @@ public sealed class Prize : Component
 {
     const float FadeTime = 1;
 
+    /// <summary>Gives a taken prize back, made with the type before any prize, so that the first taken in play allocates nothing.</summary>
+    static readonly Action<Component> Fade;
+
     public FlyPrizeType prizeType;
 
     /// <summary>The burst at pick-up.</summary>
@@ -23,6 +26,8 @@ public sealed class Prize : Component
     public SceneObject mT => Object;
 
     protected override void OnEnable() => Show(true);
+
+    static Prize() => Fade = static prize => PrizeManager._PM.RemovePrize(((Prize)prize).mT);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -54,7 +59,7 @@ public sealed class Prize : Component
             default:
                 return;
         }
-        Run(Fade());
+        Later(FadeTime, Fade);
     }
 
     void Show(bool waiting)
@@ -78,9 +83,4 @@ public sealed class Prize : Component
 
     void Sound(int id) => SoundList._SL.CreateSound(id, mT.Position, 2);
 
-    IEnumerator<Wait> Fade()
-    {
-        yield return Wait.Seconds(FadeTime);
-        PrizeManager._PM.RemovePrize(mT);
-    }
 }
