@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Dreliorun.Engine;
 
 /// <summary>
@@ -44,6 +46,9 @@ public sealed class SkinnedRenderer() : Renderer
         LeanNormals((eye.Normalized() + Vector3.UnitY).Normalized() * Skin.Flatness);
     }
 
+    // The loops over every vertex are compiled optimised from the start, ahead of play: left to be optimised once found hot, each
+    // would be compiled again on the main thread in the middle of a frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void LeanNormals(Vector3 lean)
     {
         body.Rewrite(body.Vertices.Length, body.Indices.Length, out var vertices, out _);
@@ -51,6 +56,7 @@ public sealed class SkinnedRenderer() : Renderer
             vertex.Normal = (vertex.Normal + lean).Normalized();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Bend(Vector3 origin, Vector3 eye)
     {
         Span<Matrix4x4> joints = stackalloc Matrix4x4[rig.Joints.Length];
@@ -84,6 +90,7 @@ public sealed class SkinnedRenderer() : Renderer
         body.Rewrite(rest.Length, count, out _, out _);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Swell(float width, Vector3 eye)
     {
         var bent = body.Vertices;

@@ -53,7 +53,10 @@ public sealed partial class LoadSave
 
         LevelManager._LM.Restore(save.charLevel);
         if (save.statsList is not null)
+        {
             StatsManager._ST.statsList = StringDictToEnumDict<StatsNames>(save.statsList);
+            StatsManager._ST.statsList.EnsureCapacity(StatsManager.Counters);
+        }
         GameMem._GM.optionsSaves = save.optionsSaves ?? [];
         GameMem._GM.oldSettings = save.oldSettings;
         StuffManager._SM.myItemsList = save.stuff;

@@ -35,7 +35,10 @@ public sealed class StatsManager : Component
     /// <summary>Raised with a counter and its new value after every change.</summary>
     public static Signal<StatsNames, int> onStatsUpdate => updated.Value;
 
-    public Dictionary<StatsNames, int> statsList = [];
+    /// <summary>How many counters there are: the room <see cref="statsList"/> keeps, so that no counter first set in play grows it.</summary>
+    public static readonly int Counters = Enum.GetValues<StatsNames>().Length;
+
+    public Dictionary<StatsNames, int> statsList = new(Counters);
 
     protected override void OnCreate() => Singleton<StatsManager>.Set(this);
 
