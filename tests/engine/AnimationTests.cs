@@ -62,6 +62,28 @@ public sealed class AnimationTests : TestWorld
     }
 
     [Fact]
+    public void Setting_parameters_read_or_not_and_rewinding_allocate_nothing()
+    {
+        var (animator, _) = Stage(new StateMachine().Blend("walk", "speed", (0, Lift(0)), (1, Lift(1))));
+        Game.Step();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            animator.SetFloat("speed", 0.5f);
+            animator.SetFloat("unread", 1);
+            animator.SetTrigger("unread trigger");
+            var speed = animator.GetFloat("speed");
+            animator.Rewind();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0.5f, speed);
+            // The first pass may meet the runtime's one-off work; the second must not allocate at all.
+            if (pass == 1)
+                Assert.Equal(0, bytes);
+        }
+        Assert.Equal(0, animator.GetFloat("speed"));
+    }
+
+    [Fact]
     public void Effects_and_characters_allocate_nothing_and_leave_the_games_luck_alone()
     {
         World.Instantiate(Rhino.BuildRidden());

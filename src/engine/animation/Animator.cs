@@ -21,6 +21,10 @@ public sealed class Animator() : Component
     [NotCopied]
     bool holdsParameters;
 
+    /// <summary>The parameters that the machines read, listed once so that a rewind in play allocates nothing.</summary>
+    [NotCopied]
+    string[]? read;
+
     [NotCopied]
     int[]? posedJoints;
 
@@ -77,7 +81,8 @@ public sealed class Animator() : Component
         foreach (var layer in Layers)
             layer.Rewind();
         values.Clear();
-        HoldParameters();
+        if (holdsParameters)
+            HoldParameters();
         triggers.Clear();
         if (StartState is not null)
             Play(StartState);
@@ -100,7 +105,8 @@ public sealed class Animator() : Component
 
     void HoldParameters()
     {
-        foreach (var parameter in machines.SelectMany(machine => machine.Parameters))
+        read ??= [.. machines.SelectMany(machine => machine.Parameters).Distinct()];
+        foreach (var parameter in read)
             values.TryAdd(parameter, 0);
         holdsParameters = true;
     }
