@@ -27,6 +27,16 @@ sealed class Atlas(GL gl, SvgArt art)
     /// <param name="pixels">The size of the whole picture on the screen.</param>
     public Entry Picture(string path, Vector2 pixels) => Use(Find(new(path, default, Rung(pixels.X), Rung(pixels.Y))));
 
+    /// <summary>
+    /// The raster that <see cref="Picture"/> gives now, if one is held that it would give, without asking for any: so that
+    /// looking ahead at a frame's pictures changes neither what is made nor when.
+    /// </summary>
+    public Entry? Held(string path, Vector2 pixels)
+    {
+        var key = new Key(path, default, Rung(pixels.X), Rung(pixels.Y));
+        return entries.TryGetValue(key, out var entry) ? entry : Nearest(key);
+    }
+
     /// <param name="outline">As a fraction of the font size.</param>
     public Entry Character(Rune character, float pixels, float outline) =>
         Use(Find(new(null, character, Rung(pixels), (int)MathF.Round(outline * OutlineSteps))));
@@ -82,7 +92,10 @@ sealed class Atlas(GL gl, SvgArt art)
     Entry Rasterise(in Key key)
     {
         if (key.Path is { } path)
-            return Pack(art.Rasterise(path, key.A, key.B, Margin), Rect.Unit, Margin);
+        {
+            var raster = art.Rasterise(path, key.A, key.B, Margin);
+            return Pack(raster, Rect.Unit, Margin) with { Opaque = new(raster, Margin) };
+        }
         var bitmap = GameFont.Shared.Rasterise(key.Character, key.A, key.B / OutlineSteps, out var place);
         return bitmap is null ? default : Pack(bitmap, place, inset: 0);
     }
@@ -130,8 +143,92 @@ sealed class Atlas(GL gl, SvgArt art)
         return new(pages[^1], pages[^1].TryAdd(bitmap, inset)!.Value, place);
     }
 
-    /// <summary>Where a raster lies on its page, and for a character where it is drawn. No page means nothing to draw.</summary>
-    public readonly record struct Entry(Page? Page, Rect Uv, Rect Place);
+    /// <summary>
+    /// Where a raster lies on its page, and for a character where it is drawn. No page means nothing to draw. A picture also
+    /// tells where it is opaque.
+    /// </summary>
+    public readonly record struct Entry(Page? Page, Rect Uv, Rect Place, Opacity? Opaque = null);
+
+    /// <summary>Which pixels of a raster are wholly opaque, counted so that any rectangle of it is asked about at once.</summary>
+    public sealed class Opacity
+    {
+        readonly int width, height, inset;
+
+        /// <summary>For each corner, how many opaque pixels lie below and to the left of it.</summary>
+        readonly int[] counts;
+
+        /// <summary>The opaque parts found, by the part they were looked for in: the few a sliced panel's pieces show.</summary>
+        readonly Dictionary<Rect, Rect?> found = [];
+
+        public Opacity(Bitmap raster, int inset)
+        {
+            (width, height, this.inset) = (raster.Width, raster.Height, inset);
+            counts = new int[(width + 1) * (height + 1)];
+            for (var y = 0; y < height; y++)
+            {
+                var row = 0;
+                for (var x = 0; x < width; x++)
+                {
+                    row += raster.Pixels[y * width + x] >> 24 == 255 ? 1 : 0;
+                    counts[(y + 1) * (width + 1) + x + 1] = counts[y * (width + 1) + x + 1] + row;
+                }
+            }
+        }
+
+        /// <summary>
+        /// The largest part found, within a part of the picture measured from 0 to 1 across it, of which every pixel drawn is
+        /// opaque: every texel that smooth sampling may blend into it is. A panel's middle is opaque, and most of its border.
+        /// </summary>
+        public Rect? OpaquePart(Rect part)
+        {
+            if (found.TryGetValue(part, out var known))
+                return known;
+            if (found.Count > 64)
+                found.Clear();
+            return found[part] = Search(part);
+        }
+
+        Rect? Search(Rect part)
+        {
+            if (part.Width <= 0 || part.Height <= 0)
+                return null;
+            var inner = new Vector2(width - 2 * inset, height - 2 * inset);
+            var (min, max) = (new Vector2(inset) + part.Min * inner, new Vector2(inset) + part.Max * inner);
+            var (x0, y0) = (Math.Max(0, (int)MathF.Floor(min.X - 0.5f)), Math.Max(0, (int)MathF.Floor(min.Y - 0.5f)));
+            var (x1, y1) = (Math.Min(width, (int)MathF.Floor(max.X - 0.5f) + 2), Math.Min(height, (int)MathF.Floor(max.Y - 0.5f) + 2));
+            // Sides are pared one texel at a time, the one with the most clear texels first, until what is left is opaque.
+            while (x1 - x0 >= 2 && y1 - y0 >= 2)
+            {
+                if (Opaque(x0, y0, x1, y1) == (x1 - x0) * (y1 - y0))
+                {
+                    // Sampled between texel centres, a pixel blends the texels on both sides of it.
+                    var (low, high) = ((new Vector2(x0, y0) + new Vector2(0.5f) - new Vector2(inset)) / inner, (new Vector2(x1, y1) - new Vector2(0.5f) - new Vector2(inset)) / inner);
+                    var opaque = Rect.Between(Vector2.Max(low, part.Min), Vector2.Min(high, part.Max));
+                    return opaque.Width > 0 && opaque.Height > 0 ? opaque : null;
+                }
+                var left = (y1 - y0) - Opaque(x0, y0, x0 + 1, y1);
+                var right = (y1 - y0) - Opaque(x1 - 1, y0, x1, y1);
+                var bottom = (x1 - x0) - Opaque(x0, y0, x1, y0 + 1);
+                var top = (x1 - x0) - Opaque(x0, y1 - 1, x1, y1);
+                var most = Math.Max(Math.Max(left, right), Math.Max(bottom, top));
+                if (most == left)
+                    x0++;
+                else if (most == right)
+                    x1--;
+                else if (most == bottom)
+                    y0++;
+                else
+                    y1--;
+            }
+            return null;
+        }
+
+        int Opaque(int x0, int y0, int x1, int y1)
+        {
+            var stride = width + 1;
+            return counts[y1 * stride + x1] - counts[y0 * stride + x1] - counts[y1 * stride + x0] + counts[y0 * stride + x0];
+        }
+    }
 
     readonly record struct Key(string? Path, Rune Character, int A, int B);
 

@@ -8,14 +8,18 @@ public sealed partial class GlRenderer
         pipeline.Aim(framebuffer, picture);
         var screenToClip = Matrix3x2.CreateScale(new Vector2(2) / list.Screen) * Matrix3x2.CreateTranslation(-1, -1);
         var elements = list.Elements;
+        var plans = cover.PlansFor(list);
         for (var i = 0; i < elements.Length; i++)
         {
             ref readonly var element = ref elements[i];
             if (element.Color.A <= 0)
                 continue;
+            var plan = plans.IsEmpty ? default : plans[i];
+            if (plan.Hidden)
+                continue;
             if (!element.IsVeil(list.Screen))
             {
-                Draw(element, element.ToScreen * screenToClip);
+                Draw(element, plan, element.ToScreen * screenToClip, list.Screen);
                 continue;
             }
 
@@ -24,15 +28,36 @@ public sealed partial class GlRenderer
             var color = element.Color;
             for (; i + 1 < elements.Length && (elements[i + 1].Color.A <= 0 || elements[i + 1].IsVeil(list.Screen)); i++)
                 color = elements[i + 1].Color.Over(color);
-            Draw(element with { Color = color }, element.ToScreen * screenToClip);
+            Draw(element with { Color = color }, plan, element.ToScreen * screenToClip, list.Screen);
         }
         quads.Flush();
     }
 
+    /// <summary>An element, or the pieces of it that the UI in front leaves in view.</summary>
+    void Draw(in UiElement element, in UiCover.Plan plan, in Matrix3x2 toClip, Vector2 screen)
+    {
+        if (plan.IsWhole)
+        {
+            Draw(element, toClip);
+            return;
+        }
+        // Pieces are cut only from straight elements that are not mirrored, so the way back to the element's units is a scale.
+        var (matrix, rect, uv) = (element.ToScreen, element.Rect, element.Uv);
+        var (scale, offset) = (new Vector2(matrix.M11, matrix.M22) * picture.Size / screen, new Vector2(matrix.M31, matrix.M32) * picture.Size / screen);
+        foreach (var piece in cover.PiecesOf(plan))
+        {
+            var (min, max) = (((piece.Origin - picture.Origin) - offset) / scale, ((piece.Origin - picture.Origin + piece.Size) - offset) / scale);
+            var part = Rect.Between(Vector2.Max(min, rect.Min), Vector2.Min(max, rect.Max));
+            if (part.Width <= 0 || part.Height <= 0)
+                continue;
+            var (from, to) = ((part.Min - rect.Min) / rect.Size, (part.Max - rect.Min) / rect.Size);
+            Draw(element with { Rect = part, Uv = Rect.Between(uv.Min + from * uv.Size, uv.Min + to * uv.Size) }, toClip);
+        }
+    }
+
     void Draw(in UiElement element, in Matrix3x2 toClip)
     {
-        var (rect, uv, matrix) = (element.Rect, element.Uv, element.ToScreen);
-        var scale = new Vector2(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
+        var (rect, uv, scale) = (element.Rect, element.Uv, ScaleOf(element.ToScreen));
         GpuTexture? texture = null;
         if (element.FontSize > 0)
         {

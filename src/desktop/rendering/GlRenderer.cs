@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Texture = Dreliorun.Engine.Texture;
 
@@ -145,13 +146,13 @@ public sealed partial class GlRenderer : IFrameTarget
         }
         if (isCopyTried)
         {
-            CopyKept(picture, area, kept.NeedsDepths);
+            CopyWhole(picture, area, kept.NeedsDepths, list);
             return true;
         }
         // A driver that cannot copy depths onto the window's gets the backdrop drawn every frame, as it would be anyway.
         isCopyTried = true;
         gl.GetError();
-        CopyKept(picture, area, kept.NeedsDepths);
+        CopyWhole(picture, area, kept.NeedsDepths, list);
         if (gl.GetError() != GLEnum.NoError)
         {
             keepsBackdrops = false;
@@ -165,15 +166,14 @@ public sealed partial class GlRenderer : IFrameTarget
     /// Copies a kept picture and its depths, if they are needed, onto the frame: drawn, if the depths can be read, else as a
     /// block.
     /// </summary>
-    void CopyKept(RenderTarget picture, PixelArea area, bool withDepths)
+    void CopyWhole(RenderTarget kept, PixelArea area, bool withDepths, DrawList? list)
     {
-        if (picture.DepthTexture is null)
+        if (kept.DepthTexture is null)
         {
-            picture.CopyWholeTo(framebuffer, area);
+            kept.CopyWholeTo(framebuffer, area);
             return;
         }
-        pipeline.Aim(framebuffer, area);
-        quads.DrawCopy(picture, area, withDepths);
+        CopyKept(kept, area, withDepths, list);
         // Its pixels can be filled in while the rest is sent.
         pipeline.Flush();
     }
@@ -195,20 +195,29 @@ public sealed partial class GlRenderer : IFrameTarget
     /// </summary>
     void DrawAll(DrawList list, Pass pass, PixelArea area, Color? skyTop, RenderTarget? behind = null)
     {
-        var kept = pass == Pass.All ? null : backdrops.TryGet(list.Camera, out var picture) ? picture : null;
+        var kept = pass == Pass.All ? null : backdrops.TryGet(list.Camera, out var backdrop) ? backdrop : null;
+        // What the UI hides is left out of the frame, though not out of the kept picture, which outlives the panels over it.
+        var onFrame = pass != Pass.Kept && list.Camera.Target is null;
         var next = 0;
         for (; next < list.Count && list[next].Material.Blend == Blend.Opaque; next++)
         {
-            if (kept is null || kept.Keeps(next) == (pass == Pass.Kept))
+            if ((kept is null || kept.Keeps(next) == (pass == Pass.Kept)) && !(onFrame && IsHidden(list[next], list.ViewProjection, area)))
                 Draw(list[next], list.ViewProjection);
         }
         if (skyTop is { } top)
-            quads.DrawSky(area, list.Camera.Background, top);
+        {
+            parts.Clear();
+            if (onFrame && area == picture)
+                cover.Runs(cover.All, parts);
+            else
+                parts.Add(area);
+            quads.DrawSky(area, CollectionsMarshal.AsSpan(parts), list.Camera.Background, top);
+        }
         if (behind is not null)
-            quads.DrawCopy(behind, area, withDepths: false, behind: true);
+            CopyKept(behind, area, withDepths: false, list, behind: true);
         for (; next < list.Count; next++)
         {
-            if (kept is null || kept.Keeps(next) == (pass == Pass.Kept))
+            if ((kept is null || kept.Keeps(next) == (pass == Pass.Kept)) && !(onFrame && IsHidden(list[next], list.ViewProjection, area)))
                 Draw(list[next], list.ViewProjection);
         }
     }
@@ -226,6 +235,7 @@ public sealed partial class GlRenderer : IFrameTarget
     void Start(uint destination, PixelArea area)
     {
         (framebuffer, picture, isCovered) = (destination, area, false);
+        cover.Reset(area);
         atlas.CatchUp();
         if (++frameCount % FramesBetweenSweeps == 0)
             Sweep();
@@ -304,11 +314,11 @@ public sealed partial class GlRenderer : IFrameTarget
         {
             pipeline.Aim(kept.Framebuffer, kept.Area);
             WarmUp(triangle, kinds);
-            quads.DrawSky(kept.Area, Color.Black, Color.Black);
+            quads.DrawSky(kept.Area, [kept.Area], Color.Black, Color.Black);
             var corner = picture with { Width = kept.Area.Width, Height = kept.Area.Height };
             foreach (var withDepths in (ReadOnlySpan<bool>)[true, false])
-                CopyKept(kept, corner, withDepths);
-            quads.DrawCopy(kept, corner, withDepths: false, behind: true);
+                CopyWhole(kept, corner, withDepths, list: null);
+            CopyKept(kept, corner, withDepths: false, list: null, behind: true);
         }
         foreach (var texture in kinds)
             texture.Dispose();

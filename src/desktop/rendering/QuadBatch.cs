@@ -19,37 +19,52 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
     (DrawState State, GpuTexture? Texture, PixelArea Clip) batch;
     int count;
 
-    /// <summary>Fills whatever no surface has been drawn on with a gradient.</summary>
-    public void DrawSky(PixelArea area, Color bottom, Color top)
+    /// <summary>Fills whatever no surface has been drawn on in some parts of the area with a gradient over the whole.</summary>
+    public void DrawSky(PixelArea area, ReadOnlySpan<PixelArea> parts, Color bottom, Color top)
     {
-        var corners = Next((new(plain, Blends: false, DepthFunction.Lequal), null, area));
-        for (var i = 0; i < corners.Length; i++)
-            corners[i] = new(new(i % 2 * 2 - 1, i / 2 * 2 - 1, 0), default, i < 2 ? bottom : top);
+        foreach (var part in parts)
+        {
+            var corners = Next((new(plain, Blends: false, DepthFunction.Lequal), null, area));
+            for (var i = 0; i < corners.Length; i++)
+            {
+                var at = Corner(part, area, i);
+                corners[i] = new(new(at * 2 - Vector2.One, 0), default, Color.Lerp(bottom, top, at.Y));
+            }
+        }
         Flush();
     }
 
     /// <summary>
-    /// A picture, pixel for pixel, over the area, with its depths or else the farthest depth: spread over the renderer's
+    /// A picture, pixel for pixel, over parts of the area, with its depths or else the farthest depth: spread over the renderer's
     /// threads, where copying it as a block would take one thread several times as long. <paramref name="behind"/> what is
     /// drawn already, at the farthest depth, it fills only the pixels left uncovered.
     /// </summary>
-    public void DrawCopy(RenderTarget picture, PixelArea area, bool withDepths, bool behind = false)
+    public void DrawCopy(RenderTarget picture, PixelArea area, ReadOnlySpan<PixelArea> parts, bool withDepths, bool behind = false)
     {
-        var depth = behind && !withDepths ? DepthFunction.Lequal : DepthFunction.Always;
-        var corners = Next((new(withDepths ? copiedWithDepths : copied, Blends: false, depth), picture.Texture, area));
-        for (var i = 0; i < corners.Length; i++)
-        {
-            var corner = new Vector2(i % 2, i / 2);
-            corners[i] = new(new(corner * 2 - Vector2.One, 0), default, Color.White, corner * picture.Area.Size);
-        }
+        if (parts.IsEmpty)
+            return;
         if (withDepths)
         {
             gl.ActiveTexture(GLEnum.Texture1);
             gl.BindTexture(GLEnum.Texture2D, picture.DepthTexture!.Value);
             gl.ActiveTexture(GLEnum.Texture0);
         }
+        var depth = behind && !withDepths ? DepthFunction.Lequal : DepthFunction.Always;
+        foreach (var part in parts)
+        {
+            var corners = Next((new(withDepths ? copiedWithDepths : copied, Blends: false, depth), picture.Texture, area));
+            for (var i = 0; i < corners.Length; i++)
+            {
+                var at = Corner(part, area, i);
+                corners[i] = new(new(at * 2 - Vector2.One, 0), default, Color.White, at * picture.Area.Size);
+            }
+        }
         Flush();
     }
+
+    /// <summary>A corner of a part of the area, measured from 0 to 1 across the area.</summary>
+    static Vector2 Corner(PixelArea part, PixelArea area, int corner) =>
+        (part.Origin - area.Origin + new Vector2(corner % 2, corner / 2) * part.Size) / area.Size;
 
     /// <param name="toClip">From the units of <paramref name="rect"/> to -1..1 across the picture.</param>
     public void Add(Rect rect, in Matrix3x2 toClip, PixelArea clip, Color color, GpuTexture? texture, Rect uv, float grey)

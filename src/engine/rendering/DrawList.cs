@@ -5,6 +5,14 @@ namespace Dreliorun.Engine;
 /// <summary>Whatever turns a frame into pixels: it is given each camera's list in turn, and then the UI.</summary>
 public interface IFrameTarget
 {
+    /// <summary>
+    /// Shows, before the cameras' lists, the UI that the frame will end with, so that a target may leave out what its opaque
+    /// parts will hide. The list is the one later given to <see cref="Draw(UiDrawList)"/>.
+    /// </summary>
+    void Prepare(UiDrawList list)
+    {
+    }
+
     /// <summary>The list and its meshes are only good during the call.</summary>
     void Draw(DrawList list);
 

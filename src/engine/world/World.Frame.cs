@@ -59,13 +59,15 @@ public sealed partial class World
     {
         MakeCurrent();
         SortCameras();
+        // The UI is laid out first, so that the target knows what its panels will hide before the cameras draw under them.
+        uiDrawList.Reset(Screen);
+        Ui.Draw(uiDrawList);
+        target.Prepare(uiDrawList);
         foreach (var camera in Cameras)
         {
             drawList.Collect(camera, Renderers);
             target.Draw(drawList);
         }
-        uiDrawList.Reset(Screen);
-        Ui.Draw(uiDrawList);
         target.Draw(uiDrawList);
     }
 

@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+
+namespace Dreliorun.Desktop;
+
+public sealed partial class GlRenderer
+{
+    readonly UiCover cover = new();
+    readonly List<PixelArea> parts = [], partsWithDepths = [];
+    bool[] needsDepths = [];
+    Func<UiElement, Rect?>? opaquePart;
+
+    /// <summary>Notes where the frame's UI will be opaque, so that nothing it hides is filled in under it.</summary>
+    public void Prepare(UiDrawList list) => cover.Prepare(list, picture, opaquePart ??= OpaquePart);
+
+    /// <summary>
+    /// The part of a straight element of full colour, in its own units, that paints only opaque pixels: all of a flat colour,
+    /// the opaque part of vector art.
+    /// </summary>
+    Rect? OpaquePart(UiElement element)
+    {
+        if (element.Texture is null)
+            return element.Rect;
+        if (element.Texture is not SvgTexture { Repeats: false } svg)
+            return null;
+        // A picture not made yet is made as it is drawn; until then it is not taken for opaque.
+        var raster = atlas.Held(svg.Path, Vector2.Abs(element.TextureSize) * ScaleOf(element.ToScreen));
+        if (raster?.Opaque?.OpaquePart(element.Uv) is not { } part)
+            return null;
+        var (rect, uv) = (element.Rect, element.Uv);
+        return Rect.Between(rect.Min + (part.Min - uv.Min) / uv.Size * rect.Size, rect.Min + (part.Max - uv.Min) / uv.Size * rect.Size);
+    }
+
+    static Vector2 ScaleOf(in Matrix3x2 matrix) =>
+        new(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
+
+    /// <summary>Whether the UI will hide every pixel that a draw call onto the frame could touch.</summary>
+    bool IsHidden(in DrawCall call, in Matrix4x4 viewProjection, PixelArea area) =>
+        !cover.IsEmpty && cover.Hides(ScreenArea(call, viewProjection, area));
+
+    /// <summary>The pixels of the area that a call's box can reach, or the whole area if some of the box lies behind the eye.</summary>
+    static PixelArea ScreenArea(in DrawCall call, in Matrix4x4 viewProjection, PixelArea area)
+    {
+        var bounds = call.Mesh.Bounds;
+        var toClip = call.Matrix * viewProjection;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var clip = Vector4.Transform(point, toClip);
+            if (clip.W < 1e-3f)
+                return area;
+            var at = new Vector2(clip.X, clip.Y) / clip.W;
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+        (min, max) = (Vector2.Clamp(min, -Vector2.One, Vector2.One), Vector2.Clamp(max, -Vector2.One, Vector2.One));
+        var (low, high) = ((min + Vector2.One) / 2 * area.Size, (max + Vector2.One) / 2 * area.Size);
+        var (x0, y0) = ((int)MathF.Floor(low.X) - 1, (int)MathF.Floor(low.Y) - 1);
+        var (x1, y1) = ((int)MathF.Ceiling(high.X) + 1, (int)MathF.Ceiling(high.Y) + 1);
+        return new(area.X + x0, area.Y + y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>
+    /// Copies a kept picture onto the frame where the UI leaves it in view, with its depths, if they are wanted, only where a
+    /// surface drawn over it may reach: a depth written by the copy costs a software renderer as much again as the colour.
+    /// </summary>
+    void CopyKept(RenderTarget kept, PixelArea area, bool withDepths, DrawList? list, bool behind = false)
+    {
+        parts.Clear();
+        partsWithDepths.Clear();
+        var fillsPicture = area == picture;
+        if (!fillsPicture)
+        {
+            (withDepths ? partsWithDepths : parts).Add(area);
+        }
+        else if (withDepths && list is not null && backdrops.TryGet(list.Camera, out var backdrop))
+        {
+            MarkDepths(list, backdrop, area);
+            cover.Runs(cover.All, partsWithDepths, needsDepths, marked: true);
+            cover.Runs(cover.All, parts, needsDepths, marked: false);
+        }
+        else
+        {
+            cover.Runs(cover.All, withDepths ? partsWithDepths : parts);
+        }
+        pipeline.Aim(framebuffer, area);
+        quads.DrawCopy(kept, area, CollectionsMarshal.AsSpan(parts), withDepths: false, behind);
+        quads.DrawCopy(kept, area, CollectionsMarshal.AsSpan(partsWithDepths), withDepths: true, behind);
+    }
+
+    /// <summary>Marks the cells that the depth-tested surfaces drawn over the kept picture may reach.</summary>
+    void MarkDepths(DrawList list, BackdropPicture backdrop, PixelArea area)
+    {
+        var cells = cover.Columns * cover.Rows;
+        if (needsDepths.Length < cells)
+            needsDepths = new bool[cells];
+        Array.Clear(needsDepths, 0, cells);
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var call = ref list[i];
+            if (backdrop.Keeps(i) || !call.Material.DepthTest)
+                continue;
+            var (x0, y0, x1, y1) = cover.Touched(ScreenArea(call, list.ViewProjection, area));
+            for (var y = y0; y < y1; y++)
+                Array.Fill(needsDepths, true, y * cover.Columns + x0, Math.Max(0, x1 - x0));
+        }
+    }
+}
