@@ -3,8 +3,13 @@ namespace Dreliorun;
 /// <summary>The run's interface: its counters, the pause, the ways out, Daz's offer and the result panel.</summary>
 public sealed partial class RunnerMenu : ResultTally
 {
-    /// <summary>The counters that are in view.</summary>
-    public readonly Dictionary<CounterType, UiText> counters = new(Enum.GetValues<CounterType>().Length);
+    /// <summary>
+    /// The text of each counter that is in view, by <see cref="CounterType"/>. An array rather than a dictionary keyed by the
+    /// kind, whose code would be compiled in the middle of the frame that first shows a counter.
+    /// </summary>
+    public readonly UiText?[] counters = new UiText?[Enum.GetValues<CounterType>().Length];
+
+    readonly UiText?[] recounted = new UiText?[Enum.GetValues<CounterType>().Length];
 
     public SceneObject canvas = null!;
     public SceneObject rhinoPanel = null!;
@@ -46,16 +51,21 @@ public sealed partial class RunnerMenu : ResultTally
 
     public void ResetCounters()
     {
-        foreach (var text in counters.Values)
-            text.Object.Parent!.SetActive(false);
-        counters.Clear();
+        foreach (var text in counters)
+            text?.Object.Parent!.SetActive(false);
+        Array.Clear(counters);
     }
 
     public void UpdateAllCounters()
     {
-        foreach (var (type, text) in counters.ToArray())
-            UpdateCounter(type, text.Object.Parent!.Name, NumberIn(text));
-        counters.Clear();
+        counters.CopyTo(recounted);
+        for (var type = 0; type < recounted.Length; type++)
+        {
+            if (recounted[type] is { } text)
+                UpdateCounter((CounterType)type, text.Object.Parent!.Name, NumberIn(text));
+        }
+        Array.Clear(counters);
+        Array.Clear(recounted);
     }
 
     /// <summary>Shows or hides the counters; shown, they show the distance too.</summary>
@@ -123,14 +133,14 @@ public sealed partial class RunnerMenu : ResultTally
     {
         if (value <= 0)
         {
-            if (counters.Remove(type, out var shown))
-                shown.Object.Parent!.SetActive(false);
+            counters[(int)type]?.Object.Parent!.SetActive(false);
+            counters[(int)type] = null;
             return;
         }
 
         var panel = CountersPanel.Find(panelName);
-        counters[type] = panel.Find("Text").Get<UiText>();
-        counters[type].SetNumber(value);
+        var shown = counters[(int)type] = panel.Find("Text").Get<UiText>();
+        shown.SetNumber(value);
         panel.SetActive(true);
         if (type is CounterType.BALLS or CounterType.POTS or CounterType.HEARTS)
             panel.Find("Image").Get<ScaleTweener>().Toggle();
