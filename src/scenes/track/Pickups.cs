@@ -29,22 +29,26 @@ public static class Pickups
     });
 
     /// <summary>
-    /// <see cref="Coin"/> as it looks from afar, in forty triangles: eight sides, flat faces in the tone of a face and its star
-    /// together, and the dark ring. Track coins switch to it below <see cref="DistantCoinPixels"/> pixels across.
+    /// <see cref="Coin"/> as it looks from afar, in forty triangles: eight sides, flat faces in the mean tone of a face with its
+    /// star and bevel, and the dark ring. Coins switch to it below <see cref="DistantCoinPixels"/> pixels across.
     /// </summary>
     public static readonly Lazy<Mesh> DistantCoin = new(() =>
     {
         var outline = Outlines.Clockwise(Around(8, _ => CoinRadius));
         var mesh = new MeshBuilder().Faceted().Jitter(0.05f).Paint(Gold);
         mesh.Grid(outline.Length, 1, (i, ring) => new(outline[i % outline.Length], ring == 0 ? -CoinDepth / 2 : CoinDepth / 2));
-        mesh.Paint(Paint.Ramp(0.2f, GoldAt(CoinRadius - Bevel), Stamp))
+        // Face on, a fifth of the full face is star and over a third is bevel, half way to the rim's orange.
+        mesh.Paint(Color.Lerp(Color.Lerp(GoldAt(CoinRadius - Bevel), Stamp, 0.15f), GoldAt(CoinRadius), 0.19f))
             .Polygon(outline, -CoinDepth / 2).Group(back => back.Scale(1, 1, -1).Polygon(outline, -CoinDepth / 2));
         mesh.Jitter(0).Paint(Rim).TwoSided().Polygon(Around(8, _ => CoinRadius + 0.03f));
         return mesh.Build();
     });
 
-    /// <summary>The size on screen below which the star and bevels of a coin are a pixel or two, and its plainer mesh is drawn.</summary>
-    public const float DistantCoinPixels = 24;
+    /// <summary>
+    /// The size on screen below which a coin's star is a few pixels that no longer read, and its plainer mesh is drawn. The run's
+    /// camera shows coins 20 to 30 pixels across in a 720-line window, where the star still reads at half that size.
+    /// </summary>
+    public const float DistantCoinPixels = 10;
 
     /// <summary>Draws a coin in <paramref name="material"/>, in its plainer mesh while it is small on screen.</summary>
     public static MeshRenderer CoinRenderer(Material material) =>
