@@ -45,7 +45,11 @@ public sealed class CameraFollow2 : Component
     public float addPosY;
     public Vector2 targetVel;
 
-    Tween? frameBlend;
+    const float BlendSeconds = 1;
+
+    // The blend between the two frames is stepped by alarms rather than a tween, so that mounting makes no garbage.
+    float blendFrom, blendTo, blendElapsed = BlendSeconds;
+    int blendStepFrame = -1;
 
     public void PlaceAtRunStart()
     {
@@ -66,7 +70,7 @@ public sealed class CameraFollow2 : Component
     /// <summary>The normal frame, at once.</summary>
     public void ResetFrame()
     {
-        frameBlend?.Stop();
+        blendElapsed = BlendSeconds;
         rhinoFrame = false;
         Widen(0);
     }
@@ -123,11 +127,24 @@ public sealed class CameraFollow2 : Component
         myT.Position = Maths.Lerp(here, new(aim.X + offset, posY, here.Z), Time.Delta * speed);
     }
 
+    /// <summary>Starts over from the far frame, as a player expects when the mount changes mid-blend.</summary>
     void BlendFrame(bool wide)
     {
         rhinoFrame = wide;
-        frameBlend?.Stop();
-        frameBlend = myT.Animate(wide ? 0 : 1, wide ? 1 : 0, 1, Widen);
+        (blendFrom, blendTo, blendElapsed) = (wide ? 0 : 1, wide ? 1 : 0, 0);
+        Later(0, static camera => ((CameraFollow2)camera).StepBlend());
+    }
+
+    // Several alarms may be set in one frame; only the first of them each frame steps the blend and sets the next.
+    void StepBlend()
+    {
+        if (blendStepFrame == Time.Frame || blendElapsed >= BlendSeconds)
+            return;
+        blendStepFrame = Time.Frame;
+        blendElapsed += Time.Delta;
+        Widen(float.Lerp(blendFrom, blendTo, MathF.Min(blendElapsed / BlendSeconds, 1)));
+        if (blendElapsed < BlendSeconds)
+            Later(0, static camera => ((CameraFollow2)camera).StepBlend());
     }
 
     void Widen(float share)

@@ -21,6 +21,10 @@ public sealed class CharManager : Component
     /// <summary>The parachute is opening.</summary>
     public bool parachuteProcess;
 
+    // How far the opening has come, in physics steps, and the canopy's size when it began.
+    int unfurlStep;
+    Vector3 unfurlSize;
+
     public bool magnet;
 
     /// <summary>How many jumps may follow the first before a landing.</summary>
@@ -47,8 +51,10 @@ public sealed class CharManager : Component
     public void OpenParachute()
     {
         ShowParachute(true);
-        if (!parachuteProcess)
-            Run(Unfurl());
+        if (parachuteProcess)
+            return;
+        (parachuteProcess, unfurlStep, unfurlSize) = (true, 0, new Vector3(parachuteT.LocalScale.X));
+        Unfurl(unfurlStep);
     }
 
     public void ShowParachute(bool turn) => parachuteT.GetInChildren<Renderer>().Enabled = turn;
@@ -88,28 +94,37 @@ public sealed class CharManager : Component
             (magnetT.Get<SphereCollider>().Radius, magnetField.StartSize) = level switch { 1 => (1, 5), 2 => (1.5f, 9), _ => (2.4f, 18) };
     }
 
-    /// <summary>The canopy swells to twice its size and settles back.</summary>
-    IEnumerator<Wait> Unfurl()
+    /// <summary>The canopy swells to twice its size over ten physics steps and settles back over four more.</summary>
+    protected override void OnStep()
+    {
+        if (parachuteProcess)
+            Unfurl(++unfurlStep);
+    }
+
+    void Unfurl(int step)
     {
         const int SwellSteps = 10;
         const float SettlePerStep = 0.3f;
-        parachuteProcess = true;
-        var size = new Vector3(parachuteT.LocalScale.X);
-        for (var step = 0; step < SwellSteps; step++)
+        if (step < SwellSteps)
         {
-            parachuteT.LocalScale = size * 2 * step / SwellSteps;
-            yield return Wait.Step;
+            parachuteT.LocalScale = unfurlSize * 2 * step / SwellSteps;
+            return;
         }
 
-        parachuteT.Get<Animator>().Restart();
-        Object.Get<CharSounds>().PlayOnce(HeroSound.Parachute);
-        for (var swell = 2f; swell > 1; swell -= SettlePerStep)
+        if (step == SwellSteps)
         {
-            parachuteT.LocalScale = size * swell;
-            yield return Wait.Step;
+            parachuteT.Get<Animator>().Restart();
+            Object.Get<CharSounds>().PlayOnce(HeroSound.Parachute);
         }
 
-        parachuteT.LocalScale = size;
+        var swell = 2 - SettlePerStep * (step - SwellSteps);
+        if (swell > 1)
+        {
+            parachuteT.LocalScale = unfurlSize * swell;
+            return;
+        }
+
+        parachuteT.LocalScale = unfurlSize;
         parachuteProcess = false;
     }
 }
