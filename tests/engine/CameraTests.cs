@@ -5,6 +5,7 @@ public sealed class CameraTests : TestWorld, IFrameTarget
     static readonly Mesh Triangle = new([.. new Vector3[] { default, Vector3.UnitY, Vector3.UnitX }.Select(p => new Vertex { Position = p })], [0, 1, 2]);
 
     readonly List<float> drawnDepths = [];
+    readonly List<Mesh> drawnMeshes = [];
 
     [Theory]
     [InlineData(false)]
@@ -32,7 +33,23 @@ public sealed class CameraTests : TestWorld, IFrameTarget
         Assert.Equal([10, 20, 30, 5], drawnDepths);
     }
 
-    void IFrameTarget.Draw(DrawList list) => drawnDepths.AddRange(Enumerable.Range(0, list.Count).Select(i => list[i].Matrix.Translation.Z));
+    [Fact]
+    public void A_mesh_with_a_plainer_one_is_drawn_in_it_only_while_it_is_small_on_screen()
+    {
+        // A unit triangle 10 away shows about 62 pixels tall through the default view on the default screen; 100 away, about 6.
+        var plain = new Mesh(Triangle.Vertices.ToArray(), Triangle.Indices.ToArray());
+        World.Add(new("eye")).Add(new Camera());
+        World.Add(new SceneObject("things").Children([.. new[] { 10f, 100f }.Select(depth =>
+            new SceneObject("thing").At(0, 0, depth).With(new MeshRenderer(Triangle) { Distant = plain, DistantBelow = 20 }))]));
+        World.Draw(this);
+        Assert.Equal([Triangle, plain], drawnMeshes);
+    }
+
+    void IFrameTarget.Draw(DrawList list)
+    {
+        drawnDepths.AddRange(Enumerable.Range(0, list.Count).Select(i => list[i].Matrix.Translation.Z));
+        drawnMeshes.AddRange(Enumerable.Range(0, list.Count).Select(i => list[i].Mesh));
+    }
 
     void IFrameTarget.Draw(UiDrawList list) { }
 

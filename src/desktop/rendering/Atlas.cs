@@ -28,13 +28,19 @@ sealed class Atlas(GL gl, SvgArt art)
     public Entry Picture(string path, Vector2 pixels) => Use(Find(new(path, default, Rung(pixels.X), Rung(pixels.Y))));
 
     /// <summary>
+    /// Whether a size not made yet has the nearest one held stand in for it until <see cref="CatchUp"/> makes it; else it is made
+    /// at once, as for a picture that is kept.
+    /// </summary>
+    public bool StandsIn { get; set; } = true;
+
+    /// <summary>
     /// The raster that <see cref="Picture"/> gives now, if one is held that it would give, without asking for any: so that
     /// looking ahead at a frame's pictures changes neither what is made nor when.
     /// </summary>
     public Entry? Held(string path, Vector2 pixels)
     {
         var key = new Key(path, default, Rung(pixels.X), Rung(pixels.Y));
-        return entries.TryGetValue(key, out var entry) ? entry : Nearest(key);
+        return entries.TryGetValue(key, out var entry) ? entry : StandsIn ? Nearest(key) : null;
     }
 
     /// <param name="outline">As a fraction of the font size.</param>
@@ -63,7 +69,7 @@ sealed class Atlas(GL gl, SvgArt art)
     {
         if (entries.TryGetValue(key, out var entry))
             return entry;
-        if (Nearest(key) is { } near)
+        if (StandsIn && Nearest(key) is { } near)
         {
             wanted.Add(key);
             return entries[key] = near;

@@ -9,8 +9,15 @@ public sealed partial class GlRenderer
     bool[] needsDepths = [];
     Func<UiElement, Rect?>? opaquePart;
 
+    /// <summary>Whether what the UI will hide is left out; a renderer that draws it all shows what the cover saves nothing of.</summary>
+    public bool LeavesOutHidden { get; init; } = true;
+
     /// <summary>Notes where the frame's UI will be opaque, so that nothing it hides is filled in under it.</summary>
-    public void Prepare(UiDrawList list) => cover.Prepare(list, picture, opaquePart ??= OpaquePart);
+    public void Prepare(UiDrawList list)
+    {
+        if (LeavesOutHidden)
+            cover.Prepare(list, picture, opaquePart ??= OpaquePart);
+    }
 
     /// <summary>
     /// The part of a straight element of full colour, in its own units, that paints only opaque pixels: all of a flat colour,

@@ -72,11 +72,22 @@ public sealed partial class GlRenderer : IFrameTarget
     /// <summary>The pictures the graphics card holds for the game: textures, render targets and the atlas's pages.</summary>
     public int TextureCount => textures.Count + targets.Count + atlas.PageCount;
 
-    /// <summary>Draws a world at its own screen size, whatever the size of the window.</summary>
+    /// <summary>
+    /// Draws a world at its own screen size, whatever the size of the window, with every picture and character at its own size
+    /// rather than another standing in for it.
+    /// </summary>
     public Bitmap Capture(World world)
     {
         BeginOffScreen((int)world.Screen.X, (int)world.Screen.Y);
-        world.Draw(this);
+        atlas.StandsIn = false;
+        try
+        {
+            world.Draw(this);
+        }
+        finally
+        {
+            atlas.StandsIn = true;
+        }
         return offScreen!.Read();
     }
 

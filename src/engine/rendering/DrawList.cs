@@ -28,6 +28,7 @@ public sealed class DrawList
     readonly List<DrawCall> calls = [];
     readonly List<SortKey> keys = [];
     readonly Vector4[] planes = new Vector4[6];
+    float pixelsPerUnit;
 
     public Camera Camera { get; private set; } = null!;
     public Matrix4x4 ViewProjection { get; private set; }
@@ -56,6 +57,14 @@ public sealed class DrawList
         return true;
     }
 
+    /// <summary>About how many pixels tall the box's widest side shows on screen: its size at its centre's depth.</summary>
+    public float PixelsAcross(in Bounds bounds)
+    {
+        var size = bounds.Size;
+        var w = Vector4.Transform(new Vector4(bounds.Center, 1), ViewProjection).W;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * pixelsPerUnit / MathF.Max(w, 1e-3f);
+    }
+
     /// <summary>Draws a mesh with the renderer's tint and glow, and its material unless another is given.</summary>
     public void Add(Renderer renderer, Mesh mesh, in Matrix4x4 matrix, Material? material = null)
     {
@@ -75,7 +84,9 @@ public sealed class DrawList
     internal void Collect(Camera camera, List<Renderer> renderers)
     {
         Camera = camera;
-        ViewProjection = camera.View * camera.Projection;
+        var projection = camera.Projection;
+        ViewProjection = camera.View * projection;
+        pixelsPerUnit = projection.M22 * camera.PixelRect.Height / 2;
         (Eye, Right, Up, Forward) = (camera.Object.Position, camera.Object.Right, camera.Object.Up, camera.Object.Forward);
         var columns = Matrix4x4.Transpose(ViewProjection);
         for (var axis = 0; axis < 3; axis++)

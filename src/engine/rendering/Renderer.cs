@@ -41,9 +41,17 @@ public sealed class MeshRenderer() : Renderer
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>A plainer <see cref="Mesh"/>, drawn instead while the mesh shows fewer than <see cref="DistantBelow"/> pixels across.</summary>
+    public Mesh? Distant { get; set; }
+
+    public float DistantBelow { get; set; }
+
     protected internal override void Submit(DrawList list)
     {
-        if (Mesh is not null)
-            list.Add(this, Mesh, Object.Matrix);
+        if (Mesh is null)
+            return;
+        ref readonly var matrix = ref Object.Matrix;
+        var mesh = Distant is not null && list.PixelsAcross(Mesh.Bounds.Transformed(matrix)) < DistantBelow ? Distant : Mesh;
+        list.Add(this, mesh, matrix);
     }
 }

@@ -45,7 +45,7 @@ public static class SharedElements
     /// <summary>A faceted gold coin, half a unit across with its rim, that spins on the spot.</summary>
     static SceneObject Coin() => new SceneObject("coin").OnLayer(Layers.Coin)
         .With(new Element(), new Gem(), new SphereCollider { IsTrigger = true, Radius = 0.36f })
-        .Children(new SceneObject("face").With(new MeshRenderer(Pickups.Coin.Value, Gold), new Spin()));
+        .Children(new SceneObject("face").With(Pickups.CoinRenderer(Gold), new Spin()));
 
     static SceneObject Ball()
     {

@@ -100,7 +100,7 @@ public static class FirstRunScene
         picked.pickedItemInfo = new() { countedItem = CountedItem.coin, count = 1 };
         return new SceneObject("coin").OnLayer(Layers.Coin)
             .With(element, picked, new Bonus { pickedItem = picked, element = element }, new SphereCollider { IsTrigger = true, Radius = 0.36f })
-            .Children(new SceneObject("face").With(new MeshRenderer(Pickups.Coin.Value, SharedElements.Gold), new Spin()));
+            .Children(new SceneObject("face").With(Pickups.CoinRenderer(SharedElements.Gold), new Spin()));
     }
 
     static SceneObject Flash(string name, Color color) => Effects.Stars(color).Named(name).With(new Element { unspawnByTime = 1 });

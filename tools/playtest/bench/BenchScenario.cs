@@ -264,7 +264,9 @@ public sealed partial class BenchScenario()
         List<double> early = new(Stretch * 60), late = new(Stretch * 60);
         RunTo(game, Early);
 
-        var (firstFrame, bytes, clock) = (game.World.Time.Frame, GC.GetAllocatedBytesForCurrentThread(), Stopwatch.StartNew());
+        // The stopwatch is made before the count begins, or its own bytes would be counted as the run's.
+        var clock = Stopwatch.StartNew();
+        var (firstFrame, bytes) = (game.World.Time.Frame, GC.GetAllocatedBytesForCurrentThread());
         RunTo(game, Early + Stretch, early);
         RunTo(game, Late);
         RunTo(game, Late + Stretch, late);

@@ -106,6 +106,9 @@ public sealed partial class Session : IDisposable
     /// <summary>Saves a picture, if pictures were asked for.</summary>
     public void Shot(string name) => trial.Shoot(World, name);
 
+    /// <summary>Whether the game drawn without what its UI hides looks as it does drawn whole.</summary>
+    public bool HidesOnlyWhatUiCovers() => trial.HidesOnlyWhatUiCovers(World);
+
     public void Resize(Vector2 screen)
     {
         World.Screen = screen;

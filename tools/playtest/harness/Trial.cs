@@ -84,6 +84,26 @@ public sealed partial class Trial(TrialOptions? options = null) : IDisposable
         return darkroom.Renderer.Capture(world);
     }
 
+    /// <summary>
+    /// Whether the world drawn by a renderer that leaves out what its UI hides looks as it does drawn whole: the pixels that
+    /// the panels cover are theirs alone either way.
+    /// </summary>
+    public bool HidesOnlyWhatUiCovers(World world)
+    {
+        darkroom ??= new(smooth: true);
+        // A renderer takes a picture for opaque only once it holds it, after the first frame that shows it.
+        var covering = darkroom.FreshRenderer();
+        covering.Capture(world);
+        var (covered, whole) = (covering.Capture(world), darkroom.FreshRenderer(leavesOutHidden: false).Capture(world));
+        var differing = 0;
+        for (var i = 0; i < covered.Pixels.Length; i++)
+        {
+            var (a, b) = (Color.Unpack(covered.Pixels[i]), Color.Unpack(whole.Pixels[i]));
+            differing += Vector4.Abs(a.ToVector4() - b.ToVector4()) is var d && MathF.Max(MathF.Max(d.X, d.Y), d.Z) > 8 / 255f ? 1 : 0;
+        }
+        return differing == 0;
+    }
+
     /// <summary>A picture of every open game, to show where a failed scenario stood.</summary>
     internal void ShootFailure()
     {

@@ -36,7 +36,7 @@ public sealed class Darkroom : IDisposable
     /// A second renderer on the same window, which has kept nothing from earlier frames, to draw a world as its first frame. What
     /// it holds stays until the darkroom goes.
     /// </summary>
-    public GlRenderer FreshRenderer() => new(Window.Gl, Art.Value, smooth: false);
+    public GlRenderer FreshRenderer(bool leavesOutHidden = true) => new(Window.Gl, Art.Value, smooth: false) { LeavesOutHidden = leavesOutHidden };
 
     public void Dispose()
     {

@@ -397,6 +397,7 @@ public sealed class MenuScenario() : Scenario("menu", "Visits the menu's rooms, 
     static void Shots(Session game, string name)
     {
         game.CheckTexts();
+        Check.That(game.HidesOnlyWhatUiCovers(), $"the {name} drawn without what its panels hide looks as it does drawn whole");
         if (!pictures)
             return;
         foreach (var screen in Screens)

@@ -30,8 +30,30 @@ public sealed class TimeFor : Component
     /// <summary>What is left of the running state, from 1 down to 0.</summary>
     public float timer;
 
+    /// <summary>The clock's step, made with the type before any clock, so that the first in play allocates nothing.</summary>
+    static readonly Action<Component> Tick;
+
+    /// <summary>The states that wait for the running one to end, in the order they came.</summary>
+    readonly Queue<(TimeForType Type, float Seconds)> waiting = new(4);
+
+    (TimeForType Type, float Seconds) running;
+
+    static TimeFor() => Tick = static clock => ((TimeFor)clock).Advance();
+
     /// <summary>Ends the running state first. In god mode that one runs its course, and the new one waits.</summary>
-    public void SetTimeFor(TimeForType type, float seconds) => Run(ChangeType(type, seconds));
+    public void SetTimeFor(TimeForType type, float seconds)
+    {
+        // The clock moves on frame by frame by alarms rather than routines, so that a state in play makes no garbage.
+        if (!Object.IsActive || IsDestroyed)
+            return;
+        if (!timeForProcess)
+        {
+            Begin(type, seconds);
+            return;
+        }
+        SetOver();
+        waiting.Enqueue((type, seconds));
+    }
 
     public void SetOver() => over |= !DrelioControl._KC.godMode;
 
@@ -41,6 +63,7 @@ public sealed class TimeFor : Component
     public void Cancel()
     {
         StopRoutines();
+        waiting.Clear();
         if (timeForProcess)
             HideSlider();
         timeForProcess = false;
@@ -55,31 +78,37 @@ public sealed class TimeFor : Component
 
     protected override void OnCreate() => Singleton<TimeFor>.Set(this);
 
-    IEnumerator<Wait> ChangeType(TimeForType type, float seconds)
+    void Begin(TimeForType type, float seconds)
     {
-        if (timeForProcess)
-            SetOver();
-        while (timeForProcess)
-            yield return Wait.Frame;
-        Run(TimeForProcess(type, seconds));
-    }
-
-    IEnumerator<Wait> TimeForProcess(TimeForType type, float seconds)
-    {
-        (timeForProcess, over) = (true, false);
+        (running, timeForProcess, over) = ((type, seconds), true, false);
         SetIcon(type);
         ShowSlider();
         GameManager._GM.SetupPlayerTimeFor(type);
-        for (timer = 1; timer >= 0; timer -= Time.Delta / seconds)
-        {
-            slider.Value = timer;
-            if (over)
-                timer = -1;
-            yield return Wait.Frame;
-        }
+        timer = 1;
+        Show();
+    }
 
-        GameManager._GM.TimeForOver(type);
+    /// <summary>A frame of the running state: the bar shrinks, and once it is gone the state ends and the next waiting begins.</summary>
+    void Advance()
+    {
+        timer -= Time.Delta / running.Seconds;
+        if (timer >= 0)
+        {
+            Show();
+            return;
+        }
+        GameManager._GM.TimeForOver(running.Type);
         HideSlider();
         timeForProcess = false;
+        if (waiting.TryDequeue(out var next))
+            Begin(next.Type, next.Seconds);
+    }
+
+    void Show()
+    {
+        slider.Value = timer;
+        if (over)
+            timer = -1;
+        Later(0, Tick);
     }
 }

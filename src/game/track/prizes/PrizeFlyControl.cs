@@ -18,6 +18,9 @@ public sealed class PrizeFlyControl : Component
     bool flying;
     int flewIn = -1;
 
+    // The message every flight begins with is looked up as the prize is made, so that the first flight in play allocates nothing.
+    protected override void OnCreate() => Object.PrepareMessage("InitPrize");
+
     public void SetParams(SceneObject t, FlyPrizeParams @params)
     {
         mT = t;
