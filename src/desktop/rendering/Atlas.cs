@@ -22,7 +22,7 @@ sealed class Atlas(GL gl, SvgArt art)
     readonly List<Page> pages = [];
 
     /// <summary>The sizes that a nearer one stands in for until they are made, oldest first.</summary>
-    readonly List<Key> wanted = new(4 * CaughtUpPerFrame);
+    readonly List<Key> wanted = new(32 * CaughtUpPerFrame);
 
     /// <param name="pixels">The size of the whole picture on the screen.</param>
     public Entry Picture(string path, Vector2 pixels) => Use(Find(new(path, default, Rung(pixels.X), Rung(pixels.Y))));
@@ -48,24 +48,22 @@ sealed class Atlas(GL gl, SvgArt art)
         Use(Find(new(null, character, Rung(pixels), (int)MathF.Round(outline * OutlineSteps))));
 
     /// <summary>
-    /// Rasterises a few of the sizes that were wanted and stood in for (<see cref="Find"/>). Called as a frame begins: a software
-    /// renderer that is asked to write to a page in the middle of one first finishes drawing all that was sent before.
+    /// Rasterises a few of the sizes that were wanted and stood in for (<see cref="Find"/>), in place of their stand-ins. Called as
+    /// a frame begins: a software renderer that is asked to write to a page in the middle of one first finishes drawing all that
+    /// was sent before.
     /// </summary>
     public void CatchUp()
     {
         var done = Math.Min(wanted.Count, CaughtUpPerFrame);
         for (var i = 0; i < done; i++)
-        {
-            if (!entries.ContainsKey(wanted[i]))
-                entries[wanted[i]] = Rasterise(wanted[i]);
-        }
+            entries[wanted[i]] = Rasterise(wanted[i]);
         wanted.RemoveRange(0, done);
     }
 
     /// <summary>
     /// The raster of the key. One that is missing is made now if nothing like it is held; else the nearest size held stands in for
-    /// it, and it is made a few frames later by <see cref="CatchUp"/>. Text or art that pops up passes through several sizes in as
-    /// many frames, each of which would otherwise rasterise it all again.
+    /// it, under its key, until <see cref="CatchUp"/> makes it a few frames later. Text or art that pops up passes through several
+    /// sizes in as many frames, each of which would otherwise rasterise it all again.
     /// </summary>
     Entry Find(in Key key)
     {
@@ -73,9 +71,8 @@ sealed class Atlas(GL gl, SvgArt art)
             return entry;
         if (StandsIn && Nearest(key) is { } near)
         {
-            if (!wanted.Contains(key))
-                wanted.Add(key);
-            return near;
+            wanted.Add(key);
+            return entries[key] = near;
         }
         return entries[key] = Rasterise(key);
     }

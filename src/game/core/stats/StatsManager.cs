@@ -40,7 +40,12 @@ public sealed class StatsManager : Component
 
     public Dictionary<StatsNames, int> statsList = new(Counters);
 
-    protected override void OnCreate() => Singleton<StatsManager>.Set(this);
+    protected override void OnCreate()
+    {
+        Singleton<StatsManager>.Set(this);
+        // Made with the counters rather than at their first change, which may fall in the middle of a run.
+        _ = onStatsUpdate;
+    }
 
     public int GetStats(StatsNames name) => statsList.GetValueOrDefault(name);
 
