@@ -22,6 +22,10 @@ public sealed partial class GameManager
     /// <summary>The table icons that have reached the HUD and wait to be counted.</summary>
     public readonly List<SceneObject> rhinoTablesList = [];
 
+    // The table pictures on their way to the HUD, and the frame they last moved in.
+    readonly List<TableFlight> tableFlights = new(TablesForARide * 4);
+    int tableFlightFrame = -1;
+
     static DrelioControl Hero => DrelioControl._KC;
 
     /// <summary>Rolls the lucky item: never below level 2, one time in six at level 2, one in three at level 3.</summary>
@@ -54,35 +58,54 @@ public sealed partial class GameManager
         IncTempStat(SessionStats.PICKED_RHINO_TABLES);
         var icon = SceneObjectsToGUI._GG.CreateSpriteFromObject(sr);
         icon.Size = new(TableIconSize);
-        Run(PlaceRhinoTable(icon));
-    }
-
-    public IEnumerator<Wait> PlaceRhinoTable(UiRect icon)
-    {
-        var hero = Hero;
         if (rhinoTablesList.Count == 0)
             SetGodMode(TableFlightSeconds, blink: false);
+        tableFlights.Add(new(icon, icon.ScreenPosition, Hero, 0));
+        Later(0, static game => ((GameManager)game).FlyTables());
+    }
 
-        var (start, panel) = (icon.ScreenPosition, Hud.rhinoPanel);
-        for (var t = 0f; t <= 1; t += Time.Delta / TableFlightSeconds)
+    // Several alarms may be set in one frame; only the first of them each frame moves the tables and sets the next.
+    void FlyTables()
+    {
+        if (tableFlightFrame == Time.Frame)
+            return;
+        tableFlightFrame = Time.Frame;
+        for (var i = 0; i < tableFlights.Count; i++)
         {
-            icon.ScreenPosition = Vector2.Lerp(start, panel.Get<UiRect>().ScreenPosition, t);
-            yield return Wait.Frame;
-            if (gameOver || hero.IsDestroyed)
+            var flight = tableFlights[i];
+            if (gameOver || flight.Hero.IsDestroyed)
             {
-                icon.Object.Destroy();
-                yield break;
+                SceneObjectsToGUI._GG.Release(flight.Icon.Object);
+                tableFlights.RemoveAt(i--);
+                continue;
             }
-        }
 
-        rhinoTablesList.Add(panel.AddChild(icon.Object));
+            flight.Progress += Time.Delta / TableFlightSeconds;
+            if (flight.Progress <= 1)
+            {
+                flight.Icon.ScreenPosition = Vector2.Lerp(flight.Start, Hud.rhinoPanel.Get<UiRect>().ScreenPosition, flight.Progress);
+                tableFlights[i] = flight;
+                continue;
+            }
+
+            tableFlights.RemoveAt(i--);
+            PlaceRhinoTable(flight.Icon);
+        }
+        if (tableFlights.Count > 0)
+            Later(0, static game => ((GameManager)game).FlyTables());
+    }
+
+    void PlaceRhinoTable(UiRect icon)
+    {
+        rhinoTablesList.Add(Hud.rhinoPanel.AddChild(icon.Object));
         if (rhinoTablesList.Count != TablesForARide)
-            yield break;
-        if (hero.rhinoRide)
+            return;
+        if (Hero.rhinoRide)
             TimeFor._TF.SetTimer(1);
         else
             SetTimeFor(TimeForType.RHINO);
-        rhinoTablesList.ForEach(table => table.DestroyNow());
+        foreach (var table in rhinoTablesList)
+            SceneObjectsToGUI._GG.Release(table);
         rhinoTablesList.Clear();
     }
 
@@ -156,3 +179,6 @@ public sealed partial class GameManager
         PufRhino();
     }
 }
+
+/// <summary>A table's picture on its way to the HUD: where it set out, the hero who picked it, and how far it has come, from 0 to 1.</summary>
+record struct TableFlight(UiRect Icon, Vector2 Start, DrelioControl Hero, float Progress);
