@@ -10,16 +10,15 @@ public sealed class MagnetField : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!_active)
-            Run(Flash());
-    }
-
-    IEnumerator<Wait> Flash()
-    {
+        if (_active)
+            return;
         _active = true;
         ps.Play();
-        yield return Wait.Seconds(FlashSeconds);
-        ps.Stop();
-        _active = false;
+        Later(FlashSeconds, static component =>
+        {
+            var field = (MagnetField)component;
+            field.ps.Stop();
+            field._active = false;
+        });
     }
 }

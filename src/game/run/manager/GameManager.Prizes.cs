@@ -8,6 +8,7 @@ public sealed partial class GameManager
     const int TablesForARide = 1;
     const float TableFlightSeconds = 0.3f;
     const float TableIconSize = 80;
+    const float BoostSeconds = 1;
     const int NamedBreaks = 11;
 
     /// <summary>Whether catching a ball gives the hero a spurt.</summary>
@@ -149,28 +150,25 @@ public sealed partial class GameManager
         coinsPS.Play();
     }
 
+    /// <summary>Speeds the hero up for a second; a boost given meanwhile ends with the first.</summary>
     public void BoostKey()
     {
-        if (speedBoost)
-            Run(SetBoostKey());
-    }
-
-    public void BoostDaz() => Run(SetBoostDaz());
-
-    IEnumerator<Wait> SetBoostKey()
-    {
+        if (!speedBoost)
+            return;
         Hero.boosted = true;
         Log.Info("BBBOOOST!!!");
-        yield return Wait.Seconds(1);
-        Hero.boosted = false;
-        Log.Info("END BBBOOOST!!!");
+        Later(BoostSeconds, static game =>
+        {
+            Hero.boosted = false;
+            ((GameManager)game).Log.Info("END BBBOOOST!!!");
+        });
     }
 
-    static IEnumerator<Wait> SetBoostDaz()
+    /// <summary>Speeds Daz up for a second; a boost given meanwhile ends with the first.</summary>
+    public void BoostDaz()
     {
         DazControll._AC.boosted = true;
-        yield return Wait.Seconds(1);
-        DazControll._AC.boosted = false;
+        Later(BoostSeconds, static _ => DazControll._AC.boosted = false);
     }
 
     void LendParachute(bool lent)
