@@ -51,6 +51,9 @@ public sealed class CameraFollow2 : Component
     float blendFrom, blendTo, blendElapsed = BlendSeconds;
     int blendStepFrame = -1;
 
+    // Made with the camera, so that the first blend of a run makes no garbage either.
+    readonly Action<Component> stepBlend = static camera => ((CameraFollow2)camera).StepBlend();
+
     public void PlaceAtRunStart()
     {
         (offset, currY, stop) = (RunLead, RestHeight, false);
@@ -132,7 +135,7 @@ public sealed class CameraFollow2 : Component
     {
         rhinoFrame = wide;
         (blendFrom, blendTo, blendElapsed) = (wide ? 0 : 1, wide ? 1 : 0, 0);
-        Later(0, static camera => ((CameraFollow2)camera).StepBlend());
+        Later(0, stepBlend);
     }
 
     // Several alarms may be set in one frame; only the first of them each frame steps the blend and sets the next.
@@ -144,7 +147,7 @@ public sealed class CameraFollow2 : Component
         blendElapsed += Time.Delta;
         Widen(float.Lerp(blendFrom, blendTo, MathF.Min(blendElapsed / BlendSeconds, 1)));
         if (blendElapsed < BlendSeconds)
-            Later(0, static camera => ((CameraFollow2)camera).StepBlend());
+            Later(0, stepBlend);
     }
 
     void Widen(float share)

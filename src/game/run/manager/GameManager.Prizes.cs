@@ -27,6 +27,15 @@ public sealed partial class GameManager
     readonly List<TableFlight> tableFlights = new(TablesForARide * 4);
     int tableFlightFrame = -1;
 
+    // The alarms' handlers, made with the manager, so that the first of each in a run makes no garbage either.
+    readonly Action<Component> flyTables = static game => ((GameManager)game).FlyTables();
+    readonly Action<Component> endBoostKey = static game =>
+    {
+        Hero.boosted = false;
+        ((GameManager)game).Log.Info("END BBBOOOST!!!");
+    };
+    readonly Action<Component> endBoostDaz = static _ => DazControll._AC.boosted = false;
+
     static DrelioControl Hero => DrelioControl._KC;
 
     /// <summary>Rolls the lucky item: never below level 2, one time in six at level 2, one in three at level 3.</summary>
@@ -62,7 +71,7 @@ public sealed partial class GameManager
         if (rhinoTablesList.Count == 0)
             SetGodMode(TableFlightSeconds, blink: false);
         tableFlights.Add(new(icon, icon.ScreenPosition, Hero, 0));
-        Later(0, static game => ((GameManager)game).FlyTables());
+        Later(0, flyTables);
     }
 
     // Several alarms may be set in one frame; only the first of them each frame moves the tables and sets the next.
@@ -93,7 +102,7 @@ public sealed partial class GameManager
             PlaceRhinoTable(flight.Icon);
         }
         if (tableFlights.Count > 0)
-            Later(0, static game => ((GameManager)game).FlyTables());
+            Later(0, flyTables);
     }
 
     void PlaceRhinoTable(UiRect icon)
@@ -157,18 +166,14 @@ public sealed partial class GameManager
             return;
         Hero.boosted = true;
         Log.Info("BBBOOOST!!!");
-        Later(BoostSeconds, static game =>
-        {
-            Hero.boosted = false;
-            ((GameManager)game).Log.Info("END BBBOOOST!!!");
-        });
+        Later(BoostSeconds, endBoostKey);
     }
 
     /// <summary>Speeds Daz up for a second; a boost given meanwhile ends with the first.</summary>
     public void BoostDaz()
     {
         DazControll._AC.boosted = true;
-        Later(BoostSeconds, static _ => DazControll._AC.boosted = false);
+        Later(BoostSeconds, endBoostDaz);
     }
 
     void LendParachute(bool lent)
