@@ -3,19 +3,43 @@ using SDL;
 
 namespace Dreliorun.Playtest;
 
-/// <summary>A hidden window and the real renderer, on a virtual display if the machine has no other. One at a time in a process.</summary>
+/// <summary>
+/// A hidden window and the real renderer, on a virtual display if the machine has no other. One at a time in a process: a
+/// second, on another thread, waits until the first is gone (see <see cref="Screen"/>).
+/// </summary>
 public sealed class Darkroom : IDisposable
 {
-    readonly VirtualDisplay? display = VirtualDisplay.IsNeeded ? new() : null;
+    /// <summary>
+    /// Held, on the thread that opened it, by whatever has a window of this process open, so that tests side by side take turns.
+    /// The window system keeps one connection for all of a process's windows, to the display that the first of them found;
+    /// a second window on a display of its own would be shown on the first's, and the first's display going away would end
+    /// the process.
+    /// </summary>
+    public static readonly object Screen = new();
+
+    readonly VirtualDisplay? display;
+    bool disposed;
 
     /// <param name="smooth">Whether edges are anti-aliased; null leaves it as in play.</param>
     public Darkroom(bool? smooth, int width = 64, int height = 64)
     {
-        // The runtime keeps an environment of its own, which native code does not see.
-        if (display is not null)
-            SDL3.SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        Window = new(width, height);
-        Renderer = new(Window.Gl, Art.Value, smooth ?? !Window.IsSoftware);
+        Monitor.Enter(Screen);
+        try
+        {
+            display = VirtualDisplay.IsNeeded ? new() : null;
+            // The runtime keeps an environment of its own, which native code does not see.
+            if (display is not null)
+                SDL3.SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+            Window = new(width, height);
+            Renderer = new(Window.Gl, Art.Value, smooth ?? !Window.IsSoftware);
+        }
+        catch
+        {
+            Window?.Dispose();
+            display?.Dispose();
+            Monitor.Exit(Screen);
+            throw;
+        }
     }
 
     /// <summary>
@@ -40,7 +64,17 @@ public sealed class Darkroom : IDisposable
 
     public void Dispose()
     {
-        Window.Dispose();
-        display?.Dispose();
+        if (disposed)
+            return;
+        disposed = true;
+        try
+        {
+            Window.Dispose();
+            display?.Dispose();
+        }
+        finally
+        {
+            Monitor.Exit(Screen);
+        }
     }
 }

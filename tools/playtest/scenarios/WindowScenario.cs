@@ -16,7 +16,9 @@ public sealed class WindowScenario() : Scenario("window", "The real program show
             return;
         using var display = new VirtualDisplay();
         RunTheProgram(trial, display);
-        CountTaps(trial, display);
+        // This process's own window takes its turn with the darkrooms of other tests.
+        lock (Darkroom.Screen)
+            CountTaps(trial, display);
     }
 
     static void RunTheProgram(Trial trial, VirtualDisplay display)
