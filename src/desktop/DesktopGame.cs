@@ -99,7 +99,8 @@ sealed unsafe class DesktopGame(DataFolder folder) : IDisposable
         {
             try
             {
-                logFile?.WriteLine(entry);
+                // As text, since the entry as an object would be boxed for every line the game logs in play.
+                logFile?.WriteLine(entry.ToString());
             }
             catch (IOException)
             {

@@ -18,9 +18,13 @@ public sealed partial class GlRenderer
     /// <summary>Whether what the UI will hide is left out; a renderer that draws it all shows what the cover saves nothing of.</summary>
     public bool LeavesOutHidden { get; init; } = true;
 
-    /// <summary>Notes where the frame's UI will be opaque, so that nothing it hides is filled in under it.</summary>
+    /// <summary>
+    /// Makes the rasters that the frame's UI lacks, and notes where it will be opaque, so that nothing it hides is filled in under
+    /// it.
+    /// </summary>
     public void Prepare(UiDrawList list)
     {
+        MakeRasters(list);
         if (LeavesOutHidden)
             cover.Prepare(list, picture, opaquePart ??= OpaquePart);
     }

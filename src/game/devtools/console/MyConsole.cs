@@ -35,15 +35,26 @@ public sealed class MyConsole : Component
 
     public Vector2 scroll;
 
-    readonly Queue<string> lines = new();
+    // The lines are kept as they came and written out only when shown, so that a line logged in play makes no garbage.
+    readonly Queue<(LogType Type, string Text)> lines = new(MaxLines + 1);
     readonly StringBuilder builder = new();
+    static readonly string[] Prefixes = [.. Enum.GetNames<LogType>().Select(static name => name + ": ")];
     bool dirty;
 
     [NotCopied]
     Action<LogEntry>? listener;
 
     /// <summary>All collected lines, oldest first, each ended by a line break.</summary>
-    public string output => builder.ToString();
+    public string output
+    {
+        get
+        {
+            builder.Clear();
+            foreach (var (type, text) in lines)
+                builder.Append(Prefixes[(int)type]).Append(text).Append('\n');
+            return builder.ToString();
+        }
+    }
 
     public void ShowHideConsole() => show = !show;
 
@@ -51,12 +62,9 @@ public sealed class MyConsole : Component
     {
         if (type is LogType.Assert or LogType.Warning)
             return;
-        lines.Enqueue($"{type}: {logString}\n");
+        lines.Enqueue((type, logString));
         while (lines.Count > MaxLines)
             lines.Dequeue();
-        builder.Clear();
-        foreach (var line in lines)
-            builder.Append(line);
         scroll.Y = ScrollToEnd;
         dirty = true;
     }

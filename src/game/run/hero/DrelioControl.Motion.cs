@@ -91,7 +91,7 @@ public sealed partial class DrelioControl
     {
         pressJump = false;
         _animator.SetBool("pressJump", true);
-        Later(JumpPose, static hero => ((DrelioControl)hero)._animator.SetBool("pressJump", false));
+        Later(JumpPose, JumpPoseEnds);
         if (jump == 1)
             jumpStart = rb.Position;
         var impulse = myTransform.Position.Y >= Datum + ThinAir ? HighJumpImpulse

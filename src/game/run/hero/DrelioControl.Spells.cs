@@ -10,7 +10,7 @@ public sealed partial class DrelioControl
 
     // The alarms' handlers, made with the type before any hero, so that the first of each in play allocates nothing.
     static readonly Action<Component, int> SpellGoesOn;
-    static readonly Action<Component> Mounted, Dismounted;
+    static readonly Action<Component> Mounted, Dismounted, JumpPoseEnds, AirJumpUnlocks;
 
     /// <summary>The spells given so far, as a number that wraps, and the one the next SetGodMode ends.</summary>
     int spellsGiven, replaceableSpell;
@@ -20,6 +20,8 @@ public sealed partial class DrelioControl
         SpellGoesOn = static (hero, number) => ((DrelioControl)hero).SpellGoesOnWith(number);
         Mounted = static hero => ((DrelioControl)hero).FinishMount();
         Dismounted = static hero => ((DrelioControl)hero).ShowBody();
+        JumpPoseEnds = static hero => ((DrelioControl)hero)._animator.SetBool("pressJump", false);
+        AirJumpUnlocks = static hero => ((DrelioControl)hero).noJump = false;
     }
 
     /// <summary>

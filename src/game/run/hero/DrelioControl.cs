@@ -201,7 +201,7 @@ public sealed partial class DrelioControl : Component
         if (jump >= 1)
         {
             noJump = true;
-            Later(AirJumpLock, static hero => ((DrelioControl)hero).noJump = false);
+            Later(AirJumpLock, AirJumpUnlocks);
         }
         jump++;
         pressJump = true;

@@ -119,6 +119,8 @@ public sealed partial class RunnerMenu : ResultTally
         Singleton<RunnerMenu>.Set(this);
         canvas = Object.Root;
         rhinoPanel = canvas.Find("RhinoPanel").Children[0];
+        // The tables of a ride wait here, and adding them in play must not grow the panel's list.
+        rhinoPanel.MakeRoomForChildren(rhinoPanel.Children.Count + GameManager.TablesForARide);
     }
 
     protected override void OnFrame()

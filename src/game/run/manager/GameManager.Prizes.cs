@@ -5,7 +5,7 @@ public sealed partial class GameManager
 {
     const float BaseStateSeconds = 15;
     const float StateSecondsPerLevel = 5;
-    const int TablesForARide = 1;
+    public const int TablesForARide = 1;
     const float TableFlightSeconds = 0.3f;
     const float TableIconSize = 80;
     const float BoostSeconds = 1;
@@ -21,7 +21,7 @@ public sealed partial class GameManager
     public readonly CountedTexts breakTexts = new(static count => count <= NamedBreaks ? Loc.Message($"rhino_break_{count}") : $"x{count}");
 
     /// <summary>The table icons that have reached the HUD and wait to be counted.</summary>
-    public readonly List<SceneObject> rhinoTablesList = [];
+    public readonly List<SceneObject> rhinoTablesList = new(TablesForARide);
 
     // The table pictures on their way to the HUD, and the frame they last moved in.
     readonly List<TableFlight> tableFlights = new(TablesForARide * 4);

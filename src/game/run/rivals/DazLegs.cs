@@ -17,6 +17,14 @@ public sealed class DazLegs(Component owner, RigidBody rb, Animator animator)
     const float ObstacleSight = 6;
     const float RescueHeight = -0.1f;
 
+    /// <summary>
+    /// The alarm's handler, made with the type, so that the first jump in a run allocates nothing. Both of the legs' owners
+    /// keep them in a field, which it can reach without capturing them.
+    /// </summary>
+    static readonly Action<Component> Unlock;
+
+    static DazLegs() => Unlock = static owner => (owner is DazControll daz ? daz.legs : ((RunnerLevel.DazRivalController)owner).legs).noJump = false;
+
     public LayerMask groundMask = Layers.GroundMask;
     public LayerMask coinsMask = LayerMask.Of(Layers.Coin, Layers.Ball);
     public LayerMask obstacleMask = LayerMask.Of(Layers.Default, Layers.Stone);
@@ -80,8 +88,7 @@ public sealed class DazLegs(Component owner, RigidBody rb, Animator animator)
         jump++;
         animator.SetBool("jump", true);
         noJump = true;
-        // Both of the legs' owners keep them in a field, which a handler that allocates nothing can reach.
-        owner.Later(JumpLock, static owner => (owner is DazControll daz ? daz.legs : ((RunnerLevel.DazRivalController)owner).legs).noJump = false);
+        owner.Later(JumpLock, Unlock);
     }
 
     bool IsDue(ref float timer)

@@ -7,7 +7,12 @@ public sealed class Element : PoolInfo
     public float unspawnByTime;
 
     /// <summary>Gives the element back after a while, unless it has gone back before.</summary>
-    public void UnspawnByTime(float time) => Later(time, static element => ((Element)element).Unspawn());
+    public void UnspawnByTime(float time) => Later(time, GoesBack);
+
+    /// <summary>The alarm's handler, made with the type, so that the first element timed in a run allocates nothing.</summary>
+    static readonly Action<Component> GoesBack;
+
+    static Element() => GoesBack = static element => ((Element)element).Unspawn();
 
     protected override void OnEnable()
     {

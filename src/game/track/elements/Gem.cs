@@ -3,6 +3,11 @@ namespace Dreliorun;
 /// <summary>A coin on the track. The hero collects it, Daz takes it away, and the magnet pulls it in.</summary>
 public sealed class Gem : Component
 {
+    /// <summary>The alarm's handler, made with the type, so that the first gem pulled in a run allocates nothing.</summary>
+    static readonly Action<Component> PullsOn;
+
+    static Gem() => PullsOn = static gem => ((Gem)gem).PullOn();
+
     const float PullTime = 1;
     const float PullReach = 0.1f;
 
@@ -42,7 +47,7 @@ public sealed class Gem : Component
             mT.Position = Maths.Lerp(mT.Position, target.Position, pull);
             if (Vector3.Distance(mT.Position, target.Position) >= PullReach)
             {
-                Later(0, static gem => ((Gem)gem).PullOn());
+                Later(0, PullsOn);
                 return;
             }
         }

@@ -127,8 +127,9 @@ public sealed class FlyPrizeGenerator : Component
         var level = GameManager._GM.rhinoValue;
         var longestWait = 240 - 60 * level;
         var overdue = prize.noPrize * prize.timeToPrize > longestWait;
+        // A constant line, since a text made in play would be garbage.
         if (overdue)
-            Log.Info($"NO PRIZE EVENT!>{prize.noPrize * 60}>{longestWait}");
+            Log.Info("NO PRIZE EVENT!");
         return overdue || roll < level * 3 + 3 || TutorialSteps.CurrentStepBetween(secondRunStart, tutorialEnd);
     }
 

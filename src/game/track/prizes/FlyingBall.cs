@@ -15,6 +15,11 @@ public sealed class FlyingBall : Component
     /// <summary>The steps of the trail's shrinking still to come.</summary>
     int shrinkStep;
 
+    /// <summary>The alarm's handler, made with the type, so that the first ball taken in a run allocates nothing.</summary>
+    static readonly Action<Component> Shrink;
+
+    static FlyingBall() => Shrink = static ball => ((FlyingBall)ball).ShrinkTrail();
+
     public SceneObject myT => Object;
 
     public void InitPrize()
@@ -58,7 +63,7 @@ public sealed class FlyingBall : Component
         if (shrinkStep > 0)
         {
             t.StartWidth = shrinkStep-- * ShrinkStep;
-            Later(ShrinkStep, static ball => ((FlyingBall)ball).ShrinkTrail());
+            Later(ShrinkStep, Shrink);
             return;
         }
         (t.Seconds, t.Enabled) = (0, false);

@@ -91,7 +91,15 @@ public sealed class PrizeManager : Component
         ClearCoinsList();
     }
 
-    public void AddPrizeToList(SceneObject t) => flyPrizesList.Add(t);
+    /// <summary>
+    /// Lists a prize that sets off. A prize that flew past untaken went back to its pool while still listed, so each instance
+    /// is listed once however often it flies, and the list never outgrows the room <see cref="MakeRoom"/> made.
+    /// </summary>
+    public void AddPrizeToList(SceneObject t)
+    {
+        if (!flyPrizesList.Contains(t))
+            flyPrizesList.Add(t);
+    }
 
     public void AddCoinToList(SceneObject t) => coinsList.Add(t);
 
