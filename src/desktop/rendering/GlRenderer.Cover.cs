@@ -7,14 +7,24 @@ public sealed partial class GlRenderer
     readonly UiCover cover = new();
     readonly List<PixelArea> parts = [], partsWithDepths = [];
     bool[] needsDepths = [];
+
+    /// <summary>The most corners of a mesh made anew every frame whose triangles are marked one by one.</summary>
+    const int MarkedByTriangle = 4096;
+
+    /// <summary>The corners of the mesh being marked, in pixels of the picture.</summary>
+    Vector2[] onScreen = [];
     Func<UiElement, Rect?>? opaquePart;
 
     /// <summary>Whether what the UI will hide is left out; a renderer that draws it all shows what the cover saves nothing of.</summary>
     public bool LeavesOutHidden { get; init; } = true;
 
-    /// <summary>Notes where the frame's UI will be opaque, so that nothing it hides is filled in under it.</summary>
+    /// <summary>
+    /// Makes the rasters that the frame's UI lacks, and notes where it will be opaque, so that nothing it hides is filled in under
+    /// it.
+    /// </summary>
     public void Prepare(UiDrawList list)
     {
+        MakeRasters(list);
         if (LeavesOutHidden)
             cover.Prepare(list, picture, opaquePart ??= OpaquePart);
     }
@@ -107,9 +117,44 @@ public sealed partial class GlRenderer
             ref readonly var call = ref list[i];
             if (backdrop.Keeps(i) || !call.Material.DepthTest)
                 continue;
-            var (x0, y0, x1, y1) = cover.Touched(ScreenArea(call, list.ViewProjection, area));
-            for (var y = y0; y < y1; y++)
-                Array.Fill(needsDepths, true, y * cover.Columns + x0, Math.Max(0, x1 - x0));
+            if (call.Mesh.Version == 0 || call.Mesh.Vertices.Length > MarkedByTriangle || !MarkTriangles(call, list.ViewProjection, area))
+                Mark(cover.Touched(ScreenArea(call, list.ViewProjection, area)));
         }
+    }
+
+    /// <summary>
+    /// Marks the cells that each triangle of a call may reach, unless some corner lies behind the eye. A mesh made anew every
+    /// frame, such as a character bent to its pose or an emitter's particles, has a box that holds any pose or spreads over
+    /// all its particles, and would reach over much of the picture.
+    /// </summary>
+    bool MarkTriangles(in DrawCall call, in Matrix4x4 viewProjection, PixelArea area)
+    {
+        var vertices = call.Mesh.Vertices;
+        var indices = call.Mesh.Indices;
+        if (onScreen.Length < vertices.Length)
+            onScreen = new Vector2[Math.Max(vertices.Length, 2 * onScreen.Length)];
+        var (toClip, half) = (call.Matrix * viewProjection, area.Size / 2);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var clip = Vector4.Transform(vertices[i].Position, toClip);
+            if (clip.W < 1e-3f)
+                return false;
+            onScreen[i] = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * half;
+        }
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (a, b, c) = (onScreen[indices[i]], onScreen[indices[i + 1]], onScreen[indices[i + 2]]);
+            var (min, max) = (Vector2.Clamp(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Zero, area.Size), Vector2.Clamp(Vector2.Max(a, Vector2.Max(b, c)), Vector2.Zero, area.Size));
+            var (x0, y0) = ((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1);
+            var (x1, y1) = ((int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(max.Y) + 1);
+            Mark(cover.Touched(new(area.X + x0, area.Y + y0, x1 - x0, y1 - y0)));
+        }
+        return true;
+    }
+
+    void Mark((int X0, int Y0, int X1, int Y1) cells)
+    {
+        for (var y = cells.Y0; y < cells.Y1; y++)
+            Array.Fill(needsDepths, true, y * cover.Columns + cells.X0, Math.Max(0, cells.X1 - cells.X0));
     }
 }

@@ -55,24 +55,46 @@ public sealed partial class GlRenderer
         }
     }
 
+    /// <summary>
+    /// Has the atlas make, before anything of the frame is sent, the characters and pictures of its UI that nothing it holds can
+    /// stand in for. A software renderer asked to write to a page that what it was already sent draws from first finishes
+    /// drawing all of that: a message of new characters written among the UI's draws would wait for the whole scene's pixels.
+    /// </summary>
+    void MakeRasters(UiDrawList list)
+    {
+        foreach (ref readonly var element in list.Elements)
+        {
+            if (element.Color.A > 0)
+                RasterOf(element);
+        }
+    }
+
+    /// <summary>The raster of a character or of a picture that is not tiled, made or stood in for if it is not held; else none.</summary>
+    Atlas.Entry? RasterOf(in UiElement element)
+    {
+        var scale = ScaleOf(element.ToScreen);
+        if (element.FontSize > 0)
+            return atlas.Character(element.Character, element.FontSize * MathF.Max(scale.X, scale.Y), element.Outline / element.FontSize);
+        return element.Texture is SvgTexture { Repeats: false } svg ? atlas.Picture(svg.Path, Vector2.Abs(element.TextureSize) * scale) : null;
+    }
+
     void Draw(in UiElement element, in Matrix3x2 toClip)
     {
-        var (rect, uv, scale) = (element.Rect, element.Uv, ScaleOf(element.ToScreen));
+        var (rect, uv) = (element.Rect, element.Uv);
         GpuTexture? texture = null;
+        var raster = RasterOf(element);
         if (element.FontSize > 0)
         {
-            var size = element.FontSize;
-            var glyph = atlas.Character(element.Character, size * MathF.Max(scale.X, scale.Y), element.Outline / size);
+            var (size, glyph) = (element.FontSize, raster!.Value);
             if (glyph.Page is null)
                 return;
             (texture, uv) = (glyph.Page.Texture, glyph.Uv);
             rect = Rect.Between(rect.Min + glyph.Place.Min * size, rect.Min + glyph.Place.Max * size);
         }
-        else if (element.Texture is SvgTexture { Repeats: false } svg)
+        else if (raster is { } picture)
         {
-            var raster = atlas.Picture(svg.Path, Vector2.Abs(element.TextureSize) * scale);
-            texture = raster.Page!.Texture;
-            uv = Rect.Between(raster.Uv.Min + uv.Min * raster.Uv.Size, raster.Uv.Min + uv.Max * raster.Uv.Size);
+            texture = picture.Page!.Texture;
+            uv = Rect.Between(picture.Uv.Min + uv.Min * picture.Uv.Size, picture.Uv.Min + uv.Max * picture.Uv.Size);
         }
         else if (element.Texture is not null)
         {

@@ -12,6 +12,14 @@ public sealed partial class Resources(Catalog catalog, string contentFolder) : I
 
     readonly ConcurrentDictionary<string, Lazy<object>> built = new();
     readonly ConcurrentDictionary<Type, bool> compiled = new();
+    readonly ConcurrentDictionary<Texture, bool> texturesSeen = new();
+    readonly ConcurrentQueue<Texture> texturesFound = new();
+
+    /// <summary>
+    /// Takes a texture that a renderer of a template warmed or a tree compiled draws with, each once, for the target to make
+    /// before the template's first copy shows.
+    /// </summary>
+    internal bool TryTakeTextureFound(out Texture texture) => texturesFound.TryDequeue(out texture!);
 
     public bool Has(string path) => catalog.Resources.ContainsKey(path);
 
@@ -49,7 +57,7 @@ public sealed partial class Resources(Catalog catalog, string contentFolder) : I
 
     /// <summary>
     /// Compiles every method of the components in the tree, their routines and lambdas included, so that the frame that first
-    /// runs them does not stop to compile them.
+    /// runs them does not stop to compile them, and notes the textures its renderers draw with.
     /// </summary>
     void Compile(SceneObject template)
     {
@@ -57,6 +65,8 @@ public sealed partial class Resources(Catalog catalog, string contentFolder) : I
         {
             foreach (var component in node.Components)
             {
+                if (component is Renderer { Material.Texture: { } texture } && texturesSeen.TryAdd(texture, true))
+                    texturesFound.Enqueue(texture);
                 for (var type = component.GetType(); type is not null && type != typeof(Component) && compiled.TryAdd(type, true); type = type.BaseType)
                     Compile(type, withNested: true);
             }
