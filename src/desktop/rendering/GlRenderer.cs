@@ -36,6 +36,14 @@ public sealed partial class GlRenderer : IFrameTarget
     bool isWarm, isCapturing;
     bool keepsBackdrops = true, isCopyTried;
 
+    /// <summary>
+    /// Textures made ahead of their first sight and not drawn since, which sweeps keep: a prize may first show long after its
+    /// run began. Only so many are kept, so that textures foreseen but never shown cannot pile up.
+    /// </summary>
+    readonly HashSet<Texture> madeAhead = [];
+    const int MostKeptAhead = 64;
+    bool hasMadeAhead;
+
     /// <param name="smooth">Whether edges are anti-aliased, which a software renderer cannot afford in play.</param>
     public GlRenderer(GL gl, SvgArt art, bool smooth)
     {
@@ -245,7 +253,7 @@ public sealed partial class GlRenderer : IFrameTarget
 
     void Start(uint destination, PixelArea area)
     {
-        (framebuffer, picture, isCovered) = (destination, area, false);
+        (framebuffer, picture, isCovered, hasMadeAhead) = (destination, area, false, false);
         cover.Reset(area);
         atlas.CatchUp();
         if (++frameCount % FramesBetweenSweeps == 0)
@@ -255,6 +263,8 @@ public sealed partial class GlRenderer : IFrameTarget
     /// <summary>Frees what has not been drawn since the last sweep; a sweep, a frame and a sweep leave what that frame needs.</summary>
     public void Sweep()
     {
+        foreach (var texture in madeAhead)
+            textures.TryGet(texture, out _);
         meshes.Sweep();
         textures.Sweep();
         targets.Sweep();
@@ -353,18 +363,39 @@ public sealed partial class GlRenderer : IFrameTarget
         }
     }
 
+    /// <summary>
+    /// Makes one texture a frame ahead of its first sight, as the frame begins: making a picture from vector art takes longer than
+    /// a frame's whole budget, and it is paid for in a frame that shows nothing new, mostly behind a run's black start.
+    /// </summary>
+    public bool MakeAhead(Texture texture)
+    {
+        if (texture is RenderTexture || textures.TryGet(texture, out _))
+            return true;
+        if (hasMadeAhead)
+            return false;
+        hasMadeAhead = true;
+        MakeTexture(texture);
+        if (madeAhead.Count < MostKeptAhead)
+            madeAhead.Add(texture);
+        return true;
+    }
+
     /// <summary>A render texture that no camera has drawn into is clear; one that a camera draws into shows what it drew last frame.</summary>
     GpuTexture TextureOf(Texture texture)
     {
+        if (madeAhead.Count > 0)
+            madeAhead.Remove(texture);
         if (texture is RenderTexture drawn && targets.TryGet(drawn, out var pair))
             return pair.Shown(frameCount, latest: isCapturing).Texture;
-        return textures.TryGet(texture, out var uploaded) ? uploaded : textures.Put(texture, texture switch
-        {
-            SvgTexture svg => new GpuTexture(gl, art.Rasterise(svg.Path, svg.Resolution), svg.Repeats).WithMipmaps(),
-            PixelTexture computed => new(gl, Bitmap.Of(computed), computed.Repeats),
-            _ => new(gl, new Bitmap(1, 1), repeats: false),
-        });
+        return textures.TryGet(texture, out var uploaded) ? uploaded : MakeTexture(texture);
     }
+
+    GpuTexture MakeTexture(Texture texture) => textures.Put(texture, texture switch
+    {
+        SvgTexture svg => new GpuTexture(gl, art.Rasterise(svg.Path, svg.Resolution), svg.Repeats).WithMipmaps(),
+        PixelTexture computed => new(gl, Bitmap.Of(computed), computed.Repeats),
+        _ => new(gl, new Bitmap(1, 1), repeats: false),
+    });
 
     RenderTarget TargetOf(RenderTexture texture)
     {

@@ -5,6 +5,9 @@ public abstract partial class Component
     bool created;
     PhaseSlots slots;
 
+    /// <summary>Told that it was created, and not destroyed since.</summary>
+    internal bool IsCreated => created && !IsDestroyed;
+
     /// <summary>Created, enabled and on an active object.</summary>
     public bool IsRunning { get; private set; }
 
@@ -44,8 +47,11 @@ public abstract partial class Component
         // The lists of renderers, of widgets and of each phase's handlers have room for all that exist, so that switching them on
         // in play never grows them.
         World.Schedule.CountMade(this, 1);
-        if (this is Renderer)
+        if (this is Renderer renderer)
+        {
             World.Renderers.EnsureCapacity(++World.RenderersMade);
+            World.Foresee(renderer.Material.Texture);
+        }
         else if (this is UiWidget)
             World.Ui.CountWidget(1);
         Call(static component => component.OnCreate());

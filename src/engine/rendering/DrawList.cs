@@ -13,6 +13,13 @@ public interface IFrameTarget
     {
     }
 
+    /// <summary>
+    /// Offered, each frame before the UI is shown, the textures of the renderers made or given a new material since, oldest
+    /// first, until it declines one: it may make them ahead of their first sight, as much as it can afford in a frame. A texture
+    /// declined is offered again in the next frame.
+    /// </summary>
+    bool MakeAhead(Texture texture) => true;
+
     /// <summary>The list and its meshes are only good during the call.</summary>
     void Draw(DrawList list);
 

@@ -6,7 +6,17 @@ public abstract class Renderer : Component
     [NotCopied]
     int slot;
 
-    public Material Material { get; set; } = Material.Lit;
+    /// <summary>A new texture in it is foreseen, so that the target may make it before it is first drawn.</summary>
+    public Material Material
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsCreated)
+                Object.World?.Foresee(value.Texture);
+        }
+    } = Material.Lit;
 
     /// <summary>Multiplies the material's colour. Its alpha shows only on a blended material.</summary>
     public Color Tint { get; set; } = Color.White;

@@ -11,6 +11,14 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
 
     readonly ConcurrentDictionary<string, Lazy<object>> built = new();
     readonly ConcurrentDictionary<Type, bool> compiled = new();
+    readonly ConcurrentDictionary<Texture, bool> texturesSeen = new();
+    readonly ConcurrentQueue<Texture> texturesFound = new();
+
+    /// <summary>
+    /// Takes a texture that a renderer of a template warmed or a tree compiled draws with, each once, for the target to make
+    /// before the template's first copy shows.
+    /// </summary>
+    internal bool TryTakeTextureFound(out Texture texture) => texturesFound.TryDequeue(out texture!);
 
     public bool Has(string path) => catalog.Resources.ContainsKey(path);
 
@@ -48,7 +56,7 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
 
     /// <summary>
     /// Compiles every method of the components in the tree, their routines and lambdas included, so that the frame that first
-    /// runs them does not stop to compile them.
+    /// runs them does not stop to compile them, and notes the textures its renderers draw with.
     /// </summary>
     void Compile(SceneObject template)
     {
@@ -56,6 +64,8 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
         {
             foreach (var component in node.Components)
             {
+                if (component is Renderer { Material.Texture: { } texture } && texturesSeen.TryAdd(texture, true))
+                    texturesFound.Enqueue(texture);
                 for (var type = component.GetType(); type is not null && type != typeof(Component) && compiled.TryAdd(type, true); type = type.BaseType)
                     Compile(type, withNested: true);
             }

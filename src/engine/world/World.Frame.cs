@@ -6,6 +6,16 @@ public sealed partial class World
     readonly DrawList drawList = new();
     readonly UiDrawList uiDrawList = new();
 
+    /// <summary>Each texture that a renderer was made with, offered once to the target ahead of its first sight.</summary>
+    readonly HashSet<Texture> texturesForeseen = [];
+    readonly Queue<Texture> texturesAhead = new();
+
+    /// <summary>
+    /// How many textures wait to be offered at most: a game that is never drawn forgets the oldest. Play's textures are shared
+    /// and few.
+    /// </summary>
+    const int MostTexturesAhead = 256;
+
     /// <summary>Room for the routines, alarms and tweens pending at once, so that setting one in play never grows a list.</summary>
     const int RoomForPending = 256;
 
@@ -62,6 +72,10 @@ public sealed partial class World
         // The UI is laid out first, so that the target knows what its panels will hide before the cameras draw under them.
         uiDrawList.Reset(Screen);
         Ui.Draw(uiDrawList);
+        while (Resources.TryTakeTextureFound(out var found))
+            Foresee(found);
+        while (texturesAhead.TryPeek(out var texture) && target.MakeAhead(texture))
+            texturesAhead.Dequeue();
         target.Prepare(uiDrawList);
         foreach (var camera in Cameras)
         {
@@ -69,6 +83,16 @@ public sealed partial class World
             target.Draw(drawList);
         }
         target.Draw(uiDrawList);
+    }
+
+    /// <summary>Notes a texture that a renderer now draws with, to be offered to the target if it is new.</summary>
+    internal void Foresee(Texture? texture)
+    {
+        if (texture is null or RenderTexture || !texturesForeseen.Add(texture))
+            return;
+        if (texturesAhead.Count == MostTexturesAhead)
+            texturesAhead.Dequeue();
+        texturesAhead.Enqueue(texture);
     }
 
     internal void DestroyLater(object victim) => doomed.Add(victim);
