@@ -13,7 +13,7 @@ public sealed partial class Resources
     /// How far calls are followed into the framework's own code, whose instantiations call further ones in turn; a call within
     /// the same instantiated type, to one of its helpers, goes no deeper.
     /// </summary>
-    const int FrameworkDepth = 2;
+    const int FrameworkDepth = 3;
 
     static readonly OpCode[] OneByteCodes = new OpCode[256], TwoByteCodes = new OpCode[256];
 
@@ -51,7 +51,8 @@ public sealed partial class Resources
                     var depth = isOurs ? 0 : callee.DeclaringType == caller.Method.DeclaringType ? caller.Depth : caller.Depth + 1;
                     if (depth > FrameworkDepth || callee.IsAbstract || callee.ContainsGenericParameters || !seen.TryAdd(callee, true))
                         continue;
-                    if (IsValueInstantiation(callee))
+                    // The game's own generic code over reference types shares one body, which is compiled here too.
+                    if (IsValueInstantiation(callee) || (isOurs && IsInstantiation(callee)))
                     {
                         if (!Prepare(callee))
                             continue;
@@ -100,6 +101,9 @@ public sealed partial class Resources
                 Prepare(method);
         }
     }
+
+    static bool IsInstantiation(MethodBase method) =>
+        !method.IsAbstract && !method.ContainsGenericParameters && (method.DeclaringType is { IsConstructedGenericType: true } || method.IsGenericMethod);
 
     static bool IsValueInstantiation(MethodBase method) =>
         !method.IsAbstract && !method.ContainsGenericParameters

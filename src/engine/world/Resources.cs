@@ -92,7 +92,9 @@ public sealed partial class Resources(Catalog catalog, string contentFolder) : I
     internal static List<Type> OwnTypes()
     {
         var (engine, physics) = (typeof(Resources).Assembly, typeof(Jitter2.World).Assembly.GetName().Name);
-        var isOurs = (AssemblyName name) => name.Name is { } simple && (simple.StartsWith("Dreliorun.", StringComparison.Ordinal) || simple == physics);
+        // The program itself is plain "Dreliorun".
+        var isOurs = (AssemblyName name) => name.Name is { } simple
+            && (simple == "Dreliorun" || simple.StartsWith("Dreliorun.", StringComparison.Ordinal) || simple == physics);
         HashSet<string> seen = [];
         Queue<Assembly> due = new([engine, .. AppDomain.CurrentDomain.GetAssemblies().Where(loaded => isOurs(loaded.GetName()))]);
         List<Type> types = [];
