@@ -25,7 +25,7 @@ public sealed partial class GlRenderer : IFrameTarget
     readonly ShaderProgram plain, textured;
     readonly GpuCache<Mesh, GpuMesh> meshes = new();
     readonly GpuCache<Texture, GpuTexture> textures = new();
-    readonly GpuCache<RenderTexture, RenderTarget> targets = new();
+    readonly GpuCache<RenderTexture, TargetPair> targets = new();
     readonly GpuCache<Camera, BackdropPicture> backdrops = new();
     SurfaceUniforms uniforms;
     RenderTarget? offScreen;
@@ -33,7 +33,7 @@ public sealed partial class GlRenderer : IFrameTarget
     PixelArea picture;
     bool isCovered;
     int frameCount;
-    bool isWarm;
+    bool isWarm, isCapturing;
     bool keepsBackdrops = true, isCopyTried;
 
     /// <summary>
@@ -82,19 +82,19 @@ public sealed partial class GlRenderer : IFrameTarget
 
     /// <summary>
     /// Draws a world at its own screen size, whatever the size of the window, with every picture and character at its own size
-    /// rather than another standing in for it.
+    /// rather than another standing in for it, and every camera's picture on a surface as this frame draws it.
     /// </summary>
     public Bitmap Capture(World world)
     {
         BeginOffScreen((int)world.Screen.X, (int)world.Screen.Y);
-        atlas.StandsIn = false;
+        (atlas.StandsIn, isCapturing) = (false, true);
         try
         {
             world.Draw(this);
         }
         finally
         {
-            atlas.StandsIn = true;
+            (atlas.StandsIn, isCapturing) = (true, false);
         }
         return offScreen!.Read();
     }
@@ -380,13 +380,13 @@ public sealed partial class GlRenderer : IFrameTarget
         return true;
     }
 
-    /// <summary>A render texture that no camera has drawn into is clear.</summary>
+    /// <summary>A render texture that no camera has drawn into is clear; one that a camera draws into shows what it drew last frame.</summary>
     GpuTexture TextureOf(Texture texture)
     {
         if (madeAhead.Count > 0)
             madeAhead.Remove(texture);
-        if (texture is RenderTexture drawn && targets.TryGet(drawn, out var target))
-            return target.Texture;
+        if (texture is RenderTexture drawn && targets.TryGet(drawn, out var pair))
+            return pair.Shown(frameCount, latest: isCapturing).Texture;
         return textures.TryGet(texture, out var uploaded) ? uploaded : MakeTexture(texture);
     }
 
@@ -402,8 +402,11 @@ public sealed partial class GlRenderer : IFrameTarget
         var size = new Vector2(texture.Width, texture.Height);
         if (!texture.Pixelated)
             size = Vector2.Round(size * MathF.Max(1, picture.Height / NominalHeight));
-        return targets.TryGet(texture, out var target) && target.Area.Size == size
-            ? target
-            : targets.Put(texture, new(gl, (int)size.X, (int)size.Y, texture.Pixelated ? 1 : samples, texture.Pixelated));
+        if (!targets.TryGet(texture, out var pair) || pair.Area.Size != size)
+        {
+            var (width, height, sampled) = ((int)size.X, (int)size.Y, texture.Pixelated ? 1 : samples);
+            pair = targets.Put(texture, new(() => new(gl, width, height, sampled, texture.Pixelated)));
+        }
+        return pair.DrawnIn(frameCount);
     }
 }

@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Dreliorun.Engine;
 
 /// <summary>Templates and assets by path, each built once per world, and the texts of the content folder.</summary>
-public sealed class Resources(Catalog catalog, string contentFolder) : IShared
+public sealed partial class Resources(Catalog catalog, string contentFolder) : IShared
 {
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
@@ -74,12 +75,16 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
     /// Compiles, once in the process and on threads of its own, every method of the game's assemblies and of the physics
     /// library: what <see cref="Compile(IEnumerable{SceneObject})"/> reaches through components, and all besides, such as the
     /// managers, the physics world and the collision code that a run first needs when two new kinds of shape first touch.
-    /// Generic code shaped by a value type is left to be compiled where it first runs.
+    /// Then the instantiations over value types that this code calls (<see cref="CompileInstantiations"/>).
     /// </summary>
     public Task CompileCode() => CodeCompiled.Value;
 
-    static readonly Lazy<Task> CodeCompiled = new(() => Task.Run(static () => Parallel.ForEach(
-        OwnTypes(), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) }, static type => Compile(type, withNested: false))));
+    static readonly Lazy<Task> CodeCompiled = new(() => Task.Run(static () =>
+    {
+        var (types, options) = (OwnTypes(), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) });
+        Parallel.ForEach(types, options, static type => Compile(type, withNested: false));
+        CompileInstantiations(types, options);
+    }));
 
     /// <summary>The types, nested ones included, of the game's assemblies that are loaded and the physics library, and of those they use.</summary>
     internal static List<Type> OwnTypes()
@@ -120,8 +125,13 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
     {
         if (type.ContainsGenericParameters)
             return;
+        // The holder of a class's lambdas makes only itself as it starts, which may as well be now.
+        if (type.Name == "<>c" && type.IsDefined(typeof(CompilerGeneratedAttribute)))
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared & ~BindingFlags.Static)))
         {
+            if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0 && method is MethodInfo native)
+                Prelink(native);
             if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
                 || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0)
                 continue;
@@ -138,6 +148,20 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
             return;
         foreach (var inner in type.GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public))
             Compile(inner, withNested: true);
+    }
+
+    /// <summary>Makes the stub through which a call of a native function goes, which is otherwise made where it is first called.</summary>
+    static void Prelink(MethodInfo native)
+    {
+        try
+        {
+            Marshal.Prelink(native);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException
+            or BadImageFormatException or ArgumentException)
+        {
+            // A library the machine lacks fails where it is called, as always.
+        }
     }
 
     /// <summary>The file <paramref name="path"/>.txt of the content folder.</summary>
