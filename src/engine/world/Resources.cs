@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Dreliorun.Engine;
 
 /// <summary>Templates and assets by path, each built once per world, and the texts of the content folder.</summary>
-public sealed class Resources(Catalog catalog, string contentFolder) : IShared
+public sealed partial class Resources(Catalog catalog, string contentFolder) : IShared
 {
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
@@ -15,8 +16,8 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
     readonly ConcurrentQueue<Texture> texturesFound = new();
 
     /// <summary>
-    /// Takes a texture that a renderer of a template warmed or a tree compiled draws with, each once, for the target to make
-    /// before the template's first copy shows.
+    /// Takes a texture that a renderer of a template built draws with, each once, for the target to make before the template's
+    /// first copy shows.
     /// </summary>
     internal bool TryTakeTextureFound(out Texture texture) => texturesFound.TryDequeue(out texture!);
 
@@ -56,7 +57,7 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
 
     /// <summary>
     /// Compiles every method of the components in the tree, their routines and lambdas included, so that the frame that first
-    /// runs them does not stop to compile them, and notes the textures its renderers draw with.
+    /// runs them does not stop to compile them.
     /// </summary>
     void Compile(SceneObject template)
     {
@@ -64,8 +65,6 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
         {
             foreach (var component in node.Components)
             {
-                if (component is Renderer { Material.Texture: { } texture } && texturesSeen.TryAdd(texture, true))
-                    texturesFound.Enqueue(texture);
                 for (var type = component.GetType(); type is not null && type != typeof(Component) && compiled.TryAdd(type, true); type = type.BaseType)
                     Compile(type, withNested: true);
             }
@@ -76,12 +75,16 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
     /// Compiles, once in the process and on threads of its own, every method of the game's assemblies and of the physics
     /// library: what <see cref="Compile(IEnumerable{SceneObject})"/> reaches through components, and all besides, such as the
     /// managers, the physics world and the collision code that a run first needs when two new kinds of shape first touch.
-    /// Generic code shaped by a value type is left to be compiled where it first runs.
+    /// Then the instantiations over value types that this code calls (<see cref="CompileInstantiations"/>).
     /// </summary>
     public Task CompileCode() => CodeCompiled.Value;
 
-    static readonly Lazy<Task> CodeCompiled = new(() => Task.Run(static () => Parallel.ForEach(
-        OwnTypes(), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) }, static type => Compile(type, withNested: false))));
+    static readonly Lazy<Task> CodeCompiled = new(() => Task.Run(static () =>
+    {
+        var (types, options) = (OwnTypes(), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) });
+        Parallel.ForEach(types, options, static type => Compile(type, withNested: false));
+        CompileInstantiations(types, options);
+    }));
 
     /// <summary>The types, nested ones included, of the game's assemblies that are loaded and the physics library, and of those they use.</summary>
     internal static List<Type> OwnTypes()
@@ -122,8 +125,13 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
     {
         if (type.ContainsGenericParameters)
             return;
+        // The holder of a class's lambdas makes only itself as it starts, which may as well be now.
+        if (type.Name == "<>c" && type.IsDefined(typeof(CompilerGeneratedAttribute)))
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared & ~BindingFlags.Static)))
         {
+            if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0 && method is MethodInfo native)
+                Prelink(native);
             if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
                 || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0)
                 continue;
@@ -142,6 +150,20 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
             Compile(inner, withNested: true);
     }
 
+    /// <summary>Makes the stub through which a call of a native function goes, which is otherwise made where it is first called.</summary>
+    static void Prelink(MethodInfo native)
+    {
+        try
+        {
+            Marshal.Prelink(native);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException
+            or BadImageFormatException or ArgumentException)
+        {
+            // A library the machine lacks fails where it is called, as always.
+        }
+    }
+
     /// <summary>The file <paramref name="path"/>.txt of the content folder.</summary>
     public string LoadText(string path) => TryLoadText(path) ?? throw new MissingContentException($"There is no text \"{path}\".");
 
@@ -152,5 +174,21 @@ public sealed class Resources(Catalog catalog, string contentFolder) : IShared
     }
 
     Lazy<object> Entry(string path) =>
-        built.GetOrAdd(path, static (_, build) => new(() => World.Without(build)), catalog.Resources[path]);
+        built.GetOrAdd(path, static (_, made) => new(() => made.Resources.NoteTextures(World.Without(made.Build))), (Resources: this, Build: catalog.Resources[path]));
+
+    /// <summary>Notes the textures that the renderers of a template draw with, switched off ones included.</summary>
+    object NoteTextures(object resource)
+    {
+        if (resource is not SceneObject template)
+            return resource;
+        foreach (var node in template.Subtree())
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is Renderer { Material.Texture: { } texture } && texturesSeen.TryAdd(texture, true))
+                    texturesFound.Enqueue(texture);
+            }
+        }
+        return resource;
+    }
 }

@@ -42,9 +42,10 @@ public sealed class ObstacleManager : Component
     {
         generate = true;
         obstacles = [ObstacleTypes.CLEAR];
-        foreach (var period in Periods.TakeWhile(_ => generate))
+        // A plain loop: a query would make garbage at each start, and be compiled where the ramp first ends.
+        for (var i = 0; i < Periods.Length && generate; i++)
         {
-            if (period is { } mode)
+            if (Periods[i] is { } mode)
                 AddObstacleMode(mode);
             else
                 obstacles.Clear();
