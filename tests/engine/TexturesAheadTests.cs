@@ -1,3 +1,5 @@
+using Dreliorun.Scenes;
+
 namespace Dreliorun.Tests;
 
 public sealed class TexturesAheadTests : TestWorld, IFrameTarget
@@ -34,6 +36,19 @@ public sealed class TexturesAheadTests : TestWorld, IFrameTarget
         Frame();
         Assert.Equal([leaf, bark, moss, painted], made);
         Assert.DoesNotContain(painted, drawnUnmade);
+    }
+
+    [Fact]
+    public void The_textures_of_a_template_are_offered_once_it_is_built_before_any_copy_of_it_is_made()
+    {
+        var gem = World.Resources.Load(SharedElements.Folder + "gem");
+        HashSet<Texture> drawnWith = [.. gem.GetAllInChildren<Renderer>().Select(renderer => renderer.Material.Texture).OfType<Texture>()];
+
+        for (var frame = 0; frame < 2 * drawnWith.Count; frame++)
+            Frame();
+
+        Assert.NotEmpty(drawnWith);
+        Assert.True(drawnWith.SetEquals(made), $"{made.Count} of {drawnWith.Count} made");
     }
 
     void Frame()

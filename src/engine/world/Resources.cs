@@ -16,8 +16,8 @@ public sealed partial class Resources(Catalog catalog, string contentFolder) : I
     readonly ConcurrentQueue<Texture> texturesFound = new();
 
     /// <summary>
-    /// Takes a texture that a renderer of a template warmed or a tree compiled draws with, each once, for the target to make
-    /// before the template's first copy shows.
+    /// Takes a texture that a renderer of a template built draws with, each once, for the target to make before the template's
+    /// first copy shows.
     /// </summary>
     internal bool TryTakeTextureFound(out Texture texture) => texturesFound.TryDequeue(out texture!);
 
@@ -57,7 +57,7 @@ public sealed partial class Resources(Catalog catalog, string contentFolder) : I
 
     /// <summary>
     /// Compiles every method of the components in the tree, their routines and lambdas included, so that the frame that first
-    /// runs them does not stop to compile them, and notes the textures its renderers draw with.
+    /// runs them does not stop to compile them.
     /// </summary>
     void Compile(SceneObject template)
     {
@@ -65,8 +65,6 @@ public sealed partial class Resources(Catalog catalog, string contentFolder) : I
         {
             foreach (var component in node.Components)
             {
-                if (component is Renderer { Material.Texture: { } texture } && texturesSeen.TryAdd(texture, true))
-                    texturesFound.Enqueue(texture);
                 for (var type = component.GetType(); type is not null && type != typeof(Component) && compiled.TryAdd(type, true); type = type.BaseType)
                     Compile(type, withNested: true);
             }
@@ -178,5 +176,21 @@ public sealed partial class Resources(Catalog catalog, string contentFolder) : I
     }
 
     Lazy<object> Entry(string path) =>
-        built.GetOrAdd(path, static (_, build) => new(() => World.Without(build)), catalog.Resources[path]);
+        built.GetOrAdd(path, static (_, made) => new(() => made.Resources.NoteTextures(World.Without(made.Build))), (Resources: this, Build: catalog.Resources[path]));
+
+    /// <summary>Notes the textures that the renderers of a template draw with, switched off ones included.</summary>
+    object NoteTextures(object resource)
+    {
+        if (resource is not SceneObject template)
+            return resource;
+        foreach (var node in template.Subtree())
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is Renderer { Material.Texture: { } texture } && texturesSeen.TryAdd(texture, true))
+                    texturesFound.Enqueue(texture);
+            }
+        }
+        return resource;
+    }
 }
