@@ -5,8 +5,12 @@ namespace Dreliorun.Desktop;
 public sealed partial class GlRenderer
 {
     readonly UiCover cover = new();
-    readonly List<PixelArea> parts = [], partsWithDepths = [];
-    bool[] needsDepths = [];
+    List<PixelArea> parts = [], partsWithDepths = [];
+    readonly List<PixelArea> partsVeiled = [];
+    bool[] needsDepths = [], reached = [], marking = [];
+
+    /// <summary>The kept picture copied this frame with the UI's leading veil laid on where nothing else lands, if one was.</summary>
+    RenderTarget? veilUnder;
 
     /// <summary>The most corners of a mesh made anew every frame whose triangles are marked one by one.</summary>
     const int MarkedByTriangle = 4096;
@@ -90,6 +94,23 @@ public sealed partial class GlRenderer
         {
             (withDepths ? partsWithDepths : parts).Add(area);
         }
+        else if (list is not null && cover.LeadingVeil is var (veil, _) && veilUnder is null && backdrops.TryGet(list.Camera, out var kept3d))
+        {
+            // Where nothing but the kept picture lands, the UI's veil is laid on as it is copied, and the UI leaves it out there.
+            Mark(list, kept3d, area, ref reached, onlyDepthTested: false);
+            partsVeiled.Clear();
+            cover.Runs(cover.All, partsVeiled, reached, marked: false);
+            if (withDepths)
+                MarkDepths(list, kept3d, area);
+            cover.Runs(cover.All, partsWithDepths, withDepths ? needsDepths : reached, marked: true);
+            if (withDepths)
+                cover.Runs(cover.All, parts, needsDepths, marked: false, alsoMarked: reached);
+            else
+                (parts, partsWithDepths) = (partsWithDepths, parts);
+            veilUnder = kept;
+            pipeline.Aim(framebuffer, area);
+            quads.DrawCopy(kept, area, CollectionsMarshal.AsSpan(partsVeiled), withDepths: false, behind, veil);
+        }
         else if (withDepths && list is not null && backdrops.TryGet(list.Camera, out var backdrop))
         {
             MarkDepths(list, backdrop, area);
@@ -105,17 +126,48 @@ public sealed partial class GlRenderer
         quads.DrawCopy(kept, area, CollectionsMarshal.AsSpan(partsWithDepths), withDepths: true, behind);
     }
 
+    /// <summary>
+    /// Before another camera draws onto a frame whose kept picture was copied under the UI's veil, copies it again without the
+    /// veil wherever that camera may draw, and has the UI veil those cells as it would.
+    /// </summary>
+    void Unveil(PixelArea area)
+    {
+        if (veilUnder is null)
+            return;
+        var (x0, y0, x1, y1) = cover.Touched(area);
+        partsVeiled.Clear();
+        cover.Runs((x0, y0, x1, y1), partsVeiled, reached, marked: false);
+        pipeline.Aim(framebuffer, picture);
+        quads.DrawCopy(veilUnder, picture, CollectionsMarshal.AsSpan(partsVeiled), withDepths: false);
+        for (var y = y0; y < y1; y++)
+            Array.Fill(reached, true, y * cover.Columns + x0, Math.Max(0, x1 - x0));
+    }
+
+    /// <summary>The pieces of the picture where the UI's leading veil is still to be blended, or null if it is blended whole.</summary>
+    List<PixelArea>? VeilLeft()
+    {
+        if (veilUnder is null)
+            return null;
+        partsVeiled.Clear();
+        cover.Runs(cover.All, partsVeiled, reached, marked: true);
+        return partsVeiled;
+    }
+
     /// <summary>Marks the cells that the depth-tested surfaces drawn over the kept picture may reach.</summary>
-    void MarkDepths(DrawList list, BackdropPicture backdrop, PixelArea area)
+    void MarkDepths(DrawList list, BackdropPicture backdrop, PixelArea area) => Mark(list, backdrop, area, ref needsDepths, onlyDepthTested: true);
+
+    /// <summary>Marks the cells that the surfaces drawn over the kept picture may reach, or only the depth-tested ones.</summary>
+    void Mark(DrawList list, BackdropPicture backdrop, PixelArea area, ref bool[] mask, bool onlyDepthTested)
     {
         var cells = cover.Columns * cover.Rows;
-        if (needsDepths.Length < cells)
-            needsDepths = new bool[cells];
-        Array.Clear(needsDepths, 0, cells);
+        if (mask.Length < cells)
+            mask = new bool[cells];
+        Array.Clear(mask, 0, cells);
+        marking = mask;
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var call = ref list[i];
-            if (backdrop.Keeps(i) || !call.Material.DepthTest)
+            if (backdrop.Keeps(i) || (onlyDepthTested && !call.Material.DepthTest))
                 continue;
             if (call.Mesh.Version == 0 || call.Mesh.Vertices.Length > MarkedByTriangle || !MarkTriangles(call, list.ViewProjection, area))
                 Mark(cover.Touched(ScreenArea(call, list.ViewProjection, area)));
@@ -155,6 +207,6 @@ public sealed partial class GlRenderer
     void Mark((int X0, int Y0, int X1, int Y1) cells)
     {
         for (var y = cells.Y0; y < cells.Y1; y++)
-            Array.Fill(needsDepths, true, y * cover.Columns + cells.X0, Math.Max(0, cells.X1 - cells.X0));
+            Array.Fill(marking, true, y * cover.Columns + cells.X0, Math.Max(0, cells.X1 - cells.X0));
     }
 }

@@ -26,8 +26,13 @@ public sealed partial class GlRenderer
             // Veils that lie straight over each other, such as a window's over another's, are blended as the one veil they make
             // together: a software renderer pays for every pixel of each.
             var color = element.Color;
+            var first = i;
             for (; i + 1 < elements.Length && (elements[i + 1].Color.A <= 0 || elements[i + 1].IsVeil(list.Screen)); i++)
                 color = elements[i + 1].Color.Over(color);
+            if (cover.LeadingVeil?.First == first && VeilLeft() is { } left)
+                plan = cover.PlanOver(left);
+            if (plan.Hidden)
+                continue;
             Draw(element with { Color = color }, plan, element.ToScreen * screenToClip, list.Screen);
         }
         quads.Flush();

@@ -105,7 +105,10 @@ public sealed partial class GlRenderer : IFrameTarget
         var target = camera.Target is null ? null : TargetOf(camera.Target);
         var fillsPicture = camera.ClearsColor && camera.Viewport == Rect.Unit;
         if (target is null)
+        {
             Cover(byItself: fillsPicture);
+            Unveil(picture.Share(camera.Viewport));
+        }
 
         var area = (target?.Area ?? picture).Share(camera.Viewport);
         if (!isWarm)
@@ -253,7 +256,7 @@ public sealed partial class GlRenderer : IFrameTarget
 
     void Start(uint destination, PixelArea area)
     {
-        (framebuffer, picture, isCovered, hasMadeAhead) = (destination, area, false, false);
+        (framebuffer, picture, isCovered, hasMadeAhead, veilUnder) = (destination, area, false, false, null);
         cover.Reset(area);
         atlas.CatchUp();
         if (++frameCount % FramesBetweenSweeps == 0)

@@ -37,9 +37,10 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
     /// <summary>
     /// A picture, pixel for pixel, over parts of the area, with its depths or else the farthest depth: spread over the renderer's
     /// threads, where copying it as a block would take one thread several times as long. <paramref name="behind"/> what is
-    /// drawn already, at the farthest depth, it fills only the pixels left uncovered.
+    /// drawn already, at the farthest depth, it fills only the pixels left uncovered. Under a <paramref name="veil"/>, it comes
+    /// out as if the veil were blended over it.
     /// </summary>
-    public void DrawCopy(RenderTarget picture, PixelArea area, ReadOnlySpan<PixelArea> parts, bool withDepths, bool behind = false)
+    public void DrawCopy(RenderTarget picture, PixelArea area, ReadOnlySpan<PixelArea> parts, bool withDepths, bool behind = false, Color veil = default)
     {
         if (parts.IsEmpty)
             return;
@@ -56,7 +57,7 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
             for (var i = 0; i < corners.Length; i++)
             {
                 var at = Corner(part, area, i);
-                corners[i] = new(new(at * 2 - Vector2.One, 0), default, Color.White, at * picture.Area.Size);
+                corners[i] = new(new(at * 2 - Vector2.One, 0), default, veil, at * picture.Area.Size);
             }
         }
         Flush();

@@ -35,10 +35,16 @@ sealed class UiCover
     /// <summary>Whether anything of the picture is covered.</summary>
     public bool IsEmpty { get; private set; } = true;
 
+    /// <summary>
+    /// The colour of the veils over the whole screen that the UI starts with, blended as one, and the first of them; none if the
+    /// UI starts with something else.
+    /// </summary>
+    public (Color Color, int First)? LeadingVeil { get; private set; }
+
     /// <summary>Forgets the cover, for a frame whose UI is not told in advance.</summary>
     public void Reset(PixelArea area)
     {
-        (picture, list, IsEmpty) = (area, null, true);
+        (picture, list, IsEmpty, LeadingVeil) = (area, null, true, null);
         (columns, rows) = ((area.Width + Side - 1) / Side, (area.Height + Side - 1) / Side);
         if (covered.Length < columns * rows)
             (covered, lines) = (new bool[columns * rows], new ushort[columns * rows * Side]);
@@ -61,6 +67,7 @@ sealed class UiCover
         var scale = area.Size / ui.Screen;
         for (var i = 0; i < elements.Length; i++)
             plans.Add(default);
+        LeadingVeil = VeilAtStart(ui);
         for (var i = elements.Length - 1; i >= 0; i--)
         {
             ref readonly var element = ref elements[i];
@@ -77,6 +84,30 @@ sealed class UiCover
             if (straight && !plans[i].Hidden && element.Color.A >= 1 && opaquePart(element) is { } part)
                 Cover(Inside(element with { Rect = part }, scale));
         }
+    }
+
+    static (Color, int)? VeilAtStart(UiDrawList ui)
+    {
+        var elements = ui.Elements;
+        var (first, color) = (-1, Color.Clear);
+        for (var i = 0; i < elements.Length; i++)
+        {
+            if (elements[i].Color.A <= 0)
+                continue;
+            if (!elements[i].IsVeil(ui.Screen))
+                break;
+            first = first < 0 ? i : first;
+            color = elements[i].Color.Over(color);
+        }
+        return first < 0 ? null : (color, first);
+    }
+
+    /// <summary>A plan that draws an element as the given pieces of the picture; none if there are none.</summary>
+    public Plan PlanOver(List<PixelArea> parts)
+    {
+        var first = pieces.Count;
+        pieces.AddRange(parts);
+        return parts.Count == 0 ? new(Hidden: true) : new(Hidden: false, first, parts.Count);
     }
 
     /// <summary>The plans for the elements of the list that was prepared, or none if another list is drawn.</summary>
@@ -123,9 +154,10 @@ sealed class UiCover
 
     /// <summary>
     /// Adds to <paramref name="into"/> the uncovered parts of a range of cells, each row's runs joined with the same runs of the
-    /// row below into rectangles. Given a <paramref name="mask"/> of cells, only those it marks as <paramref name="marked"/>.
+    /// row below into rectangles. Given a <paramref name="mask"/> of cells, only those it marks as <paramref name="marked"/>, and
+    /// of those only the ones that <paramref name="alsoMarked"/> marks, if it is given.
     /// </summary>
-    public void Runs((int X0, int Y0, int X1, int Y1) cells, List<PixelArea> into, bool[]? mask = null, bool marked = true)
+    public void Runs((int X0, int Y0, int X1, int Y1) cells, List<PixelArea> into, bool[]? mask = null, bool marked = true, bool[]? alsoMarked = null)
     {
         var open = into.Count;
         for (var y = cells.Y0; y < cells.Y1; y++)
@@ -157,7 +189,8 @@ sealed class UiCover
             }
         }
 
-        bool IsWanted(int x, int y) => !covered[y * columns + x] && (mask is null || mask[y * columns + x] == marked);
+        bool IsWanted(int x, int y) =>
+            !covered[y * columns + x] && (mask is null || mask[y * columns + x] == marked) && (alsoMarked is null || alsoMarked[y * columns + x]);
     }
 
     /// <summary>All the cells of the picture.</summary>

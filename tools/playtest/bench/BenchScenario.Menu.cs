@@ -79,6 +79,8 @@ public sealed partial class BenchScenario
         game.WaitUntil(() => Fortune._F.wheelProcess && game.Sees("Wheel"), 20);
         game.Wait(1);
         MeasureRoom(timer, game, reference, "wheel", WindowFrames, () => game.Sees("Wheel"));
+        // The stage is kept by now, and the wheel's veil laid on it as it is copied.
+        Check.That(timer.KeepsPictureAsDrawn(game), "the wheel drawn over its kept, veiled stage looks as the wheel drawn afresh");
         game.Close();
         reference.Close();
     }

@@ -1,5 +1,6 @@
 // The UI and the sky: quads that are already in clip space, with premultiplied colours. A copied quad is a kept picture,
-// pixel for pixel, with its depths or else at the farthest depth; its coordinates count the picture's pixels.
+// pixel for pixel, with its depths or else at the farthest depth, under its colour as a veil; its coordinates count the
+// picture's pixels.
 
 noperspective VARYING vec4 shade;
 #ifdef TEXTURED
@@ -40,7 +41,8 @@ void main()
 {
 #ifdef COPIED
     ivec2 at = ivec2(uv);
-    pixel = texelFetch(picture, at, 0);
+    // A veil over the whole screen may be laid on as the picture is copied, for a pass of blending saved.
+    pixel = texelFetch(picture, at, 0) * (1.0 - shade.a) + shade;
 #ifdef DEPTHS
     gl_FragDepth = texelFetch(depths, at, 0).r;
 #endif
