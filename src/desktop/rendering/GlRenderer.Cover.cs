@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Dreliorun.Desktop;
@@ -177,8 +178,10 @@ public sealed partial class GlRenderer
     /// <summary>
     /// Marks the cells that each triangle of a call may reach, unless some corner lies behind the eye. A mesh made anew every
     /// frame, such as a character bent to its pose or an emitter's particles, has a box that holds any pose or spreads over
-    /// all its particles, and would reach over much of the picture.
+    /// all its particles, and would reach over much of the picture. Its loops are optimised from the first call: the first frame
+    /// to mark many triangles would otherwise stop to recompile them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool MarkTriangles(in DrawCall call, in Matrix4x4 viewProjection, PixelArea area)
     {
         var vertices = call.Mesh.Vertices;
