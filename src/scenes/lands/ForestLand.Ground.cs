@@ -158,7 +158,7 @@ public static partial class ForestLand
         {
             var at = new Vector3(x, Top - 0.1f, random.Range(9, 16));
             mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernLow, FernHigh)).Turn(0, random.Range(-30, 30), 0)
-                .Scale(random.Range(0.8f, 1.3f)).Fan(7, 70, 1.9f, 0.42f));
+                .Scale(random.Range(0.8f, 1.3f)).Fan(7, 70, 1.9f, 0.42f, segments: 3));
         }
         // Young firs, dense to the ground, between the tall trunks.
         var young = new Paint(spot => FirNeedles.At(spot) * 1.12f);
