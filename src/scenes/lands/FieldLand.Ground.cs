@@ -133,11 +133,15 @@ public static partial class FieldLand
         for (var x = from + random.Range(0.2f, 0.8f); x < to - 0.2f; x += random.Range(0.5f, 1.3f))
         {
             var at = new Vector3(x, Top + random.Range(0.18f, 0.32f), random.Chance(0.6f) ? random.Range(-8.2f, -6.6f) : random.Range(-2, 9));
-            mesh.Paint(GrassTip).Cylinder(at with { Y = Top - 0.02f }, at, 0.025f, 3);
+            Stem(mesh, at, 0.025f);
             mesh.Paint(random.Pick(Petals)).Disc(at + new Vector3(0, 0, -0.02f), random.Range(0.08f, 0.13f), 5);
         }
         mesh.Pop();
     }
+
+    /// <summary>A flower's stalk from the ground up to its head: a sliver toward the camera, never more than a pixel or two wide.</summary>
+    static void Stem(MeshBuilder mesh, Vector3 head, float radius) => mesh.Paint(GrassTip)
+        .Triangle(new(head.X - radius, Top - 0.02f, head.Z), head, new(head.X + radius, Top - 0.02f, head.Z));
 
     static void ForegroundGrass(MeshBuilder mesh, Vector3 at, float size) =>
         mesh.At(at, grass => grass.Graded().Paint(Paint.Along(GrassDark, GrassTip)).Scale(size).Fan(11, 55, 3.1f, 0.3f));
@@ -226,7 +230,7 @@ public static partial class FieldLand
         for (var i = 0; i < 22; i++)
         {
             var at = new Vector3(random.Range(from, to), Top + random.Range(0.3f, 0.55f), z + random.Range(-1.6f, 1.6f));
-            mesh.Paint(GrassTip).Cylinder(at with { Y = Top - 0.02f }, at, 0.03f, 3);
+            Stem(mesh, at, 0.03f);
             mesh.Paint(random.Chance(0.85f) ? Color.Hex(0xd9362b) : Color.Hex(0xf7f5ec)).Disc(at + new Vector3(0, 0, -0.03f), random.Range(0.12f, 0.18f), 5);
         }
         mesh.Pop();
