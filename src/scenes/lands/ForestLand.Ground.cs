@@ -166,7 +166,7 @@ public static partial class ForestLand
         {
             var x = (i + random.Range(0.25f, 0.75f)) * Cell / 2;
             var tall = random.Range(5.5f, 9);
-            mesh.At(new(x, Top, random.Range(11, 14)), fir => fir.Conifer(tall, tall * 0.3f, PineBark, young, crownFrom: 0.08f, tiers: 4));
+            mesh.At(new(x, Top, random.Range(11, 14)), fir => fir.Conifer(tall, tall * 0.3f, PineBark, young, crownFrom: 0.08f, tiers: 4, sides: 6));
         }
         switch (variant)
         {
