@@ -133,11 +133,15 @@ public static partial class FieldLand
         for (var x = from + random.Range(0.2f, 0.8f); x < to - 0.2f; x += random.Range(0.5f, 1.3f))
         {
             var at = new Vector3(x, Top + random.Range(0.18f, 0.32f), random.Chance(0.6f) ? random.Range(-8.2f, -6.6f) : random.Range(-2, 9));
-            mesh.Paint(GrassTip).Cylinder(at with { Y = Top - 0.02f }, at, 0.025f, 3);
+            Stem(mesh, at, 0.025f);
             mesh.Paint(random.Pick(Petals)).Disc(at + new Vector3(0, 0, -0.02f), random.Range(0.08f, 0.13f), 5);
         }
         mesh.Pop();
     }
+
+    /// <summary>A flower's stalk from the ground up to its head: a sliver toward the camera, never more than a pixel or two wide.</summary>
+    static void Stem(MeshBuilder mesh, Vector3 head, float radius) => mesh.Paint(GrassTip)
+        .Triangle(new(head.X - radius, Top - 0.02f, head.Z), head, new(head.X + radius, Top - 0.02f, head.Z));
 
     static void ForegroundGrass(MeshBuilder mesh, Vector3 at, float size) =>
         mesh.At(at, grass => grass.Graded().Paint(Paint.Along(GrassDark, GrassTip)).Scale(size).Fan(11, 55, 3.1f, 0.3f));
@@ -182,7 +186,10 @@ public static partial class FieldLand
         return mesh.Build();
     }
 
-    /// <summary>A split-rail fence from one x to another, its posts leaning a little, its rails running on to the next block.</summary>
+    /// <summary>
+    /// A split-rail fence from one x to another, its posts leaning a little, its rails running on to the next block. Its wood
+    /// is a few pixels thick where it stands, too thin for bevels to show.
+    /// </summary>
     static void Fence(MeshBuilder mesh, float from, float to, float z)
     {
         var random = mesh.Random;
@@ -193,12 +200,12 @@ public static partial class FieldLand
         {
             var x = from + (i + 0.5f) * (to - from) / posts;
             mesh.Group(post => post.Move(x, Top - 0.3f, z).Turn(random.Range(-3, 3), 0, random.Range(-4, 4))
-                .Box(new(0, 1.05f, 0), new(0.22f, 2.1f, 0.22f), 0.04f));
+                .Box(new(0, 1.05f, 0), new(0.22f, 2.1f, 0.22f)));
         }
         foreach (var height in new[] { 0.75f, 1.4f })
         {
             mesh.Group(rail => rail.Move(0, random.Range(-0.04f, 0.04f), 0)
-                .Box(new((from + to) / 2, Top + height, z - 0.16f), new(to - from, 0.13f, 0.09f), 0.02f));
+                .Box(new((from + to) / 2, Top + height, z - 0.16f), new(to - from, 0.13f, 0.09f)));
         }
         mesh.Pop();
     }
@@ -226,7 +233,7 @@ public static partial class FieldLand
         for (var i = 0; i < 22; i++)
         {
             var at = new Vector3(random.Range(from, to), Top + random.Range(0.3f, 0.55f), z + random.Range(-1.6f, 1.6f));
-            mesh.Paint(GrassTip).Cylinder(at with { Y = Top - 0.02f }, at, 0.03f, 3);
+            Stem(mesh, at, 0.03f);
             mesh.Paint(random.Chance(0.85f) ? Color.Hex(0xd9362b) : Color.Hex(0xf7f5ec)).Disc(at + new Vector3(0, 0, -0.03f), random.Range(0.12f, 0.18f), 5);
         }
         mesh.Pop();

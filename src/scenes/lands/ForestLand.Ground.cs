@@ -125,10 +125,10 @@ public static partial class ForestLand
         mesh.Push().Faceted().Jitter(0.07f).Paint(Paint.Facing(new(0.2f, 1, -0.4f), CushionShade * 0.75f, CushionShade, CushionLight));
         mesh.Quad(new(from, Top - 0.35f, Front - 0.28f), new(from, Top + 0.02f, Front + 0.05f), new(to, Top + 0.02f, Front + 0.05f),
             new(to, Top - 0.35f, Front - 0.28f));
-        for (var x = from + random.Range(0.2f, 0.5f); x < to - 0.3f; x += random.Range(0.7f, 1.1f))
+        for (var x = from + random.Range(0.2f, 0.5f); x < to - 0.3f; x += random.Range(0.9f, 1.4f))
         {
             var size = random.Range(0.75f, 1.15f);
-            mesh.Blob(new(x, Top - 0.12f, Front - 0.08f), new Vector3(0.5f, 0.28f, 0.34f) * size, 0.25f, 1);
+            mesh.Blob(new(x, Top - 0.12f, Front - 0.08f), new Vector3(0.62f, 0.28f, 0.34f) * size, 0.25f, 1);
         }
         mesh.Pop();
     }
@@ -158,7 +158,7 @@ public static partial class ForestLand
         {
             var at = new Vector3(x, Top - 0.1f, random.Range(9, 16));
             mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernLow, FernHigh)).Turn(0, random.Range(-30, 30), 0)
-                .Scale(random.Range(0.8f, 1.3f)).Fan(7, 70, 1.9f, 0.42f));
+                .Scale(random.Range(0.8f, 1.3f)).Fan(7, 70, 1.9f, 0.42f, segments: 3));
         }
         // Young firs, dense to the ground, between the tall trunks.
         var young = new Paint(spot => FirNeedles.At(spot) * 1.12f);

@@ -153,7 +153,7 @@ public static partial class ForestLand
     /// </summary>
     static Mesh Mountain(int seed, float halfWidth, float height, float foot, float snow)
     {
-        const int columns = 30, rows = 10;
+        const int columns = 24, rows = 8;
         var mesh = new MeshBuilder(seed);
         float Ridge(float x)
         {

@@ -95,6 +95,10 @@ static partial class LandKit
     public static SceneObject Shown(string name, Mesh mesh, Material? material = null) =>
         new SceneObject(name).With(new MeshRenderer(mesh, material ?? Material.Lit));
 
+    /// <summary>Shows <paramref name="mesh"/>, and <paramref name="plainer"/> instead while it is less than <paramref name="below"/> pixels across.</summary>
+    public static SceneObject Shown(string name, Mesh mesh, Mesh plainer, float below, Material? material = null) =>
+        new SceneObject(name).With(new MeshRenderer(mesh, material ?? Material.Lit) { Distant = plainer, DistantBelow = below });
+
     /// <summary>A piece of scenery that stays until <paramref name="reach"/> right of its origin has passed out of view.</summary>
     public static SceneObject Scenery(string name, LevelBlockType type, SceneObject shown, float reach, params IEnumerable<SceneObject?> rest) =>
         Piece(name, type, shown, rest).KeptFor(reach);

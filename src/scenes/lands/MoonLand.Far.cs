@@ -54,6 +54,14 @@ public static partial class MoonLand
 
     static readonly Lazy<Mesh> PlainMesh = new(BuildPlain);
     static readonly Lazy<Mesh>[] Craters = [new(() => Crater(401, 0.75f)), new(() => Crater(402, 1)), new(() => Crater(403, 0.6f))];
+    static readonly Lazy<Mesh>[] PlainCraters =
+        [new(() => Crater(401, 0.75f, plain: true)), new(() => Crater(402, 1, plain: true)), new(() => Crater(403, 0.6f, plain: true))];
+
+    /// <summary>
+    /// The width on screen below which a crater is drawn plainer. Seen so nearly edge-on, a crater this wide is a few pixels
+    /// tall, where its rim's corners no longer show.
+    /// </summary>
+    const float PlainCraterPixels = 48;
     static readonly Lazy<Mesh> CraterWall = new(() => Wall(410));
     static readonly Lazy<Mesh> Ranges = new(BuildRanges);
     static readonly Lazy<Mesh> GreatMassif = new(() => BuildMassif(430));
@@ -62,7 +70,8 @@ public static partial class MoonLand
     static SceneObject Field() => Scenery("moon_field", LevelBlockType.BACKGROUND_FAR_1,
         Shown("mesh", PlainMesh.Value, Material.Lit with { Rim = 0.25f }), FieldReach,
         new SceneObject("craters").Children(Enumerable.Range(0, CraterCount)
-            .Select(i => Shown($"crater{i}", Craters[i % Craters.Length].Value, Material.Lit with { Rim = 0.4f }))))
+            .Select(i => Shown($"crater{i}", Craters[i % Craters.Length].Value, PlainCraters[i % Craters.Length].Value, PlainCraterPixels,
+                Material.Lit with { Rim = 0.4f }))))
         .With<MoonCraters>();
 
     /// <summary>Noise that repeats every <paramref name="period"/> along x, so that copies laid end to end meet exactly.</summary>
@@ -110,19 +119,24 @@ public static partial class MoonLand
 
     /// <summary>
     /// A crater, modelled standing on z (the plain turns it to lie flat): a pale rim around a shadowed bowl. Its outer slope
-    /// reaches below the plain, so it sits in it however the ground swells.
+    /// reaches below the plain, so it sits in it however the ground swells. A plain crater has fewer sides and a rim
+    /// without its inner shoulder, for craters small on screen.
     /// </summary>
-    static Mesh Crater(int seed, float rimHeight)
+    static Mesh Crater(int seed, float rimHeight, bool plain = false)
     {
         const float radius = 3;
-        Vector2[] profile =
-        [
-            new(radius * 1.45f, -0.6f), new(radius * 1.15f, rimHeight * 0.45f), new(radius * 0.98f, rimHeight), new(radius * 0.85f, rimHeight * 0.8f),
-            new(radius * 0.6f, 0.3f), new(radius * 0.3f, 0.2f), new(0, 0.18f),
-        ];
-        var mesh = new MeshBuilder(seed).Turn(90, 0, 0).Faceted().Jitter(0.08f)
-            .Paint(Paint.Along(Plain[1], Plain[0], Plain[0] * 1.05f, Plain[1], Mare * 0.7f, Mare * 0.6f, Mare * 0.6f));
-        mesh.Lathe(profile, 11);
+        Vector2[] profile = plain
+            ? [new(radius * 1.45f, -0.6f), new(radius * 1.15f, rimHeight * 0.45f), new(radius * 0.98f, rimHeight), new(radius * 0.6f, 0.3f), new(0, 0.18f)]
+            :
+            [
+                new(radius * 1.45f, -0.6f), new(radius * 1.15f, rimHeight * 0.45f), new(radius * 0.98f, rimHeight), new(radius * 0.85f, rimHeight * 0.8f),
+                new(radius * 0.6f, 0.3f), new(radius * 0.3f, 0.2f), new(0, 0.18f),
+            ];
+        var paint = plain
+            ? Paint.Along(Plain[1], Plain[0], Plain[0] * 1.05f, Mare * 0.7f, Mare * 0.6f)
+            : Paint.Along(Plain[1], Plain[0], Plain[0] * 1.05f, Plain[1], Mare * 0.7f, Mare * 0.6f, Mare * 0.6f);
+        var mesh = new MeshBuilder(seed).Turn(90, 0, 0).Faceted().Jitter(0.08f).Paint(paint);
+        mesh.Lathe(profile, plain ? 8 : 11);
         return mesh.Build();
     }
 
@@ -187,7 +201,8 @@ public static partial class MoonLand
 
     static void Range(MeshBuilder mesh, float near, float far, float peak, float roughness, Color[] tones, int seed)
     {
-        const int columns = 99;
+        // Some four units a column: at their distance, a few pixels of ridge between corners.
+        const int columns = 75;
         float[] depths = [near - 4, near, float.Lerp(near, far, 0.45f), far, far + 6];
         float[] shape = [0, 0.35f, 1, 0.7f, 0];
         var baseline = FieldFar * 0.087f - 3;

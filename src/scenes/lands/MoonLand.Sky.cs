@@ -38,8 +38,8 @@ public static partial class MoonLand
     static readonly Lazy<Mesh> Galaxy = new(BuildGalaxy);
 
     static readonly Material Heaven = Material.Unlit with { Fog = 0 };
-    /// <summary>Drawn on both sides; the globe hides the far half.</summary>
-    static readonly Material Veil = Material.Transparent with { Fog = 0 };
+    /// <summary>Drawn on its near side only: the globe would hide the far half.</summary>
+    static readonly Material Veil = Material.Transparent with { Fog = 0, DoubleSided = false };
 
     /// <summary>The globe turns under its clouds; the night side and the glow of the air keep still.</summary>
     static SceneObject Earth(string name, LevelBlockType type, float scale)
@@ -144,11 +144,16 @@ public static partial class MoonLand
             var size = float.Lerp(0.35f, 1.3f, bright);
             var color = random.Pick(tints) * float.Lerp(0.35f, 1, MathF.Sqrt(bright));
             mesh.Paint(color);
-            Diamond(mesh, new(at, StarDepth), size, size);
             if (bright > 0.55f)
             {
+                Diamond(mesh, new(at, StarDepth), size, size);
                 Diamond(mesh, new(at, StarDepth - 0.5f), size * 0.22f, size * 4.5f);
                 Diamond(mesh, new(at, StarDepth - 0.5f), size * 4.5f, size * 0.22f);
+            }
+            else
+            {
+                // A star without rays is a pixel or so across: a triangle as wide, as tall and of the same area lights as many.
+                Speck(mesh, new(at, StarDepth), size);
             }
         }
         return mesh.Build();
@@ -160,6 +165,9 @@ public static partial class MoonLand
     static void Diamond(MeshBuilder mesh, Vector3 at, float width, float height) =>
         mesh.Faces([at + new Vector3(-width / 2, 0, 0), at + new Vector3(0, height / 2, 0), at + new Vector3(width / 2, 0, 0), at + new Vector3(0, -height / 2, 0)],
             [0, 1, 2, 0, 2, 3]);
+
+    static void Speck(MeshBuilder mesh, Vector3 at, float size) =>
+        mesh.Triangle(at + new Vector3(-size / 2, -size / 3, 0), at + new Vector3(0, size * 2 / 3, 0), at + new Vector3(size / 2, -size / 3, 0));
 
     /// <summary>A faint, uneven glow along the band.</summary>
     static Mesh BuildGalaxy()

@@ -7,7 +7,11 @@ public static class AmuletModel
 {
     /// <summary>What only the amulet's camera sees.</summary>
     public const int Layer = 26;
-    public const int TextureSize = 512;
+    /// <summary>
+    /// The side of the amulet's picture: the size the store shows it at, so that it is drawn pixel for pixel rather than filled
+    /// at twice the pixels and shrunk.
+    /// </summary>
+    public const int TextureSize = (int)StoreRoom.AmuletShown;
     static readonly Vector3 Place = new(0, -300, 0);
     const float Radius = 1.55f;
 

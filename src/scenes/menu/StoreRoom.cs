@@ -10,7 +10,7 @@ public static class StoreRoom
     const float AmuletSize = 390;
 
     /// <summary>The amulet itself, a little smaller than its frame, which leaves room for three lines of the hint below it.</summary>
-    const float AmuletShown = AmuletSize - 52;
+    internal const float AmuletShown = AmuletSize - 52;
     const float DescriptionWidth = 580;
 
     public static SceneObject Build(Amulet amulet, out Store built)

@@ -70,6 +70,8 @@ public sealed class SkyLine : Component
         if (name == land && skyline is { IsDestroyed: false })
             return;
         land = name;
+        // Switched off at once rather than left to the frame's end, so that the frame of the change draws one skyline, not two.
+        skyline?.SetActive(false);
         skyline?.Destroy();
         skyline = Resources.TryLoad<SceneObject>(ResourcePrefix + name) is { } template ? Instantiate(template, Object) : null;
     }
