@@ -186,7 +186,10 @@ public static partial class FieldLand
         return mesh.Build();
     }
 
-    /// <summary>A split-rail fence from one x to another, its posts leaning a little, its rails running on to the next block.</summary>
+    /// <summary>
+    /// A split-rail fence from one x to another, its posts leaning a little, its rails running on to the next block. Its wood
+    /// is a few pixels thick where it stands, too thin for bevels to show.
+    /// </summary>
     static void Fence(MeshBuilder mesh, float from, float to, float z)
     {
         var random = mesh.Random;
@@ -197,12 +200,12 @@ public static partial class FieldLand
         {
             var x = from + (i + 0.5f) * (to - from) / posts;
             mesh.Group(post => post.Move(x, Top - 0.3f, z).Turn(random.Range(-3, 3), 0, random.Range(-4, 4))
-                .Box(new(0, 1.05f, 0), new(0.22f, 2.1f, 0.22f), 0.04f));
+                .Box(new(0, 1.05f, 0), new(0.22f, 2.1f, 0.22f)));
         }
         foreach (var height in new[] { 0.75f, 1.4f })
         {
             mesh.Group(rail => rail.Move(0, random.Range(-0.04f, 0.04f), 0)
-                .Box(new((from + to) / 2, Top + height, z - 0.16f), new(to - from, 0.13f, 0.09f), 0.02f));
+                .Box(new((from + to) / 2, Top + height, z - 0.16f), new(to - from, 0.13f, 0.09f)));
         }
         mesh.Pop();
     }

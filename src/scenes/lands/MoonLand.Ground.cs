@@ -165,9 +165,24 @@ public static partial class MoonLand
         {
             var z = random.Chance(0.6f) ? random.Range(-8.3f, -7) : random.Range(-3, 9);
             var size = random.Range(0.07f, 0.16f);
-            mesh.Blob(new(x, Top, z), new(size * 1.4f, size, size * 1.2f), 0.3f, 1);
+            Chip(mesh, new(x, Top, z), new(size * 1.4f, size, size * 1.2f), random.Range(0, MathF.Tau));
         }
         mesh.Pop();
+    }
+
+    /// <summary>
+    /// A fleck a few pixels across: a low block of rock with a pale top and darker sides, narrowing upward, all that such a
+    /// fleck can show.
+    /// </summary>
+    static void Chip(MeshBuilder mesh, Vector3 at, Vector3 radii, float turn)
+    {
+        Vector3 Corner(int i, float height, float reach, float twist)
+        {
+            var (sin, cos) = MathF.SinCos(turn + twist + i * MathF.Tau / 4);
+            return at + new Vector3(cos * radii.X * reach, radii.Y * height, sin * radii.Z * reach);
+        }
+        Vector3[] corners = [.. Enumerable.Range(0, 4).Select(i => Corner(i, -0.1f, 1, 0)), .. Enumerable.Range(0, 4).Select(i => Corner(i, 0.8f, 0.55f, 0.3f))];
+        mesh.Faces(corners, [0, 4, 1, 1, 4, 5, 1, 5, 2, 2, 5, 6, 2, 6, 3, 3, 6, 7, 3, 7, 0, 0, 7, 4, 4, 7, 6, 4, 6, 5]);
     }
 
     /// <summary>Paler stones set in the rock face.</summary>

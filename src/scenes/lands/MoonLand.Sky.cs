@@ -38,8 +38,8 @@ public static partial class MoonLand
     static readonly Lazy<Mesh> Galaxy = new(BuildGalaxy);
 
     static readonly Material Heaven = Material.Unlit with { Fog = 0 };
-    /// <summary>Drawn on both sides; the globe hides the far half.</summary>
-    static readonly Material Veil = Material.Transparent with { Fog = 0 };
+    /// <summary>Drawn on its near side only: the globe would hide the far half.</summary>
+    static readonly Material Veil = Material.Transparent with { Fog = 0, DoubleSided = false };
 
     /// <summary>The globe turns under its clouds; the night side and the glow of the air keep still.</summary>
     static SceneObject Earth(string name, LevelBlockType type, float scale)
