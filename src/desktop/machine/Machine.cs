@@ -20,6 +20,7 @@ static class Machine
         OpenAddress = Open,
         Settle = Host.CollectBuilt,
         CompilesAhead = true,
+        EntersBackground = BackgroundPriority.Lower,
     };
 
     static string LanguageOf(CultureInfo culture) => culture.TwoLetterISOLanguageName switch

@@ -20,9 +20,10 @@ public abstract class RibbonRenderer : Renderer
     {
         if (points.Length < 2)
             return;
-        var quads = new QuadWriter(mesh, points.Length - 1, -list.Forward);
+        var shown = ShownPoints(points.Length);
+        var quads = new QuadWriter(mesh, shown - 1, -list.Forward);
         QuadWriter.Edge previous = default;
-        for (var i = 0; i < points.Length; i++)
+        for (var i = 0; i < shown; i++)
         {
             var t = i / (points.Length - 1f);
             var along = Vector3.TransformNormal(points[Math.Min(i + 1, points.Length - 1)] - points[Math.Max(i - 1, 0)], toWorld);
@@ -35,4 +36,24 @@ public abstract class RibbonRenderer : Renderer
         mesh.MeasureBounds();
         list.Add(this, mesh, Matrix4x4.Identity);
     }
+
+    /// <summary>
+    /// How many of the points, from the start, show: on a blended ribbon that fades out for good, none past the first whose
+    /// colour is too faint to change a pixel, so that a long trail whose colour is soon gone sends only what is seen.
+    /// </summary>
+    int ShownPoints(int count)
+    {
+        if (Material.Blend == Blend.Opaque || EndColor.A > StartColor.A)
+            return count;
+        for (var i = 1; i < count; i++)
+        {
+            var t = i / (count - 1f);
+            if (float.Lerp(StartColor.A, EndColor.A, 1 - MathF.Pow(1 - t, ColorFalloff)) < Unseen)
+                return i + 1;
+        }
+        return count;
+    }
+
+    /// <summary>An alpha that rounds to no change in an 8-bit pixel.</summary>
+    const float Unseen = 0.5f / 255;
 }

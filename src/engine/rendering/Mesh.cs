@@ -65,6 +65,36 @@ public sealed class Mesh : IShared
         Version++;
     }
 
+    /// <summary>
+    /// A mesh of the faces that an eye may see from within <paramref name="degrees"/> of <paramref name="toward"/> (a unit
+    /// vector in the mesh's space, pointing from the mesh to the eye), however near it stands: the others face away from any
+    /// such eye and are culled anyway. For an object seen mostly from one side, so that its far side is not sent.
+    /// </summary>
+    public Mesh FacesSeenFrom(Vector3 toward, float degrees)
+    {
+        // A face can be seen from within the cone only if its normal lies less than 90 degrees plus the cone's from its axis.
+        var least = -MathF.Sin(degrees * MathF.PI / 180);
+        var (kept, map) = (new List<int>(indexCount), new Dictionary<int, int>());
+        List<Vertex> corners = [];
+        for (var i = 0; i < indexCount; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]].Position, vertices[indices[i + 1]].Position, vertices[indices[i + 2]].Position);
+            var normal = Vector3.Cross(b - a, c - a);
+            if (normal == Vector3.Zero || Vector3.Dot(Vector3.Normalize(normal), toward) <= least)
+                continue;
+            for (var corner = i; corner < i + 3; corner++)
+            {
+                if (!map.TryGetValue(indices[corner], out var at))
+                {
+                    map[indices[corner]] = at = corners.Count;
+                    corners.Add(vertices[indices[corner]]);
+                }
+                kept.Add(at);
+            }
+        }
+        return new([.. corners], [.. kept]) { Bounds = Bounds };
+    }
+
     public void MeasureBounds()
     {
         var bounds = vertexCount == 0 ? default : new Bounds(vertices[0].Position, vertices[0].Position);

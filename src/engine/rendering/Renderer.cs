@@ -56,12 +56,29 @@ public sealed class MeshRenderer() : Renderer
 
     public float DistantBelow { get; set; }
 
+    /// <summary>
+    /// The faces of <see cref="Mesh"/> that can be seen from its front (-z) and from its back (+z), each drawn instead while
+    /// the eye lies within <see cref="SidesWithin"/> degrees of that side's axis: for a flat thing such as a coin, whose far side
+    /// is then culled anyway. Made with <see cref="Mesh.FacesSeenFrom"/> for a cone wider than this one by at least the angle
+    /// the mesh spans from the nearest eye; the object's scale must be the same along every axis.
+    /// </summary>
+    public (Mesh Front, Mesh Back)? Sides { get; set; }
+
+    public float SidesWithin { get; set; }
+
     protected internal override void Submit(DrawList list)
     {
         if (Mesh is null)
             return;
         ref readonly var matrix = ref Object.Matrix;
         var mesh = Distant is not null && list.PixelsAcross(Mesh.Bounds.Transformed(matrix)) < DistantBelow ? Distant : Mesh;
+        if (mesh == Mesh && Sides is ({ } front, { } back))
+        {
+            var behind = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, matrix));
+            var facing = Vector3.Dot(behind, Vector3.Normalize(list.Eye - matrix.Translation));
+            var within = MathF.Cos(SidesWithin * MathF.PI / 180);
+            mesh = facing <= -within ? front : facing >= within ? back : mesh;
+        }
         list.Add(this, mesh, matrix);
     }
 }

@@ -39,6 +39,28 @@ public sealed record Host : IShared
     /// </summary>
     public bool CompilesAhead { get; init; }
 
+    /// <summary>
+    /// Called first on each thread of the game's own work in the background of play (<see cref="InBackground{T}"/>), such as a
+    /// ground blended into the next land's. A host that draws its frames with threads of its own lowers the calling thread's
+    /// priority there, so that the work takes a core only when drawing leaves one rather than holding up a frame's last pixels.
+    /// Work whose result a frame may have to wait for soon is better left at the frames' own priority.
+    /// </summary>
+    public Action EntersBackground { get; init; } = () => { };
+
+    /// <summary>
+    /// Runs work of play on a thread of its own, which <see cref="EntersBackground"/> may slow but which ends with the work, so
+    /// that no thread of the shared pool is left slowed for others.
+    /// </summary>
+    public Task<T> InBackground<T>(Func<T> work)
+    {
+        var enter = EntersBackground;
+        return Task.Factory.StartNew(() =>
+        {
+            enter();
+            return work();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
     /// <summary>Shows a web address in the user's browser.</summary>
     public Action<Uri> OpenAddress { get; init; } = _ => { };
 

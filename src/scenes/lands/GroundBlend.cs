@@ -53,7 +53,7 @@ public sealed class GroundBlend : Component
         IsBlending = true;
         var (own, paints) = (PiecesOf(Object), PiecesOf(next.Object));
         // The next block is known by its ground, which its land's other pieces come with.
-        work = Task.Run(() =>
+        work = World.Host.InBackground(() =>
         {
             PaintGrid? into = null;
             return own.Select(piece => Kept((piece.Mesh, nextGround)) ?? Keep((piece.Mesh, nextGround), BlendOf(piece, into ??= new(paints)))).ToArray();

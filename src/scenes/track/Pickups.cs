@@ -50,9 +50,18 @@ public static class Pickups
     /// </summary>
     public const float DistantCoinPixels = 10;
 
-    /// <summary>Draws a coin in <paramref name="material"/>, in its plainer mesh while it is small on screen.</summary>
+    /// <summary>
+    /// The faces of <see cref="Coin"/> that can be seen from within 40° of its front, and of its back: a coin that faces the
+    /// camera sends only those, its far face, star and bevel being turned away and culled anyway.
+    /// </summary>
+    static readonly Lazy<(Mesh Front, Mesh Back)> CoinSides = new(() => (Coin.Value.FacesSeenFrom(-Vector3.UnitZ, 40), Coin.Value.FacesSeenFrom(Vector3.UnitZ, 40)));
+
+    /// <summary>
+    /// Draws a coin in <paramref name="material"/>, in its plainer mesh while it is small on screen, and only its near side while
+    /// it turns within 30° of facing the camera: the 10° to spare cover the coin's own breadth seen from as near as 2 units.
+    /// </summary>
     public static MeshRenderer CoinRenderer(Material material) =>
-        new(Coin.Value, material) { Distant = DistantCoin.Value, DistantBelow = DistantCoinPixels };
+        new(Coin.Value, material) { Distant = DistantCoin.Value, DistantBelow = DistantCoinPixels, Sides = CoinSides.Value, SidesWithin = 30 };
 
     /// <summary>A pink gem cut like a brilliant: a flat table, a crown and a pointed pavilion.</summary>
     public static readonly Lazy<Mesh> Jewel = new(() => new MeshBuilder().Faceted().Jitter(0.08f)

@@ -73,7 +73,7 @@ public sealed partial class BenchScenario()
         // As the program does: the code is compiled ahead, and what the run's start built is collected before the run is shown.
         var game = trial.BootInto(
             SceneNames.Run, new() { Level = 10, Land = land, Heading = next is { } into ? (into, TaskMeters) : null },
-            host => host with { Settle = Host.CollectBuilt, CompilesAhead = true });
+            host => host with { Settle = Host.CollectBuilt, CompilesAhead = true, EntersBackground = Desktop.BackgroundPriority.Lower });
         game.WaitUntil(() => Singleton<DrelioControl>.Live is { rm: > 0 });
         var hero = DrelioControl._KC;
         game.BeforeFrame = () =>
