@@ -106,7 +106,8 @@ public sealed class Intro2 : Component
         far.LocalScale *= 10;
         PlaceNamed("moon_mount_02", new(421, 24, 271), new(0, 60, 0));
         PlaceNamed("moon_mount_back_01", Vector3.Zero, Vector3.Zero);
-        foreach (var x in (float[])[0, 99, 198])
+        // A third field, further out, would add a line of a few pixels to the horizon from anywhere on the camera's path.
+        foreach (var x in (float[])[0, 99])
             PlaceNamed("moon_field", new(x, 0, 0), new(-5, 0, 0));
     }
 
