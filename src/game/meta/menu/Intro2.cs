@@ -8,6 +8,18 @@ public sealed class Intro2 : Component
     const float GroundScale = 0.8f;
     const string StageFrontPrefix = "_Stage/";
 
+    /// <summary>The furthest ground block's place in the stage's row, which starts at -1.</summary>
+    const int LastBlock = 5;
+
+    /// <summary>
+    /// Where nothing stands on the ground, its blocks past this one show, from anywhere on the camera's flight and at the
+    /// widest screen, only as a line of pixels at the horizon, with the land's own backdrop behind it.
+    /// </summary>
+    const int LastBareBlock = 3;
+
+    /// <summary>The lands whose plain ground blocks carry nothing that rises over the horizon from the home stage.</summary>
+    static readonly HashSet<string> BareGround = [nameof(MapCellType.JUNGLE), nameof(MapCellType.JUNGLE_MOUNT), nameof(MapCellType.JUNGLE_VOLCANO)];
+
     public string currentPoolName = "JUNGLE";
 
     /// <summary>Set from the start until the stage stands.</summary>
@@ -70,7 +82,8 @@ public sealed class Intro2 : Component
         var scenery = level.SceneryOf(currentPoolName);
 
         var root = World.Add(new SceneObject("ROOT"));
-        for (var i = -1; i <= 5; i++)
+        var last = BareGround.Contains(scenery) ? LastBareBlock : LastBlock;
+        for (var i = -1; i <= last; i++)
             level.GetPoolRandomObjByType(currentPoolName, LevelBlockType.GROUND_CLEAR, new(GroundStep * i, 0, 0), Quaternion.Identity)
                 ?.SetParent(root);
         root.Position = GroundPlace;
