@@ -45,6 +45,38 @@ public sealed class CameraTests : TestWorld, IFrameTarget
         Assert.Equal([Triangle, plain], drawnMeshes);
     }
 
+    [Fact]
+    public void A_frame_dearer_than_usual_draws_its_smallest_objects_plainer_until_within_and_keeps_them_so_a_while()
+    {
+        // Ten objects that could be plainer make the usual frame; five that could not, shown at once, make it half as dear again.
+        var heavy = new Mesh([.. Enumerable.Repeat(Triangle.Vertices.ToArray(), 100).SelectMany(corners => corners)], [.. Enumerable.Range(0, 300)]);
+        World.Add(new("eye")).Add(new Camera());
+        World.Add(new SceneObject("usual").Children([.. Enumerable.Range(10, 10).Select(depth =>
+            new SceneObject("thing").At(0, 0, depth).With(new MeshRenderer(heavy) { Plainer = Triangle, PlainerBelow = 1000 }))]));
+        var crowd = World.Add(new SceneObject("crowd").Children([.. Enumerable.Range(0, 5).Select(_ =>
+            new SceneObject("thing").At(0, 0, 5).With(new MeshRenderer(heavy)))]));
+        crowd.SetActive(false);
+        Game.Target = this;
+        Game.Step(60);
+
+        // Fifteen heavy objects against an allowance of a little over eleven: the four furthest are drawn plainer, and they
+        // stay so while the frames are usual again, for as long as the budget holds them, and then no longer.
+        crowd.SetActive(true);
+        Assert.Equal([16, 17, 18, 19], PlainDepthsInNextFrame());
+        crowd.SetActive(false);
+        for (var frame = 1; frame <= DrawList.PlainFrames; frame++)
+            Assert.Equal([16, 17, 18, 19], PlainDepthsInNextFrame());
+        Assert.Empty(PlainDepthsInNextFrame());
+    }
+
+    List<float> PlainDepthsInNextFrame()
+    {
+        drawnDepths.Clear();
+        drawnMeshes.Clear();
+        Game.Step();
+        return [.. drawnDepths.Where((_, i) => drawnMeshes[i] == Triangle).Order()];
+    }
+
     void IFrameTarget.Draw(DrawList list)
     {
         drawnDepths.AddRange(Enumerable.Range(0, list.Count).Select(i => list[i].Matrix.Translation.Z));

@@ -44,6 +44,10 @@ public sealed class Camera : Component
 
     public Lighting Lighting { get; set; } = new();
 
+    /// <summary>What this camera's frames usually cost to send, which a dearer frame is brought back to.</summary>
+    [NotCopied]
+    internal readonly DetailBudget Budget = new();
+
     public Rect PixelRect
     {
         get

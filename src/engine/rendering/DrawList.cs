@@ -34,8 +34,13 @@ public sealed class DrawList
 {
     readonly List<DrawCall> calls = [];
     readonly List<SortKey> keys = [];
+    readonly List<Plainer> plainer = [];
     readonly Vector4[] planes = new Vector4[6];
     float pixelsPerUnit;
+    int frame;
+
+    /// <summary>What the calls cost the drawing thread, and what they would with every object in its full form.</summary>
+    float cost, fullCost;
 
     public Camera Camera { get; private set; } = null!;
     public Matrix4x4 ViewProjection { get; private set; }
@@ -48,6 +53,12 @@ public sealed class DrawList
 
     public int Count => calls.Count;
     public int TriangleCount { get; private set; }
+
+    /// <summary>The corners of the meshes drawn, each shaded once per draw.</summary>
+    public int CornerCount { get; private set; }
+
+    /// <summary>How many objects this list draws in a plainer form than their own because the frame was dearer than usual.</summary>
+    public int PlainerCount { get; private set; }
 
     public ref readonly DrawCall this[int index] => ref CollectionsMarshal.AsSpan(calls)[keys[index].Index];
 
@@ -72,20 +83,71 @@ public sealed class DrawList
         return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * pixelsPerUnit / MathF.Max(w, 1e-3f);
     }
 
-    /// <summary>Draws a mesh with the renderer's tint and glow, and its material unless another is given.</summary>
-    public void Add(Renderer renderer, Mesh mesh, in Matrix4x4 matrix, Material? material = null)
+    /// <summary>Draws a mesh with the renderer's tint and glow, and its material unless another is given. False if it is not seen.</summary>
+    public bool Add(Renderer renderer, Mesh mesh, in Matrix4x4 matrix, Material? material = null)
     {
         material ??= renderer.Material;
         var bounds = mesh.Bounds.Transformed(matrix);
         var blended = material.Blend != Blend.Opaque;
         if (mesh.TriangleCount == 0 || blended && renderer.Tint.A <= 0 || !CanSee(bounds))
-            return;
+            return false;
 
         var depth = Vector3.Dot(bounds.Center - Eye, Forward);
         keys.Add(new(blended, material.Queue + renderer.SortingOrder, blended ? -depth : depth, calls.Count));
         var emission = Color.From(material.Emission.ToVector4() + renderer.Glow.ToVector4());
         calls.Add(new(mesh, material, matrix, material.Color * renderer.Tint, emission));
         TriangleCount += mesh.TriangleCount;
+        CornerCount += mesh.Vertices.Length;
+        var spent = DetailBudget.Cost(mesh);
+        (cost, fullCost) = (cost + spent, fullCost + spent);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="mesh"/>, or <paramref name="plain"/> in its place if the frame turns out dearer than usual and the
+    /// object is among the smallest on screen; once switched, an object stays plain for <see cref="PlainFrames"/> frames, so
+    /// that it does not flicker between its forms at the edge of the budget.
+    /// </summary>
+    internal void Add(MeshRenderer renderer, Mesh mesh, Mesh plain, float pixels, in Matrix4x4 matrix)
+    {
+        var held = renderer.PlainUntil >= frame;
+        var at = calls.Count;
+        if (!Add(renderer, held ? plain : mesh, matrix))
+            return;
+        var saving = DetailBudget.Cost(mesh) - DetailBudget.Cost(plain);
+        if (held)
+        {
+            fullCost += saving;
+            PlainerCount++;
+        }
+        else if (saving > 0)
+            plainer.Add(new(pixels, at, saving, renderer, plain));
+    }
+
+    /// <summary>About three quarters of a second.</summary>
+    public const int PlainFrames = 45;
+
+    /// <summary>Draws the smallest objects that have a plainer form in it, smallest first, until the frame is within its budget.</summary>
+    void KeepWithin(DetailBudget budget)
+    {
+        var allowance = budget.Allowance;
+        budget.Note(fullCost);
+        if (cost <= allowance)
+            return;
+        plainer.Sort();
+        var span = CollectionsMarshal.AsSpan(calls);
+        foreach (var candidate in plainer)
+        {
+            ref var call = ref span[candidate.Call];
+            TriangleCount += candidate.Mesh.TriangleCount - call.Mesh.TriangleCount;
+            CornerCount += candidate.Mesh.Vertices.Length - call.Mesh.Vertices.Length;
+            call = call with { Mesh = candidate.Mesh };
+            candidate.Renderer.PlainUntil = frame + PlainFrames;
+            PlainerCount++;
+            cost -= candidate.Saving;
+            if (cost <= allowance)
+                break;
+        }
     }
 
     internal void Collect(Camera camera, List<Renderer> renderers)
@@ -101,13 +163,22 @@ public sealed class DrawList
 
         calls.Clear();
         keys.Clear();
-        TriangleCount = 0;
+        plainer.Clear();
+        (TriangleCount, CornerCount, PlainerCount, cost, fullCost) = (0, 0, 0, 0, 0);
+        frame = camera.World.Time.Frame;
         foreach (var renderer in renderers)
         {
             if (camera.Mask.Contains(renderer.Object.Layer))
                 renderer.Submit(this);
         }
+        KeepWithin(camera.Budget);
         keys.Sort();
+    }
+
+    /// <summary>An object that may be drawn plainer, by its size on screen, and what that would save.</summary>
+    readonly record struct Plainer(float Pixels, int Call, float Saving, MeshRenderer Renderer, Mesh Mesh) : IComparable<Plainer>
+    {
+        public int CompareTo(Plainer other) => (Pixels, Call).CompareTo((other.Pixels, other.Call));
     }
 
     readonly record struct SortKey(bool Blended, int Queue, float Depth, int Index) : IComparable<SortKey>

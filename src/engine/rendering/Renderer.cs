@@ -66,19 +66,41 @@ public sealed class MeshRenderer() : Renderer
 
     public float SidesWithin { get; set; }
 
+    /// <summary>
+    /// A form between <see cref="Mesh"/> and <see cref="Distant"/>, drawn only in a frame that would cost more than the
+    /// camera's usual frames, while the mesh shows fewer than <see cref="PlainerBelow"/> pixels across: so plain that the
+    /// difference does not show at that size.
+    /// </summary>
+    public Mesh? Plainer { get; set; }
+
+    public float PlainerBelow { get; set; }
+
+    /// <summary>The last frame in which the budget keeps it plain.</summary>
+    [NotCopied]
+    internal int PlainUntil = -1;
+
     protected internal override void Submit(DrawList list)
     {
         if (Mesh is null)
             return;
         ref readonly var matrix = ref Object.Matrix;
-        var mesh = Distant is not null && list.PixelsAcross(Mesh.Bounds.Transformed(matrix)) < DistantBelow ? Distant : Mesh;
-        if (mesh == Mesh && Sides is ({ } front, { } back))
+        var pixels = Distant is null && Plainer is null ? float.PositiveInfinity : list.PixelsAcross(Mesh.Bounds.Transformed(matrix));
+        if (Distant is not null && pixels < DistantBelow)
+        {
+            list.Add(this, Distant, matrix);
+            return;
+        }
+        var mesh = Mesh;
+        if (Sides is ({ } front, { } back))
         {
             var behind = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, matrix));
             var facing = Vector3.Dot(behind, Vector3.Normalize(list.Eye - matrix.Translation));
             var within = MathF.Cos(SidesWithin * MathF.PI / 180);
             mesh = facing <= -within ? front : facing >= within ? back : mesh;
         }
-        list.Add(this, mesh, matrix);
+        if (Plainer is not null && pixels < PlainerBelow)
+            list.Add(this, mesh, Plainer, pixels, matrix);
+        else
+            list.Add(this, mesh, matrix);
     }
 }

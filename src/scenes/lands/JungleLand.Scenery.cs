@@ -211,7 +211,7 @@ public static partial class JungleLand
         // Leaf tips that break the outline.
         mesh.Graded().Paint(Paint.Along(leaves[0], leaves[2] * 0.9f));
         for (var i = 0; i < 3; i++)
-            mesh.At(new(random.Range(-1.8f, 1.8f), random.Range(0.3f, 0.7f), -0.9f), fern => fern.Fan(5, 60, 1.1f, 0.35f));
+            mesh.At(new(random.Range(-1.8f, 1.8f), random.Range(0.3f, 0.7f), -0.9f), fern => fern.Fan(5, 60, 1.1f, 0.35f, segments: 3));
         return mesh.Build();
     }
 
@@ -221,7 +221,7 @@ public static partial class JungleLand
         var mesh = new MeshBuilder(seed).Graded().Paint(Paint.Along(leaves[0], leaves[1], leaves[2]));
         var random = mesh.Random;
         mesh.At(new(0, -1.4f, 0), fern => fern.Fan(11, 85, 3.2f, 0.7f));
-        mesh.At(new(random.Range(-1, 1f), -1.3f, -0.5f), fern => fern.Fan(7, 70, 2.4f, 0.55f));
+        mesh.At(new(random.Range(-1, 1f), -1.3f, -0.5f), fern => fern.Fan(7, 70, 2.4f, 0.55f, segments: 3));
         return mesh.Build();
     }
 

@@ -69,7 +69,8 @@ static class Temperate
             var hem = low + i * step - step * 0.3f;
             var tip = low + i * step + step * (i == tiers - 1 ? 2.2f : 1.5f);
             var (twist, lean) = (random.Range(0, 1f), new Vector3(random.Range(-0.08f, 0.08f), 0, random.Range(-0.08f, 0.08f)) * radius);
-            // Underside, hem and tip; the hem's corners alternate out and down with in and up.
+            // Underside, hem and tip; the hem's corners alternate out and down with in and up. The underside closes on the
+            // trunk in one point, as the tip does: a ring there would be hidden in the shade and cost half as many faces again.
             mesh.Grid(even, 2, (side, row) =>
             {
                 var (sin, cos) = MathF.SinCos((side + twist) / even * MathF.Tau);
@@ -77,7 +78,7 @@ static class Temperate
                 var outer = side % 2 == 0;
                 return row switch
                 {
-                    0 => around * width * 0.22f + new Vector3(0, hem + step * 0.35f, 0),
+                    0 => new Vector3(0, hem + step * 0.35f, 0),
                     1 => lean + around * width * (outer ? 1 : 0.72f) + new Vector3(0, hem - (outer ? step * 0.22f : -step * 0.05f), 0),
                     _ => new Vector3(0, tip, 0),
                 };

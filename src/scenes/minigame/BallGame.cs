@@ -10,7 +10,15 @@ public static class BallGame
 
     internal static readonly Material OwnBall = new() { Color = Color.Hex(0xff8420), Fog = 0 };
     static readonly Material FriendsBall = OwnBall with { Color = Color.Hex(0x3fa9ff) };
-    internal static readonly Lazy<Mesh> BallMesh = new(BuildBall);
+    internal static readonly Lazy<Mesh> BallMesh = new(() => BuildBall(18, 12, 24, 4));
+
+    /// <summary>
+    /// <see cref="BallMesh"/> with fewer facets to its sphere and seams, which a frame dearer than usual draws in its place while the
+    /// ball is under <see cref="PlainBallPixels"/> pixels across: the size it flies at over the track, where its outline is smooth either way.
+    /// </summary>
+    internal static readonly Lazy<Mesh> PlainBall = new(() => BuildBall(14, 9, 16, 3));
+
+    internal const float PlainBallPixels = 64;
 
     static readonly Lazy<Mesh> DotMesh = new(() =>
         new MeshBuilder().Smooth().Paint(Color.White).Sphere(Vector3.Zero, DotRadius, 10, 5).Outline(12, Color.Hex(0x30200c)).Build());
@@ -59,13 +67,14 @@ public static class BallGame
         new SceneObject("Dot").With(new MeshRenderer(DotMesh.Value, Material.Unlit with { Color = color, Fog = 0 }));
 
     /// <summary>White, so that the material gives it its colour.</summary>
-    static Mesh BuildBall()
+    static Mesh BuildBall(int sides, int rings, int seamSides, int seamRings)
     {
         const float Seam = 0.018f;
-        var mesh = new MeshBuilder().Smooth().Turn(15, 25, 20).Paint(Color.White).Sphere(Vector3.Zero, BallRadius, 18, 12);
-        mesh.Paint(Color.Hex(0x28201c)).Torus(Vector3.Zero, BallRadius, Seam, 24, 4).Turn(0, 0, 90).Torus(Vector3.Zero, BallRadius, Seam, 24, 4);
+        var mesh = new MeshBuilder().Smooth().Turn(15, 25, 20).Paint(Color.White).Sphere(Vector3.Zero, BallRadius, sides, rings);
+        mesh.Paint(Color.Hex(0x28201c)).Torus(Vector3.Zero, BallRadius, Seam, seamSides, seamRings).Turn(0, 0, 90)
+            .Torus(Vector3.Zero, BallRadius, Seam, seamSides, seamRings);
         foreach (var side in (float[])[-1, 1])
-            mesh.Torus(Vector3.UnitY * side * BallRadius * 0.66f, BallRadius * 0.75f, Seam, 20, 4);
+            mesh.Torus(Vector3.UnitY * side * BallRadius * 0.66f, BallRadius * 0.75f, Seam, seamSides * 5 / 6, seamRings);
         return mesh.Build();
     }
 }

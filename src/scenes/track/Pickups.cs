@@ -16,17 +16,28 @@ public static class Pickups
     /// A ten-sided gold piece with bevelled, light-catching edges, a dark ring that keeps it apart from its neighbours in a crowded
     /// figure, and a star struck on each face; it faces -z. A figure can show a hundred of them, so it keeps under a hundred triangles.
     /// </summary>
-    public static readonly Lazy<Mesh> Coin = new(() =>
+    public static readonly Lazy<Mesh> Coin = new(() => StruckCoin(10));
+
+    /// <summary>
+    /// <see cref="Coin"/> with eight sides instead of ten, the same bevel, ring and star: at 40 pixels across or less its sides
+    /// are a few pixels each and the two read alike, so a frame dearer than usual draws small coins so.
+    /// </summary>
+    public static readonly Lazy<Mesh> MiddleCoin = new(() => StruckCoin(8));
+
+    /// <summary>The size on screen below which a dear frame may draw a coin as <see cref="MiddleCoin"/>.</summary>
+    public const float MiddleCoinPixels = 40;
+
+    static Mesh StruckCoin(int sides)
     {
-        var mesh = new MeshBuilder().Faceted().Jitter(0.05f).Paint(Gold).Extrude(Around(10, _ => CoinRadius), CoinDepth, Bevel);
+        var mesh = new MeshBuilder().Faceted().Jitter(0.05f).Paint(Gold).Extrude(Around(sides, _ => CoinRadius), CoinDepth, Bevel);
 
         // A dark disc through the middle shows as a ring round either face, and hides inside the coin when it turns edge-on.
-        mesh.Jitter(0).Paint(Rim).TwoSided().Polygon(Around(10, _ => CoinRadius + 0.03f)).TwoSided(false);
+        mesh.Jitter(0).Paint(Rim).TwoSided().Polygon(Around(sides, _ => CoinRadius + 0.03f)).TwoSided(false);
         mesh.Paint(Stamp);
         foreach (var side in (ReadOnlySpan<float>)[-1, 1])
             mesh.Group(face => face.Scale(1, 1, side).Polygon(Star(0.13f, 0.055f), -CoinDepth / 2 - 0.004f));
         return mesh.Build();
-    });
+    }
 
     /// <summary>
     /// <see cref="Coin"/> as it looks from afar, in forty triangles: eight sides, flat faces in the mean tone of a face with its
@@ -57,11 +68,14 @@ public static class Pickups
     static readonly Lazy<(Mesh Front, Mesh Back)> CoinSides = new(() => (Coin.Value.FacesSeenFrom(-Vector3.UnitZ, 40), Coin.Value.FacesSeenFrom(Vector3.UnitZ, 40)));
 
     /// <summary>
-    /// Draws a coin in <paramref name="material"/>, in its plainer mesh while it is small on screen, and only its near side while
+    /// Draws a coin in <paramref name="material"/>, in its plainer meshes while it is small on screen, and only its near side while
     /// it turns within 30° of facing the camera: the 10° to spare cover the coin's own breadth seen from as near as 2 units.
     /// </summary>
-    public static MeshRenderer CoinRenderer(Material material) =>
-        new(Coin.Value, material) { Distant = DistantCoin.Value, DistantBelow = DistantCoinPixels, Sides = CoinSides.Value, SidesWithin = 30 };
+    public static MeshRenderer CoinRenderer(Material material) => new(Coin.Value, material)
+    {
+        Distant = DistantCoin.Value, DistantBelow = DistantCoinPixels, Plainer = MiddleCoin.Value, PlainerBelow = MiddleCoinPixels,
+        Sides = CoinSides.Value, SidesWithin = 30,
+    };
 
     /// <summary>A pink gem cut like a brilliant: a flat table, a crown and a pointed pavilion.</summary>
     public static readonly Lazy<Mesh> Jewel = new(() => new MeshBuilder().Faceted().Jitter(0.08f)

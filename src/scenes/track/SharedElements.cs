@@ -49,7 +49,10 @@ public static class SharedElements
 
     static SceneObject Ball()
     {
-        var (ball, skin) = (new FlyingBall(), new MeshRenderer(BallGame.BallMesh.Value, BallGame.OwnBall));
+        var (ball, skin) = (new FlyingBall(), new MeshRenderer(BallGame.BallMesh.Value, BallGame.OwnBall)
+        {
+            Plainer = BallGame.PlainBall.Value, PlainerBelow = BallGame.PlainBallPixels,
+        });
         // The trail lasts as long as the rules say, but its colour is nearly gone a tenth of the way back, so only a short
         // streak behind the ball is seen while the rest of the ribbon waits, unseen, to shrink when the ball is taken.
         (ball.mr, ball.t) = (skin, new TrailRenderer

@@ -188,6 +188,7 @@ public sealed partial class BenchScenario()
         using var timer = new FrameTimer(trial.Options.Screen);
         var game = StartRun(trial, land, next);
         // Every frame is drawn, as in the game, so that the first drawing of the land is not mistaken for the load.
+        using var frames = trial.Options.FramesFile is { } file ? new FrameLog(file) : null;
         List<double> costs = new(RunMeters * 6), threadCosts = new(RunMeters * 6);
         var worst = (Ms: 0.0, Meters: 0, ThreadMs: 0.0, CollectingMs: 0.0, CompilingMs: 0.0);
         var collections = GC.CollectionCount(0);
@@ -203,6 +204,7 @@ public sealed partial class BenchScenario()
             }
             costs.Add(cost);
             threadCosts.Add(timer.LastThreadMs);
+            frames?.Note(land, DrelioControl._KC.checkM, cost, timer);
             if (cost > worst.Ms)
             {
                 worst = (cost, DrelioControl._KC.checkM, timer.LastThreadMs, (GC.GetTotalPauseDuration() - collecting).TotalMilliseconds,

@@ -10,6 +10,7 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
     const int Columns = 20, Rows = 15;
 
     readonly Darkroom darkroom = new(smooth: null, (int)screen.X, (int)screen.Y);
+    readonly Tally tally = new();
 
     /// <summary>
     /// The frame that others are measured against, so that a figure means the same on any machine:
@@ -43,20 +44,72 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
     /// </summary>
     public double LastFillMs { get; private set; }
 
+    /// <summary>The main thread's processor time in the last frame's game step, its drawing aside.</summary>
+    public double LastStepMs { get; private set; }
+
+    /// <summary>What the cameras' lists of the last frame sent to be drawn, the UI's aside.</summary>
+    public Sent LastSent => tally.Sent;
+
     /// <summary>Plays and draws one frame, and returns the milliseconds that took.</summary>
     public double Time(Session game)
     {
         var (window, renderer) = (darkroom.Window, darkroom.Renderer);
         var (start, busy, all) = (Stopwatch.GetTimestamp(), CpuNanoseconds(ThreadClock), CpuNanoseconds(ProcessClock));
-        game.Target = renderer;
+        (tally.Target, tally.Sent, tally.DrawingNanoseconds) = (renderer, default, 0);
+        game.Target = tally;
         renderer.Begin(window.Pixels, window.Pixels);
+        var stepping = CpuNanoseconds(ThreadClock);
         game.Step();
+        LastStepMs = (CpuNanoseconds(ThreadClock) - stepping - tally.DrawingNanoseconds) / 1e6;
         renderer.End(window.Pixels);
         LastThreadMs = (CpuNanoseconds(ThreadClock) - busy) / 1e6;
         window.Gl.Finish();
         LastFillMs = Math.Max(0, (CpuNanoseconds(ProcessClock) - all) / 1e6 - LastThreadMs);
         game.Target = null;
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Triangles, corners and draw calls, and how many objects the detail budget drew in a plainer form.</summary>
+    public readonly record struct Sent(int Triangles, int Corners, int Calls, int Plainer);
+
+    /// <summary>Counts what it hands on.</summary>
+    sealed class Tally : IFrameTarget
+    {
+        public IFrameTarget Target = null!;
+        public Sent Sent;
+
+        /// <summary>The calling thread's processor time in the target's hands.</summary>
+        public long DrawingNanoseconds;
+
+        public void Prepare(UiDrawList list)
+        {
+            var start = CpuNanoseconds(ThreadClock);
+            Target.Prepare(list);
+            DrawingNanoseconds += CpuNanoseconds(ThreadClock) - start;
+        }
+
+        public bool MakeAhead(Texture texture)
+        {
+            var start = CpuNanoseconds(ThreadClock);
+            var made = Target.MakeAhead(texture);
+            DrawingNanoseconds += CpuNanoseconds(ThreadClock) - start;
+            return made;
+        }
+
+        public void Draw(DrawList list)
+        {
+            Sent = new(Sent.Triangles + list.TriangleCount, Sent.Corners + list.CornerCount, Sent.Calls + list.Count, Sent.Plainer + list.PlainerCount);
+            var start = CpuNanoseconds(ThreadClock);
+            Target.Draw(list);
+            DrawingNanoseconds += CpuNanoseconds(ThreadClock) - start;
+        }
+
+        public void Draw(UiDrawList list)
+        {
+            var start = CpuNanoseconds(ThreadClock);
+            Target.Draw(list);
+            DrawingNanoseconds += CpuNanoseconds(ThreadClock) - start;
+        }
     }
 
     const int ProcessClock = 2, ThreadClock = 3;

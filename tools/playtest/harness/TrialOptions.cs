@@ -5,7 +5,7 @@ namespace Dreliorun.Playtest;
 public sealed record TrialOptions
 {
     public const string Usage =
-        "usage: playtest SCENARIO [--seed N] [--lang NAME] [--data DIR] [--shots DIR] [--size WxH] [--only TEXT] [--minutes N] [--log]\n"
+        "usage: playtest SCENARIO [--seed N] [--lang NAME] [--data DIR] [--shots DIR] [--size WxH] [--only TEXT] [--minutes N] [--frames FILE] [--log]\n"
         + "       playtest list [quick|long|timed]";
 
     public int Seed { get; init; } = 1;
@@ -21,6 +21,9 @@ public sealed record TrialOptions
     public string Only { get; init; } = "";
 
     public bool PrintsLog { get; init; }
+
+    /// <summary>Where the benchmark writes a line for each frame of its timed runs.</summary>
+    public string? FramesFile { get; init; }
 
     /// <summary>How many minutes of game time a scenario of open length plays; null leaves it to the scenario.</summary>
     public double? Minutes { get; init; }
@@ -41,6 +44,7 @@ public sealed record TrialOptions
                 "--size" when Value().Split('x') is [var width, var height] => options with { Screen = new(Number(width), Number(height)) },
                 "--only" => options with { Only = Value() },
                 "--minutes" => options with { Minutes = Fraction(Value()) },
+                "--frames" => options with { FramesFile = Path.GetFullPath(Value()) },
                 "--log" => options with { PrintsLog = true },
                 _ => throw new FormatException($"Cannot make sense of {option}."),
             };
