@@ -2,11 +2,30 @@ using Silk.NET.OpenGL;
 
 namespace Dreliorun.Desktop;
 
+/// <summary>How much of a camera's backdrop holds still this frame.</summary>
+enum Holding
+{
+    /// <summary>Its dear part moves or changes: it is drawn straight onto the frame.</summary>
+    Moving,
+
+    /// <summary>Only what lies outside the layer changes: the layer is copied and the rest drawn around it.</summary>
+    Layer,
+
+    /// <summary>All of it holds still: the picture is copied.</summary>
+    Still,
+}
+
 /// <summary>
 /// The still picture of one camera: its sky, whatever surfaces are marked <see cref="Material.IsBackdrop"/>, and the opaque
 /// surfaces that have held still for a while, kept with its depths in a render target while it holds still in the view. A
 /// skyline covers the whole picture, often several times over, and drawn anew every frame it would cost a software renderer
 /// more than the rest of the land; copied, it costs one pass. So does a room's stage, of which only the characters move.
+/// <para>
+/// With depths that can be read, the dear part of the backdrop is also kept apart in a layer, over a clear background: its
+/// opaque surfaces of many triangles. While only the rest changes, as the sky fades when a land gives way to the next, the
+/// layer is copied onto the frame by its depths and the sky, the few-sided and the blended surfaces are drawn around it: the
+/// dear part is drawn once, not in every frame of the fade.
+/// </para>
 /// </summary>
 sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposable
 {
@@ -26,30 +45,44 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     /// <summary>How far along last frame's surfaces a surface is looked for, past the last one found: as far as those that moved may shift it.</summary>
     const int SearchAhead = 16;
 
-    readonly List<Part> parts = [], seen = [];
+    /// <summary>The most triangles of an opaque surface left out of the layer: drawing it again costs next to nothing.</summary>
+    const int FewTriangles = 16;
+
+    readonly List<Part> parts = [], seen = [], layerParts = [], seenInLayer = [];
 
     // The opaque surfaces of this frame and of the last, in the list's order, and for how many frames each has held still.
     List<(Part Part, int Frames)> surfaces = [], lastSurfaces = [];
     Matrix4x4 lastView;
-    readonly List<bool> keeps = [];
+    readonly List<bool> keeps = [], inLayer = [];
     readonly List<(float Near, float Middle, float Far)> depths = [];
     (Lighting Light, Color Background, Color? Top, PixelArea Area) scene;
+    (Lighting Light, PixelArea Area) layerScene;
 
     /// <summary>The picture, made when the backdrop is first seen at its size; it shows what <see cref="parts"/> make while drawn.</summary>
     RenderTarget? target;
 
-    bool isDrawn;
-    int stillFrames;
+    /// <summary>The layer, which shows what <see cref="layerParts"/> make while drawn.</summary>
+    RenderTarget? layer;
+
+    bool isDrawn, isLayerDrawn;
+    int stillFrames, layerFrames;
+
+    /// <summary>Whether the picture is made from a layer, which needs depths that can be read.</summary>
+    bool Layers => samples == 1;
 
     /// <summary>
-    /// Notes what the camera's backdrop is this frame. True once it has held still for a few frames, so that its picture is
-    /// worth keeping; false while it moves or changes, when it is cheaper to draw it straight onto the frame. Backdrop that
-    /// slides is left out of the picture, and so is blended backdrop in front of it, which must be blended over it.
+    /// Notes what the camera's backdrop is this frame. <see cref="Holding.Still"/> once it has held still for a few frames, so
+    /// that its picture is worth keeping; <see cref="Holding.Layer"/> while only what lies outside the layer changes, and the
+    /// layer has held still; <see cref="Holding.Moving"/> while the dear part moves or changes, when it is cheaper to draw it
+    /// straight onto the frame. Backdrop that slides is left out of the picture, and so is blended backdrop in front of it,
+    /// which must be blended over it.
     /// </summary>
-    public bool HoldsStill(DrawList list, PixelArea area)
+    public Holding HoldsStill(DrawList list, PixelArea area)
     {
         seen.Clear();
+        seenInLayer.Clear();
         keeps.Clear();
+        inLayer.Clear();
         depths.Clear();
         var slidesTo = 0f;
         for (var i = 0; i < list.Count; i++)
@@ -83,27 +116,45 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
                 keep = frames >= SettledAfter;
             }
             keeps.Add(keep);
+            var layered = keep && Layers && material is { Blend: Blend.Opaque, DepthTest: true } && call.Mesh.TriangleCount > FewTriangles;
+            inLayer.Add(layered);
             if (keep)
                 seen.Add(part);
+            if (layered)
+                seenInLayer.Add(part);
             (keptFrom, restTo) = keep ? (MathF.Min(keptFrom, depths[i].Near), restTo) : (keptFrom, MathF.Max(restTo, depths[i].Far));
         }
         NeedsDepths = restTo >= keptFrom;
         var camera = list.Camera;
         var now = (camera.Lighting, camera.Background, camera.BackgroundTop, area);
-        var still = now == scene && seen.Count == parts.Count;
-        for (var i = 0; still && i < parts.Count; i++)
-            still = parts[i].Matches(seen[i]);
-        if (!still)
+        if (!Same(now == scene, parts, seen))
         {
             (scene, isDrawn, stillFrames) = (now, false, 0);
             // Made at once, since making a picture the size of the window can cost as much as a few frames; a camera with
             // nothing to keep needs none.
             if (seen.Count > 0)
-                Make();
+                Make(ref target);
             parts.Clear();
             parts.AddRange(seen);
         }
-        return ++stillFrames > KeptAfter;
+        if (!Same((camera.Lighting, area) == layerScene, layerParts, seenInLayer))
+        {
+            (layerScene, isLayerDrawn, layerFrames) = ((camera.Lighting, area), false, 0);
+            if (seenInLayer.Count > 0)
+                Make(ref layer);
+            layerParts.Clear();
+            layerParts.AddRange(seenInLayer);
+        }
+        ++layerFrames;
+        return ++stillFrames > KeptAfter ? Holding.Still : Layers && layerFrames > KeptAfter ? Holding.Layer : Holding.Moving;
+    }
+
+    static bool Same(bool sameScene, List<Part> kept, List<Part> seen)
+    {
+        var still = sameScene && seen.Count == kept.Count;
+        for (var i = 0; still && i < kept.Count; i++)
+            still = kept[i].Matches(seen[i]);
+        return still;
     }
 
     /// <summary>Whether the picture would hold nothing but the sky, as <see cref="HoldsStill"/> last found: that costs as much to copy as to draw.</summary>
@@ -130,6 +181,9 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     /// <summary>Whether the list's call is part of the kept picture, as <see cref="HoldsStill"/> last found.</summary>
     public bool Keeps(int index) => keeps[index];
 
+    /// <summary>Whether the list's call is part of the layer, as <see cref="HoldsStill"/> last found.</summary>
+    public bool InLayer(int index) => inLayer[index];
+
     /// <summary>
     /// Whether anything drawn over the kept picture may reach behind some of it, so that the picture's depths must be copied
     /// with it. Usually the backdrop lies behind all else, and the copy is half the work.
@@ -151,10 +205,23 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     public RenderTarget Redraw()
     {
         isDrawn = true;
-        return Make();
+        return Make(ref target);
     }
 
-    RenderTarget Make()
+    /// <summary>
+    /// The layer as it is now, if it has been drawn, and whether it holds anything: a backdrop with nothing but few-sided and
+    /// blended surfaces needs no layer under them.
+    /// </summary>
+    public (RenderTarget? Layer, bool IsEmpty) Layer => (isLayerDrawn && layerParts.Count > 0 ? layer : null, layerParts.Count == 0);
+
+    /// <summary>Where to draw the layer as it is now, which <see cref="Layer"/> holds from then on.</summary>
+    public RenderTarget RedrawLayer()
+    {
+        isLayerDrawn = true;
+        return Make(ref layer);
+    }
+
+    RenderTarget Make(ref RenderTarget? target)
     {
         var (width, height) = (scene.Area.Width, scene.Area.Height);
         if (target is null || target.Area != new PixelArea(0, 0, width, height))
@@ -165,7 +232,11 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
         return target;
     }
 
-    public void Dispose() => target?.Dispose();
+    public void Dispose()
+    {
+        target?.Dispose();
+        layer?.Dispose();
+    }
 
     /// <summary>One draw call of a backdrop, as it lands on the screen.</summary>
     readonly record struct Part(Mesh Mesh, int Version, Material Material, Color Color, Color Emission, Matrix4x4 ToClip)

@@ -128,6 +128,20 @@ public sealed partial class GlRenderer
     }
 
     /// <summary>
+    /// Copies a backdrop's layer, with its depths, wherever it lies nearer than what is drawn already: on the frame, only where
+    /// the UI leaves it in view.
+    /// </summary>
+    void CopyLayer(RenderTarget layer, PixelArea area, bool onFrame)
+    {
+        parts.Clear();
+        if (onFrame && area == picture)
+            cover.Runs(cover.All, parts);
+        else
+            parts.Add(area);
+        quads.DrawCopy(layer, area, CollectionsMarshal.AsSpan(parts), withDepths: true, behind: true);
+    }
+
+    /// <summary>
     /// Before another camera draws onto a frame whose kept picture was copied under the UI's veil, copies it again without the
     /// veil wherever that camera may draw, and has the UI veil those cells as it would.
     /// </summary>

@@ -114,11 +114,20 @@ public sealed partial class GlRenderer : IFrameTarget
         if (!isWarm)
             WarmUp();
         pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
-        if (target is null && fillsPicture && keepsBackdrops && DrawBehind(list, area, out var behind))
+        if (target is null && fillsPicture && keepsBackdrops && DrawBehind(list, area, out var behind, out var layer))
         {
             pipeline.Aim(framebuffer, area);
-            uniforms.SetView(list);
-            DrawAll(list, Pass.Rest, area, skyTop: null, behind);
+            if (layer is { } under)
+            {
+                pipeline.Clear(camera.BackgroundTop is null ? camera.Background : null);
+                uniforms.SetView(list);
+                DrawAll(list, Pass.Unlayered, area, camera.BackgroundTop, layer: under.Layer);
+            }
+            else
+            {
+                uniforms.SetView(list);
+                DrawAll(list, Pass.Rest, area, skyTop: null, behind);
+            }
         }
         else
         {
@@ -134,21 +143,29 @@ public sealed partial class GlRenderer : IFrameTarget
     /// The camera's sky, backdrop and settled surfaces: copied from the kept picture while they hold still, else drawn straight
     /// on. False if the camera has none of them, which leaves the sky to be drawn after the opaque surfaces. A kept picture that
     /// is to be copied after the opaque surfaces instead comes out as <paramref name="behind"/>, the depths cleared for them.
+    /// While only what lies outside the picture's layer changes, nothing is drawn yet, and the <paramref name="layer"/> comes
+    /// out, to be copied after the opaque surfaces that lie outside it, or empty, if it holds nothing.
     /// </summary>
-    bool DrawBehind(DrawList list, PixelArea area, out RenderTarget? behind)
+    bool DrawBehind(DrawList list, PixelArea area, out RenderTarget? behind, out (RenderTarget? Layer, bool IsEmpty)? layer)
     {
-        behind = null;
+        (behind, layer) = (null, null);
         var camera = list.Camera;
         if (!backdrops.TryGet(camera, out var kept))
             kept = backdrops.Put(camera, new(gl, samples, depthFormat));
-        var holdsStill = kept.HoldsStill(list, area);
+        var holding = kept.HoldsStill(list, area);
         if (kept.IsEmpty)
             return false;
-        if (!holdsStill)
+        // The layer is laid onto the frame by its depths, which a driver that cannot copy them would lose.
+        if (holding == Holding.Moving || (holding == Holding.Layer && !isCopyTried))
         {
             // Making the kept picture binds its framebuffer.
             pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
+            return true;
+        }
+        if (holding == Holding.Layer)
+        {
+            layer = (LayerOf(kept, list), kept.Layer.IsEmpty);
             return true;
         }
         if (kept.Kept is not { } picture)
@@ -200,6 +217,20 @@ public sealed partial class GlRenderer : IFrameTarget
         pipeline.Flush();
     }
 
+    /// <summary>The backdrop's layer, drawn if it is not yet, or null if it holds nothing.</summary>
+    RenderTarget? LayerOf(BackdropPicture kept, DrawList list)
+    {
+        if (kept.Layer is (null, false))
+        {
+            var layer = kept.RedrawLayer();
+            pipeline.Aim(layer.Framebuffer, layer.Area);
+            pipeline.Clear(default(Color));
+            uniforms.SetView(list);
+            DrawAll(list, Pass.Layer, layer.Area, skyTop: null);
+        }
+        return kept.Layer.Layer;
+    }
+
     void DrawBackdrop(DrawList list, PixelArea area)
     {
         var camera = list.Camera;
@@ -208,24 +239,39 @@ public sealed partial class GlRenderer : IFrameTarget
         DrawAll(list, Pass.Kept, area, camera.BackgroundTop);
     }
 
-    /// <summary>Which of a list's calls to draw: all of them, or those of the kept backdrop, or all but those.</summary>
-    enum Pass { All, Kept, Rest }
+    /// <summary>
+    /// Which of a list's calls to draw: all of them, or those of the kept backdrop, or all but those; or those of the backdrop's
+    /// layer, or all but those.
+    /// </summary>
+    enum Pass { All, Kept, Rest, Layer, Unlayered }
+
+    static bool Draws(Pass pass, BackdropPicture? kept, int index) => pass switch
+    {
+        Pass.Kept => kept!.Keeps(index),
+        Pass.Rest => !kept!.Keeps(index),
+        Pass.Layer => kept!.InLayer(index),
+        Pass.Unlayered => !kept!.InLayer(index),
+        _ => true,
+    };
 
     /// <summary>
     /// The list's calls in the pass. The sky, or the kept picture <paramref name="behind"/> them, comes after the opaque
-    /// surfaces, so that only the pixels they leave are paid for.
+    /// surfaces, so that only the pixels they leave are paid for; so does a <paramref name="layer"/>, which keeps its own
+    /// wherever it lies nearer than they do.
     /// </summary>
-    void DrawAll(DrawList list, Pass pass, PixelArea area, Color? skyTop, RenderTarget? behind = null)
+    void DrawAll(DrawList list, Pass pass, PixelArea area, Color? skyTop, RenderTarget? behind = null, RenderTarget? layer = null)
     {
         var kept = pass == Pass.All ? null : backdrops.TryGet(list.Camera, out var backdrop) ? backdrop : null;
         // What the UI hides is left out of the frame, though not out of the kept picture, which outlives the panels over it.
-        var onFrame = pass != Pass.Kept && list.Camera.Target is null;
+        var onFrame = pass is not (Pass.Kept or Pass.Layer) && list.Camera.Target is null;
         var next = 0;
         for (; next < list.Count && list[next].Material.Blend == Blend.Opaque; next++)
         {
-            if ((kept is null || kept.Keeps(next) == (pass == Pass.Kept)) && !(onFrame && IsHidden(list[next], list.ViewProjection, area)))
+            if (Draws(pass, kept, next) && !(onFrame && IsHidden(list[next], list.ViewProjection, area)))
                 Draw(list[next], list.ViewProjection);
         }
+        if (layer is not null)
+            CopyLayer(layer, area, onFrame);
         if (skyTop is { } top)
         {
             parts.Clear();
@@ -239,7 +285,7 @@ public sealed partial class GlRenderer : IFrameTarget
             CopyKept(behind, area, withDepths: false, list, behind: true);
         for (; next < list.Count; next++)
         {
-            if ((kept is null || kept.Keeps(next) == (pass == Pass.Kept)) && !(onFrame && IsHidden(list[next], list.ViewProjection, area)))
+            if (Draws(pass, kept, next) && !(onFrame && IsHidden(list[next], list.ViewProjection, area)))
                 Draw(list[next], list.ViewProjection);
         }
     }
@@ -343,6 +389,14 @@ public sealed partial class GlRenderer : IFrameTarget
             foreach (var withDepths in (ReadOnlySpan<bool>)[true, false])
                 CopyWhole(kept, corner, withDepths, list: null);
             CopyKept(kept, corner, withDepths: false, list: null, behind: true);
+            if (samples == 1)
+            {
+                // A layer is copied by its depths, onto the frame and onto a kept picture.
+                quads.DrawCopy(kept, corner, [corner], withDepths: true, behind: true);
+                using var laid = new RenderTarget(gl, 100, 100, samples, depth: depthFormat, depths: Depths.Texture);
+                pipeline.Aim(laid.Framebuffer, laid.Area);
+                quads.DrawCopy(kept, laid.Area, [laid.Area], withDepths: true, behind: true);
+            }
         }
         foreach (var texture in kinds)
             texture.Dispose();

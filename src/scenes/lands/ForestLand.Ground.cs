@@ -62,7 +62,7 @@ public static partial class ForestLand
     static void Stretch(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
     {
         Earth(mesh, from, to, EarthPaint(seed), jaggedLeft, jaggedRight, seed);
-        Ground(mesh, from, to, MossPaint(seed), seed);
+        Ground(mesh, from, to, MossPaint(seed), seed, depths: TopDepths);
         Slabs(mesh, from, to, seed);
         Roots(mesh, from, to);
         Cushions(mesh, from, to);
@@ -158,7 +158,7 @@ public static partial class ForestLand
         {
             var at = new Vector3(x, Top - 0.1f, random.Range(9, 16));
             mesh.At(at, fern => fern.Graded().Paint(Paint.Along(FernLow, FernHigh)).Turn(0, random.Range(-30, 30), 0)
-                .Scale(random.Range(0.8f, 1.3f)).Fan(7, 70, 1.9f, 0.42f, segments: 3));
+                .Scale(random.Range(0.8f, 1.3f)).Fan(7, 70, 1.9f, 0.42f, segments: 2));
         }
         // Young firs, dense to the ground, between the tall trunks.
         var young = new Paint(spot => FirNeedles.At(spot) * 1.12f);

@@ -49,13 +49,13 @@ public static partial class JungleLand
             var tone = Color.Lerp(GlowRim, Night, share * random.Range(0.3f, 0.55f));
             var lit = Color.Lerp(tone, GlowCore, 0.18f * (1 - share));
             var bottom = -top;
-            // Below the track's level the trunks sink into dark mist, which a hole shows.
+            // Below the track's level the trunks sink into dark mist, which a hole shows. A lit half and a darker half, for a
+            // hint of roundness, side by side on one edge: laid over the whole trunk, the dark half's pixels were filled twice.
             mesh.Graded();
-            mesh.Paint(Paint.Height(bottom, 0, Night, lit, lit)).Quad(new(x - w / 2, bottom, depth), new(x + lean - w * 0.35f, top, depth), new(x + lean + w * 0.35f, top, depth),
+            mesh.Paint(Paint.Height(bottom, 0, Night, lit, lit)).Quad(new(x - w / 2, bottom, depth), new(x + lean - w * 0.35f, top, depth), new(x + lean, top, depth),
+                new(x, bottom, depth));
+            mesh.Paint(Paint.Height(bottom, 0, Night, tone, tone)).Quad(new(x, bottom, depth), new(x + lean, top, depth), new(x + lean + w * 0.35f, top, depth),
                 new(x + w / 2, bottom, depth));
-            // A darker half, for a hint of roundness.
-            mesh.Paint(Paint.Height(bottom, 0, Night, tone, tone)).Quad(new(x, bottom, depth - 0.1f), new(x + lean, top, depth - 0.1f), new(x + lean + w * 0.35f, top, depth - 0.1f),
-                new(x + w / 2, bottom, depth - 0.1f));
         });
     }
 
