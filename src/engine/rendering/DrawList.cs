@@ -33,6 +33,7 @@ public readonly record struct DrawCall(Mesh Mesh, Material Material, Matrix4x4 M
 public sealed class DrawList
 {
     readonly List<DrawCall> calls = [];
+    readonly List<Renderer> sources = [];
     readonly List<SortKey> keys = [];
     readonly List<Plainer> plainer = [];
     readonly Vector4[] planes = new Vector4[6];
@@ -61,6 +62,9 @@ public sealed class DrawList
     public int PlainerCount { get; private set; }
 
     public ref readonly DrawCall this[int index] => ref CollectionsMarshal.AsSpan(calls)[keys[index].Index];
+
+    /// <summary>The renderer that added the call at this place in drawing order.</summary>
+    public Renderer SourceOf(int index) => sources[keys[index].Index];
 
     /// <summary>Whether any of a box in the world may be in view. For renderers that want to know before they build a mesh.</summary>
     public bool CanSee(in Bounds bounds)
@@ -96,6 +100,7 @@ public sealed class DrawList
         keys.Add(new(blended, material.Queue + renderer.SortingOrder, blended ? -depth : depth, calls.Count));
         var emission = Color.From(material.Emission.ToVector4() + renderer.Glow.ToVector4());
         calls.Add(new(mesh, material, matrix, material.Color * renderer.Tint, emission));
+        sources.Add(renderer);
         TriangleCount += mesh.TriangleCount;
         CornerCount += mesh.Vertices.Length;
         var spent = DetailBudget.Cost(mesh);
@@ -162,6 +167,7 @@ public sealed class DrawList
             (planes[2 * axis], planes[2 * axis + 1]) = (columns[3] + columns[axis], columns[3] - columns[axis]);
 
         calls.Clear();
+        sources.Clear();
         keys.Clear();
         plainer.Clear();
         (TriangleCount, CornerCount, PlainerCount, cost, fullCost) = (0, 0, 0, 0, 0);

@@ -65,7 +65,7 @@ public static partial class FieldLand
     static void Stretch(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
     {
         Earth(mesh, from, to, LoamPaint(seed), jaggedLeft, jaggedRight, seed, bulge: 0.18f);
-        Ground(mesh, from, to, MeadowPaint(seed), seed);
+        Ground(mesh, from, to, MeadowPaint(seed), seed, depths: TopDepths);
         Chalks(mesh, from, to);
         Turf(mesh, from, to);
         Flowers(mesh, from, to);

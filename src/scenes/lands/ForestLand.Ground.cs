@@ -62,18 +62,12 @@ public static partial class ForestLand
     static void Stretch(MeshBuilder mesh, float from, float to, bool jaggedLeft, bool jaggedRight, int seed)
     {
         Earth(mesh, from, to, EarthPaint(seed), jaggedLeft, jaggedRight, seed);
-        Ground(mesh, from, to, MossPaint(seed), seed, depths: MossRows);
+        Ground(mesh, from, to, MossPaint(seed), seed, depths: TopDepths);
         Slabs(mesh, from, to, seed);
         Roots(mesh, from, to);
         Cushions(mesh, from, to);
         Tufts(mesh, from, to);
     }
-
-    /// <summary>
-    /// Depths across the moss, front to back: fewer than the usual rows, since the top is seen edge-on and the cushions and the
-    /// back edge hide its front and its back.
-    /// </summary>
-    static readonly float[] MossRows = [Front, -6.6f, -2, 4, 11, Back];
 
     /// <summary>Dark earth with a band of slate through it, darker with depth.</summary>
     static Paint EarthPaint(int seed) => new(spot =>

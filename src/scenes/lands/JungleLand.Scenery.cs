@@ -87,13 +87,16 @@ public static partial class JungleLand
 
     static SceneObject Far(string name, LevelBlockType type, Mesh mesh, float reach) => LandKit.Scenery(name, type, Shown("mesh", mesh, Distant), reach);
 
-    /// <summary>A trunk from its foot to its crown, flaring into roots that dive into the ground.</summary>
-    static void Trunk(MeshBuilder mesh, Vector3 foot, Vector3 crown, float radius, Paint bark, int roots = 4)
+    /// <summary>
+    /// A trunk from its foot to its crown, flaring into roots that dive into the ground. One in the mist, <paramref name="misty"/>,
+    /// is rounded and bent more coarsely: its facets and its curve are lost there.
+    /// </summary>
+    static void Trunk(MeshBuilder mesh, Vector3 foot, Vector3 crown, float radius, Paint bark, int roots = 4, bool misty = false)
     {
         var random = mesh.Random;
         var bend = (foot + crown) / 2 + new Vector3(random.Range(-1, 1f) * radius * 2, 0, random.Range(-0.5f, 0.5f));
         mesh.Push().Faceted().Jitter(0.07f).Paint(bark)
-            .Tube(Curve.Bend(foot, bend, crown, 6), Curve.Profile(radius * 1.5f, radius, radius * 0.85f, radius * 0.7f), 7);
+            .Tube(Curve.Bend(foot, bend, crown, misty ? 4 : 6), Curve.Profile(radius * 1.5f, radius, radius * 0.85f, radius * 0.7f), misty ? 5 : 7);
         for (var i = 0; i < roots; i++)
         {
             var angle = (i + random.Range(-0.25f, 0.25f)) / roots * MathF.Tau;
@@ -193,7 +196,7 @@ public static partial class JungleLand
             mesh.Blob(new(x, 0.8f + x * 0.06f, 0), new(random.Range(0.55f, 0.8f), 0.25f, 0.5f), 0.3f, 1);
         mesh.Graded().Paint(Paint.Along(Leaves[0], Leaves[2]));
         foreach (var x in new[] { -3.2f, 2.7f, -0.4f })
-            mesh.At(new(x + random.Range(-0.3f, 0.3f), -0.5f, random.Range(-1.1f, -0.7f)), fern => fern.Fan(8, 75, random.Range(1.5f, 2.2f), 0.45f));
+            mesh.At(new(x + random.Range(-0.3f, 0.3f), -0.5f, random.Range(-1.1f, -0.7f)), fern => fern.Fan(8, 75, random.Range(1.5f, 2.2f), 0.45f, segments: 3));
         return mesh.Build();
     }
 
@@ -236,7 +239,7 @@ public static partial class JungleLand
             // piece's place has come into the widest picture.
             var foot = new Vector3(MiddleFoot + i * random.Range(3, 5), -4, random.Range(-1, 1f));
             var crown = foot + new Vector3(random.Range(-1.5f, 1.5f), random.Range(24, 30), 0);
-            Trunk(mesh, foot, crown, random.Range(0.55f, 0.85f), Paint.Height(-2, 20, Depths[1], Depths[0]), roots: 0);
+            Trunk(mesh, foot, crown, random.Range(0.55f, 0.85f), Paint.Height(-2, 20, Depths[1], Depths[0]), roots: 0, misty: true);
             mesh.Push().Faceted().Jitter(0.08f).Paint(Depths[0]);
             for (var k = 0; k < 3; k++)
                 mesh.Blob(crown + new Vector3(random.Range(-2.5f, 2.5f), random.Range(-1, 2f), 0), new(random.Range(2.2f, 3), 1.6f, 2), 0.3f, 1);
@@ -269,7 +272,7 @@ public static partial class JungleLand
         for (var x = random.Range(9, 10f); x < 3 * Cell; x += random.Range(4.5f, 7.5f))
         {
             var foot = new Vector3(x, -5, random.Range(-2, 2f));
-            Trunk(mesh, foot, foot + new Vector3(random.Range(-1, 1f), 32, 0), random.Range(0.6f, 1.1f), Paint.Height(0, 25, Depths[1], Depths[0] * 0.9f), roots: 0);
+            Trunk(mesh, foot, foot + new Vector3(random.Range(-1, 1f), 32, 0), random.Range(0.6f, 1.1f), Paint.Height(0, 25, Depths[1], Depths[0] * 0.9f), roots: 0, misty: true);
         }
         mesh.Faceted().Jitter(0.06f).Paint(Depths[0] * 0.9f);
         for (var x = 13f; x < 3 * Cell; x += random.Range(3, 5f))

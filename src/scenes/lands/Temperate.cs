@@ -36,6 +36,12 @@ static class Temperate
         return mesh;
     }
 
+    /// <summary>
+    /// Depths across a temperate land's top, front to back: fewer than the usual rows, since the top is seen edge-on and its
+    /// edge and the back edge's dressing hide its front and its back.
+    /// </summary>
+    public static readonly float[] TopDepths = [Front, -6.6f, -2, 4, 11, Back];
+
     /// <summary>The walls of a hole in earth of these colours, lit a little by <paramref name="brightness"/> to stay earthen.</summary>
     public static Paint HoleWall(Color[] earth, int seed, float brightness) => new(spot =>
     {

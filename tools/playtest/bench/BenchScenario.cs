@@ -188,7 +188,7 @@ public sealed partial class BenchScenario()
         using var timer = new FrameTimer(trial.Options.Screen);
         var game = StartRun(trial, land, next);
         // Every frame is drawn, as in the game, so that the first drawing of the land is not mistaken for the load.
-        using var frames = trial.Options.FramesFile is { } file ? new FrameLog(file) : null;
+        using var frames = trial.Options.FramesFile is { } file ? new FrameLog(file, timer) : null;
         List<double> costs = new(RunMeters * 6), threadCosts = new(RunMeters * 6);
         var worst = (Ms: 0.0, Meters: 0, ThreadMs: 0.0, CollectingMs: 0.0, CompilingMs: 0.0);
         var collections = GC.CollectionCount(0);
@@ -199,6 +199,7 @@ public sealed partial class BenchScenario()
             Check.That(game.World.Time.Frame < RunMeters * 60, "the hero keeps running");
             if (frame < 0)
             {
+                frames?.Skip();
                 collections = GC.CollectionCount(0);
                 continue;
             }

@@ -44,6 +44,13 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
     /// </summary>
     public double LastFillMs { get; private set; }
 
+    /// <summary>If set, is told of every call that a camera's list of a frame sends, with the renderer that sent it.</summary>
+    public Action<DrawList, int>? OnCall
+    {
+        get => tally.OnCall;
+        set => tally.OnCall = value;
+    }
+
     /// <summary>The main thread's processor time in the last frame's game step, its drawing aside.</summary>
     public double LastStepMs { get; private set; }
 
@@ -77,6 +84,7 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
     {
         public IFrameTarget Target = null!;
         public Sent Sent;
+        public Action<DrawList, int>? OnCall;
 
         /// <summary>The calling thread's processor time in the target's hands.</summary>
         public long DrawingNanoseconds;
@@ -99,6 +107,8 @@ public sealed class FrameTimer(Vector2 screen) : IDisposable
         public void Draw(DrawList list)
         {
             Sent = new(Sent.Triangles + list.TriangleCount, Sent.Corners + list.CornerCount, Sent.Calls + list.Count, Sent.Plainer + list.PlainerCount);
+            for (var i = 0; OnCall is not null && i < list.Count; i++)
+                OnCall(list, i);
             var start = CpuNanoseconds(ThreadClock);
             Target.Draw(list);
             DrawingNanoseconds += CpuNanoseconds(ThreadClock) - start;
