@@ -196,7 +196,7 @@ public static partial class JungleLand
             mesh.Blob(new(x, 0.8f + x * 0.06f, 0), new(random.Range(0.55f, 0.8f), 0.25f, 0.5f), 0.3f, 1);
         mesh.Graded().Paint(Paint.Along(Leaves[0], Leaves[2]));
         foreach (var x in new[] { -3.2f, 2.7f, -0.4f })
-            mesh.At(new(x + random.Range(-0.3f, 0.3f), -0.5f, random.Range(-1.1f, -0.7f)), fern => fern.Fan(8, 75, random.Range(1.5f, 2.2f), 0.45f));
+            mesh.At(new(x + random.Range(-0.3f, 0.3f), -0.5f, random.Range(-1.1f, -0.7f)), fern => fern.Fan(8, 75, random.Range(1.5f, 2.2f), 0.45f, segments: 3));
         return mesh.Build();
     }
 
