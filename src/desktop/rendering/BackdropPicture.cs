@@ -36,6 +36,12 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     const int KeptAfter = 4;
 
     /// <summary>
+    /// The frames a layer must hold still before it is kept. Sliding bands are never part of it, and a land's new skyline, drawn
+    /// straight onto the frame until it is kept, costs each of those frames as much as keeping it.
+    /// </summary>
+    const int LayerKeptAfter = 1;
+
+    /// <summary>
     /// The frames an opaque surface that is not backdrop must hold still before it joins the picture. Anything that moves
     /// every few frames, as a flipbook or a character that shifts its weight, stays out rather than having the picture made anew
     /// each time it stirs.
@@ -148,7 +154,7 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
         }
         ++layerFrames;
         return ++stillFrames > KeptAfter ? Holding.Still
-            : heldInLayer && layerFrames > KeptAfter && layerTriangles >= DearLayer ? Holding.Layer : Holding.Moving;
+            : heldInLayer && layerFrames > LayerKeptAfter && layerTriangles >= DearLayer ? Holding.Layer : Holding.Moving;
     }
 
     /// <summary>
