@@ -59,10 +59,12 @@ public sealed class CameraTests : TestWorld, IFrameTarget
         Game.Target = this;
         Game.Step(60);
 
-        // Fifteen heavy objects against an allowance of a little over eleven: the four furthest are drawn plainer, and they
-        // stay so while the frames are usual again, for as long as the budget holds them, and then no longer.
+        // Fifteen heavy objects against an allowance of a little over eleven: the four furthest are drawn plainer, and stay
+        // so, never popping back for a frame, while the crowd stays; then, with frames usual again, as long as the budget
+        // holds them, and no longer.
         crowd.SetActive(true);
-        Assert.Equal([16, 17, 18, 19], PlainDepthsInNextFrame());
+        for (var frame = 0; frame <= DrawList.PlainFrames + 5; frame++)
+            Assert.Equal([16, 17, 18, 19], PlainDepthsInNextFrame());
         crowd.SetActive(false);
         for (var frame = 1; frame <= DrawList.PlainFrames; frame++)
             Assert.Equal([16, 17, 18, 19], PlainDepthsInNextFrame());

@@ -36,6 +36,7 @@ public sealed class DrawList
     readonly List<Renderer> sources = [];
     readonly List<SortKey> keys = [];
     readonly List<Plainer> plainer = [];
+    readonly List<MeshRenderer> keptPlain = [];
     readonly Vector4[] planes = new Vector4[6];
     float pixelsPerUnit;
     int frame;
@@ -110,8 +111,9 @@ public sealed class DrawList
 
     /// <summary>
     /// Draws <paramref name="mesh"/>, or <paramref name="plain"/> in its place if the frame turns out dearer than usual and the
-    /// object is among the smallest on screen; once switched, an object stays plain for <see cref="PlainFrames"/> frames, so
-    /// that it does not flicker between its forms at the edge of the budget.
+    /// object is among the smallest on screen. Once switched, an object stays plain until <see cref="PlainFrames"/> frames
+    /// have passed that would have been within the budget without it, so that it does not flicker between its forms at the
+    /// edge of the budget.
     /// </summary>
     internal void Add(MeshRenderer renderer, Mesh mesh, Mesh plain, float pixels, in Matrix4x4 matrix)
     {
@@ -124,6 +126,7 @@ public sealed class DrawList
         {
             fullCost += saving;
             PlainerCount++;
+            keptPlain.Add(renderer);
         }
         else if (saving > 0)
             plainer.Add(new(pixels, at, saving, renderer, plain));
@@ -137,6 +140,11 @@ public sealed class DrawList
     {
         var allowance = budget.Allowance;
         budget.Note(fullCost);
+        if (fullCost > allowance)
+        {
+            foreach (var renderer in keptPlain)
+                renderer.PlainUntil = frame + PlainFrames;
+        }
         if (cost <= allowance)
             return;
         plainer.Sort();
@@ -170,6 +178,7 @@ public sealed class DrawList
         sources.Clear();
         keys.Clear();
         plainer.Clear();
+        keptPlain.Clear();
         (TriangleCount, CornerCount, PlainerCount, cost, fullCost) = (0, 0, 0, 0, 0);
         frame = camera.World.Time.Frame;
         foreach (var renderer in renderers)

@@ -229,7 +229,8 @@ public static partial class ForestLand
         var random = mesh.Random;
         var paint = new Paint(spot => Color.Lerp(mist, body, Maths.InverseLerp(ground - 2 * scale, ground + 9 * scale, spot.Position.Y)));
         mesh.Paint(paint.Sunk(depth, Depths));
-        var columns = (int)((2 * reach + Period) / 12);
+        // The spires stand close enough to hide the body's top, and share its colour at every height: it needs no finer steps.
+        var columns = (int)((2 * reach + Period) / 24);
         mesh.Grid(columns, low.Length, (column, row) =>
         {
             var x = float.Lerp(-reach, reach + Period, column / (float)columns);

@@ -7,6 +7,7 @@ namespace Dreliorun.Playtest;
 /// in all and in the game step alone, the fill's, the triangles, corners and draw calls sent, and how many objects were drawn plainer.
 /// Beside it, in a file of the same name ending in ".kinds", a line for each kind of object a frame drew: the frame's place in
 /// the first file, the kind (the object's name after the name of the piece it belongs to) and its triangles and corners.
+/// Its lines are garbage of the bench's own, which the run's count of collections then includes.
 /// </summary>
 sealed class FrameLog : IDisposable
 {
