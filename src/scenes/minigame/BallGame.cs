@@ -13,8 +13,8 @@ public static class BallGame
     internal static readonly Lazy<Mesh> BallMesh = new(() => BuildBall(18, 12, 24, 4));
 
     /// <summary>
-    /// <see cref="BallMesh"/> with fewer facets to its sphere and seams, which a frame dearer than usual draws in its place while the
-    /// ball is under <see cref="PlainBallPixels"/> pixels across: the size it flies at over the track, where its outline is smooth either way.
+    /// <see cref="BallMesh"/> with half its triangles, fewer facets to its sphere and seams, drawn in its place while the ball is
+    /// under <see cref="PlainBallPixels"/> pixels across: the size it flies at over the track, where the two look alike.
     /// </summary>
     internal static readonly Lazy<Mesh> PlainBall = new(() => BuildBall(14, 9, 16, 3));
 

@@ -51,7 +51,7 @@ public static class SharedElements
     {
         var (ball, skin) = (new FlyingBall(), new MeshRenderer(BallGame.BallMesh.Value, BallGame.OwnBall)
         {
-            Plainer = BallGame.PlainBall.Value, PlainerBelow = BallGame.PlainBallPixels,
+            Distant = BallGame.PlainBall.Value, DistantBelow = BallGame.PlainBallPixels,
         });
         // The trail lasts as long as the rules say, but its colour is nearly gone a tenth of the way back, so only a short
         // streak behind the ball is seen while the rest of the ribbon waits, unseen, to shrink when the ball is taken.
