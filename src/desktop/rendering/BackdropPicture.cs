@@ -21,10 +21,10 @@ enum Holding
 /// skyline covers the whole picture, often several times over, and drawn anew every frame it would cost a software renderer
 /// more than the rest of the land; copied, it costs one pass. So does a room's stage, of which only the characters move.
 /// <para>
-/// With depths that can be read, the dear part of the backdrop is also kept apart in a layer, over a clear background: its
-/// opaque surfaces of many triangles. While only the rest changes, as the sky fades when a land gives way to the next, the
-/// layer is copied onto the frame by its depths and the sky, the few-sided and the blended surfaces are drawn around it: the
-/// dear part is drawn once, not in every frame of the fade.
+/// A backdrop that lies behind all else also keeps its dear part apart in a layer, over a clear background: its opaque surfaces
+/// but the sky. While only the sky and the blended surfaces change, as the sky fades when a land gives way to the next, the
+/// sky is drawn afresh where nothing in front hides it, the layer blended over it, and the blended surfaces over that: the dear
+/// part is drawn once, not in every frame of the fade.
 /// </para>
 /// </summary>
 sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposable
@@ -45,8 +45,11 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     /// <summary>How far along last frame's surfaces a surface is looked for, past the last one found: as far as those that moved may shift it.</summary>
     const int SearchAhead = 16;
 
-    /// <summary>The most triangles of an opaque surface left out of the layer: drawing it again costs next to nothing.</summary>
+    /// <summary>The most triangles of a sky: drawing it again costs next to nothing.</summary>
     const int FewTriangles = 16;
+
+    /// <summary>The fewest triangles of a layer worth keeping apart, which a copy blended over the sky must repay.</summary>
+    const int DearLayer = 500;
 
     readonly List<Part> parts = [], seen = [], layerParts = [], seenInLayer = [];
 
@@ -65,7 +68,8 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     RenderTarget? layer;
 
     bool isDrawn, isLayerDrawn;
-    int stillFrames, layerFrames;
+    int stillFrames, layerFrames, layerTriangles;
+    bool heldInLayer;
 
     /// <summary>Whether the picture is made from a layer, which needs depths that can be read.</summary>
     bool Layers => samples == 1;
@@ -116,15 +120,12 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
                 keep = frames >= SettledAfter;
             }
             keeps.Add(keep);
-            var layered = keep && Layers && material is { Blend: Blend.Opaque, DepthTest: true } && call.Mesh.TriangleCount > FewTriangles;
-            inLayer.Add(layered);
             if (keep)
                 seen.Add(part);
-            if (layered)
-                seenInLayer.Add(part);
             (keptFrom, restTo) = keep ? (MathF.Min(keptFrom, depths[i].Near), restTo) : (keptFrom, MathF.Max(restTo, depths[i].Far));
         }
         NeedsDepths = restTo >= keptFrom;
+        NoteLayer(list);
         var camera = list.Camera;
         var now = (camera.Lighting, camera.Background, camera.BackgroundTop, area);
         if (!Same(now == scene, parts, seen))
@@ -146,8 +147,48 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
             layerParts.AddRange(seenInLayer);
         }
         ++layerFrames;
-        return ++stillFrames > KeptAfter ? Holding.Still : Layers && layerFrames > KeptAfter ? Holding.Layer : Holding.Moving;
+        return ++stillFrames > KeptAfter ? Holding.Still
+            : heldInLayer && layerFrames > KeptAfter && layerTriangles >= DearLayer ? Holding.Layer : Holding.Moving;
     }
+
+    /// <summary>
+    /// Notes which of the kept calls make the layer: all the opaque ones but the sky, a few-sided surface behind all the others,
+    /// which is drawn under the layer without a depth. With a backdrop that reaches in front of something else, nothing does.
+    /// </summary>
+    void NoteLayer(DrawList list)
+    {
+        var (sky, skyNear, farthest) = (-1, float.MinValue, float.MinValue);
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!keeps[i] || list[i].Material is not { Blend: Blend.Opaque, DepthTest: true })
+                continue;
+            if (list[i].Mesh.TriangleCount <= FewTriangles && depths[i].Near > skyNear)
+                (sky, skyNear) = (i, depths[i].Near);
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (i != sky && keeps[i] && list[i].Material.Blend == Blend.Opaque)
+                farthest = MathF.Max(farthest, depths[i].Far);
+        }
+        Sky = sky >= 0 && skyNear >= farthest ? sky : -1;
+        var layers = Layers && !NeedsDepths;
+        var triangles = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var call = ref list[i];
+            var layered = layers && keeps[i] && i != Sky && call.Material is { Blend: Blend.Opaque, DepthTest: true };
+            inLayer.Add(layered);
+            if (layered)
+            {
+                seenInLayer.Add(new(call, list));
+                triangles += call.Mesh.TriangleCount;
+            }
+        }
+        (layerTriangles, heldInLayer) = (triangles, layers);
+    }
+
+    /// <summary>The list's call of the sky, as <see cref="HoldsStill"/> last found, or -1.</summary>
+    public int Sky { get; private set; }
 
     static bool Same(bool sameScene, List<Part> kept, List<Part> seen)
     {

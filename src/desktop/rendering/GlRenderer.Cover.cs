@@ -8,7 +8,10 @@ public sealed partial class GlRenderer
     readonly UiCover cover = new();
     List<PixelArea> parts = [], partsWithDepths = [];
     readonly List<PixelArea> partsVeiled = [];
-    bool[] needsDepths = [], reached = [], marking = [];
+    bool[] needsDepths = [], reached = [], marking = [], layerCells = [];
+
+    /// <summary>The layer whose surfaces <see cref="layerCells"/> marks, as it was drawn; null once it is drawn anew.</summary>
+    RenderTarget? cellsOfLayer;
 
     /// <summary>The kept picture copied this frame with the UI's leading veil laid on where nothing else lands, if one was.</summary>
     RenderTarget? veilUnder;
@@ -128,17 +131,27 @@ public sealed partial class GlRenderer
     }
 
     /// <summary>
-    /// Copies a backdrop's layer, with its depths, wherever it lies nearer than what is drawn already: on the frame, only where
-    /// the UI leaves it in view.
+    /// Blends a backdrop's layer over the pixels that nothing in front covers: on the frame, only in the cells that its surfaces
+    /// reach and the UI leaves in view. The copy costs every pixel it covers, where what it leaves clear would cost nothing.
     /// </summary>
-    void CopyLayer(RenderTarget layer, PixelArea area, bool onFrame)
+    void CopyLayer(DrawList list, RenderTarget layer, PixelArea area, bool onFrame)
     {
         parts.Clear();
-        if (onFrame && area == picture)
-            cover.Runs(cover.All, parts);
+        if (onFrame && area == picture && backdrops.TryGet(list.Camera, out var backdrop))
+        {
+            // The layer holds still, and so do the cells it reaches, which are marked once for it.
+            if (cellsOfLayer != layer)
+            {
+                Mark(list, backdrop, area, ref layerCells, Marked.Layer);
+                cellsOfLayer = layer;
+            }
+            cover.Runs(cover.All, parts, layerCells, marked: true);
+        }
         else
+        {
             parts.Add(area);
-        quads.DrawCopy(layer, area, CollectionsMarshal.AsSpan(parts), withDepths: true, behind: true);
+        }
+        quads.DrawCopy(layer, area, CollectionsMarshal.AsSpan(parts), withDepths: false, behind: true, blends: true);
     }
 
     /// <summary>
@@ -172,7 +185,13 @@ public sealed partial class GlRenderer
     void MarkDepths(DrawList list, BackdropPicture backdrop, PixelArea area) => Mark(list, backdrop, area, ref needsDepths, onlyDepthTested: true);
 
     /// <summary>Marks the cells that the surfaces drawn over the kept picture may reach, or only the depth-tested ones.</summary>
-    void Mark(DrawList list, BackdropPicture backdrop, PixelArea area, ref bool[] mask, bool onlyDepthTested)
+    void Mark(DrawList list, BackdropPicture backdrop, PixelArea area, ref bool[] mask, bool onlyDepthTested) =>
+        Mark(list, backdrop, area, ref mask, onlyDepthTested ? Marked.DepthTestedOver : Marked.Over);
+
+    /// <summary>Which calls of a list to mark: those drawn over the kept picture, or only the depth-tested ones, or the layer's.</summary>
+    enum Marked { Over, DepthTestedOver, Layer }
+
+    void Mark(DrawList list, BackdropPicture backdrop, PixelArea area, ref bool[] mask, Marked which)
     {
         var cells = cover.Columns * cover.Rows;
         if (mask.Length < cells)
@@ -182,9 +201,12 @@ public sealed partial class GlRenderer
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var call = ref list[i];
-            if (backdrop.Keeps(i) || (onlyDepthTested && !call.Material.DepthTest))
+            var marks = which == Marked.Layer ? backdrop.InLayer(i) : !backdrop.Keeps(i) && (which == Marked.Over || call.Material.DepthTest);
+            if (!marks)
                 continue;
-            if (call.Mesh.Version == 0 || call.Mesh.Vertices.Length > MarkedByTriangle || !MarkTriangles(call, list.ViewProjection, area))
+            // The layer's surfaces hold still, and are marked only once.
+            var byTriangle = call.Mesh.Vertices.Length <= MarkedByTriangle && (call.Mesh.Version > 0 || which == Marked.Layer);
+            if (!byTriangle || !MarkTriangles(call, list.ViewProjection, area))
                 Mark(cover.Touched(ScreenArea(call, list.ViewProjection, area)));
         }
     }

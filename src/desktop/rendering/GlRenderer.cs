@@ -131,6 +131,8 @@ public sealed partial class GlRenderer : IFrameTarget
         }
         else
         {
+            // Noting the backdrop may have made its picture, which binds the picture's framebuffer.
+            pipeline.Aim(target?.Framebuffer ?? framebuffer, area);
             var skyTop = camera.ClearsColor ? camera.BackgroundTop : null;
             pipeline.Clear(camera.ClearsColor && skyTop is null ? camera.Background : null);
             uniforms.SetView(list);
@@ -141,7 +143,8 @@ public sealed partial class GlRenderer : IFrameTarget
 
     /// <summary>
     /// The camera's sky, backdrop and settled surfaces: copied from the kept picture while they hold still, else drawn straight
-    /// on. False if the camera has none of them, which leaves the sky to be drawn after the opaque surfaces. A kept picture that
+    /// on. False if the camera has none of them, or while they move or change and lie behind all else, which leaves them to be
+    /// drawn after the opaque surfaces in front, as a camera without a kept picture draws them. A kept picture that
     /// is to be copied after the opaque surfaces instead comes out as <paramref name="behind"/>, the depths cleared for them.
     /// While only what lies outside the picture's layer changes, nothing is drawn yet, and the <paramref name="layer"/> comes
     /// out, to be copied after the opaque surfaces that lie outside it, or empty, if it holds nothing.
@@ -158,6 +161,9 @@ public sealed partial class GlRenderer : IFrameTarget
         // The layer is laid onto the frame by its depths, which a driver that cannot copy them would lose.
         if (holding == Holding.Moving || (holding == Holding.Layer && !isCopyTried))
         {
+            // A backdrop that lies behind all else is drawn after what is in front of it, which leaves fewer pixels to fill.
+            if (!kept.NeedsDepths)
+                return false;
             // Making the kept picture binds its framebuffer.
             pipeline.Aim(framebuffer, area);
             DrawBackdrop(list, area);
@@ -223,6 +229,7 @@ public sealed partial class GlRenderer : IFrameTarget
         if (kept.Layer is (null, false))
         {
             var layer = kept.RedrawLayer();
+            cellsOfLayer = null;
             pipeline.Aim(layer.Framebuffer, layer.Area);
             pipeline.Clear(default(Color));
             uniforms.SetView(list);
@@ -265,13 +272,13 @@ public sealed partial class GlRenderer : IFrameTarget
         // What the UI hides is left out of the frame, though not out of the kept picture, which outlives the panels over it.
         var onFrame = pass is not (Pass.Kept or Pass.Layer) && list.Camera.Target is null;
         var next = 0;
+        // Under a layer, the sky is drawn after all in front of it, and writes no depth, so that the layer is copied over it.
+        var sky = pass == Pass.Unlayered ? kept!.Sky : -1;
         for (; next < list.Count && list[next].Material.Blend == Blend.Opaque; next++)
         {
-            if (Draws(pass, kept, next) && !(onFrame && IsHidden(list[next], list.ViewProjection, area)))
+            if (next != sky && Draws(pass, kept, next) && !(onFrame && IsHidden(list[next], list.ViewProjection, area)))
                 Draw(list[next], list.ViewProjection);
         }
-        if (layer is not null)
-            CopyLayer(layer, area, onFrame);
         if (skyTop is { } top)
         {
             parts.Clear();
@@ -281,6 +288,10 @@ public sealed partial class GlRenderer : IFrameTarget
                 parts.Add(area);
             quads.DrawSky(area, CollectionsMarshal.AsSpan(parts), list.Camera.Background, top);
         }
+        if (sky >= 0)
+            Draw(list[sky], list.ViewProjection, blends: true);
+        if (layer is not null)
+            CopyLayer(list, layer, area, onFrame);
         if (behind is not null)
             CopyKept(behind, area, withDepths: false, list, behind: true);
         for (; next < list.Count; next++)
@@ -332,7 +343,8 @@ public sealed partial class GlRenderer : IFrameTarget
         isCovered = true;
     }
 
-    void Draw(in DrawCall call, in Matrix4x4 viewProjection)
+    /// <param name="blends">Whether an opaque surface is blended all the same, which leaves the depths as they were.</param>
+    void Draw(in DrawCall call, in Matrix4x4 viewProjection, bool blends = false)
     {
         var (mesh, material) = (call.Mesh, call.Material);
         if (!meshes.TryGet(mesh, out var uploaded))
@@ -349,7 +361,7 @@ public sealed partial class GlRenderer : IFrameTarget
         var (program, vectors) = material.Texture is null ? (plain, SurfaceUniforms.Untextured) : (textured, SurfaceUniforms.Textured);
         pipeline.Apply(new(
             program,
-            Blends: material.Blend != Blend.Opaque,
+            Blends: blends || material.Blend != Blend.Opaque,
             material.DepthTest ? DepthFunction.Lequal : DepthFunction.Always,
             Culls: material.DoubleSided ? null : mirrored ? GLEnum.Front : GLEnum.Back));
         program.Set(uniforms, vectors);
@@ -389,14 +401,8 @@ public sealed partial class GlRenderer : IFrameTarget
             foreach (var withDepths in (ReadOnlySpan<bool>)[true, false])
                 CopyWhole(kept, corner, withDepths, list: null);
             CopyKept(kept, corner, withDepths: false, list: null, behind: true);
-            if (samples == 1)
-            {
-                // A layer is copied by its depths, onto the frame and onto a kept picture.
-                quads.DrawCopy(kept, corner, [corner], withDepths: true, behind: true);
-                using var laid = new RenderTarget(gl, 100, 100, samples, depth: depthFormat, depths: Depths.Texture);
-                pipeline.Aim(laid.Framebuffer, laid.Area);
-                quads.DrawCopy(kept, laid.Area, [laid.Area], withDepths: true, behind: true);
-            }
+            // A layer is blended over what is drawn.
+            quads.DrawCopy(kept, corner, [corner], withDepths: false, behind: true, blends: true);
         }
         foreach (var texture in kinds)
             texture.Dispose();

@@ -37,10 +37,10 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
     /// <summary>
     /// A picture, pixel for pixel, over parts of the area, with its depths or else the farthest depth: spread over the renderer's
     /// threads, where copying it as a block would take one thread several times as long. <paramref name="behind"/> what is
-    /// drawn already, at the farthest depth, it fills only the pixels left uncovered, and with its depths, only those where it
-    /// lies nearer. Under a <paramref name="veil"/>, it comes out as if the veil were blended over it.
+    /// drawn already, at the farthest depth, it fills only the pixels left uncovered, and <paramref name="blends"/> over them
+    /// if asked. Under a <paramref name="veil"/>, it comes out as if the veil were blended over it.
     /// </summary>
-    public void DrawCopy(RenderTarget picture, PixelArea area, ReadOnlySpan<PixelArea> parts, bool withDepths, bool behind = false, Color veil = default)
+    public void DrawCopy(RenderTarget picture, PixelArea area, ReadOnlySpan<PixelArea> parts, bool withDepths, bool behind = false, Color veil = default, bool blends = false)
     {
         if (parts.IsEmpty)
             return;
@@ -50,11 +50,10 @@ sealed class QuadBatch(GL gl, Pipeline pipeline)
             gl.BindTexture(GLEnum.Texture2D, picture.DepthTexture!.Value);
             gl.ActiveTexture(GLEnum.Texture0);
         }
-        // What it leaves clear lies at the farthest depth, and by a strict test leaves the pixel under it.
-        var depth = !behind ? DepthFunction.Always : withDepths ? DepthFunction.Less : DepthFunction.Lequal;
+        var depth = behind && !withDepths ? DepthFunction.Lequal : DepthFunction.Always;
         foreach (var part in parts)
         {
-            var corners = Next((new(withDepths ? copiedWithDepths : copied, Blends: false, depth), picture.Texture, area));
+            var corners = Next((new(withDepths ? copiedWithDepths : copied, blends, depth), picture.Texture, area));
             for (var i = 0; i < corners.Length; i++)
             {
                 var at = Corner(part, area, i);
