@@ -22,7 +22,7 @@ public sealed partial class GlRenderer : IFrameTarget
     readonly Pipeline pipeline;
     readonly QuadBatch quads;
     readonly Atlas atlas;
-    readonly ShaderProgram plain, flatFaced, textured;
+    readonly ShaderProgram plain, textured;
     readonly GpuCache<Mesh, GpuMesh> meshes = new();
     readonly GpuCache<Texture, GpuTexture> textures = new();
     readonly GpuCache<RenderTexture, TargetPair> targets = new();
@@ -54,7 +54,7 @@ public sealed partial class GlRenderer : IFrameTarget
         pipeline = new(gl);
         quads = new(gl, pipeline);
         atlas = new(gl, art);
-        (plain, flatFaced, textured) = (new(gl, "surface"), new(gl, "surface", "FLAT_FACES"), new(gl, "surface", "TEXTURED"));
+        (plain, textured) = (new(gl, "surface"), new(gl, "surface", "TEXTURED"));
     }
 
     /// <summary>Starts a frame for an area of the window, with black all around it. <see cref="End"/> completes it.</summary>
@@ -349,32 +349,23 @@ public sealed partial class GlRenderer : IFrameTarget
         var (mesh, material) = (call.Mesh, call.Material);
         if (!meshes.TryGet(mesh, out var uploaded))
             uploaded = meshes.Put(mesh, new(gl));
-        // Welding drops texture coordinates, so a mesh first drawn plain and then with a texture is sent again as it is.
-        if (uploaded.Version != mesh.Version || (uploaded.FlatIndexCount > 0 && material.Texture is not null))
+        if (uploaded.Version != mesh.Version)
         {
-            uploaded.Upload(mesh, welds: material.Texture is null);
+            uploaded.Upload(mesh.Vertices, mesh.Indices, changesOften: mesh.Version > 0);
             uploaded.Version = mesh.Version;
         }
         if (material.Texture is { } texture)
             TextureOf(texture).Bind();
 
         var mirrored = uniforms.SetCall(call, viewProjection);
-        blends |= material.Blend != Blend.Opaque;
-        var depth = material.DepthTest ? DepthFunction.Lequal : DepthFunction.Always;
-        GLEnum? culls = material.DoubleSided ? null : mirrored ? GLEnum.Front : GLEnum.Back;
-        if (uploaded.FlatIndexCount > 0)
-        {
-            pipeline.Apply(new(flatFaced, blends, depth, culls));
-            flatFaced.Set(uniforms, SurfaceUniforms.Untextured);
-            uploaded.DrawFlat();
-        }
-        if (uploaded.HasRest)
-        {
-            var (program, vectors) = material.Texture is null ? (plain, SurfaceUniforms.Untextured) : (textured, SurfaceUniforms.Textured);
-            pipeline.Apply(new(program, blends, depth, culls));
-            program.Set(uniforms, vectors);
-            uploaded.DrawRest();
-        }
+        var (program, vectors) = material.Texture is null ? (plain, SurfaceUniforms.Untextured) : (textured, SurfaceUniforms.Textured);
+        pipeline.Apply(new(
+            program,
+            Blends: blends || material.Blend != Blend.Opaque,
+            material.DepthTest ? DepthFunction.Lequal : DepthFunction.Always,
+            Culls: material.DoubleSided ? null : mirrored ? GLEnum.Front : GLEnum.Back));
+        program.Set(uniforms, vectors);
+        uploaded.Draw();
         pipeline.Sent(mesh.TriangleCount);
     }
 
@@ -420,12 +411,10 @@ public sealed partial class GlRenderer : IFrameTarget
     void WarmUp(GpuMesh triangle, GpuTexture[] kinds)
     {
         var hidden = default(SurfaceUniforms);
-        (GpuTexture? Texture, ShaderProgram Program)[] surfaces =
-            [(null, plain), (null, flatFaced), .. kinds.Select(kind => ((GpuTexture?)kind, textured))];
-        foreach (var (texture, program) in surfaces)
+        foreach (var texture in kinds.Prepend(null))
         {
             texture?.Bind();
-            var vectors = texture is null ? SurfaceUniforms.Untextured : SurfaceUniforms.Textured;
+            var (program, vectors) = texture is null ? (plain, SurfaceUniforms.Untextured) : (textured, SurfaceUniforms.Textured);
             foreach (var blends in (ReadOnlySpan<bool>)[false, true])
             foreach (var depth in (ReadOnlySpan<DepthFunction>)[DepthFunction.Lequal, DepthFunction.Always])
             foreach (var culls in (ReadOnlySpan<GLEnum?>)[null, GLEnum.Back, GLEnum.Front])

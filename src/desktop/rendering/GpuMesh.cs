@@ -25,34 +25,8 @@ sealed unsafe class GpuMesh : IDisposable
     /// <summary>The <see cref="Mesh.Version"/> that was uploaded last.</summary>
     public int? Version { get; set; }
 
-    /// <summary>
-    /// How many of the indices, from the first, are of flat faces drawn from shared corners, as <see cref="FlatFaces"/> lays
-    /// them out.
-    /// </summary>
-    public int FlatIndexCount { get; private set; }
-
-    /// <summary>Whether there are faces besides the flat ones, drawn as they were sent.</summary>
-    public bool HasRest => indexCount > FlatIndexCount;
-
-    /// <summary>
-    /// Uploads a mesh, a still one with its flat faces over shared corners if <paramref name="welds"/>: for a mesh drawn without a
-    /// texture, whose coordinates welding drops.
-    /// </summary>
-    public void Upload(Mesh mesh, bool welds)
-    {
-        var changesOften = mesh.Version > 0;
-        if (welds && !changesOften && FlatFaces.Weld(mesh.Vertices, mesh.Indices) is { } welded)
-        {
-            Upload(welded.Vertices, welded.Indices, changesOften);
-            FlatIndexCount = welded.FlatIndexCount;
-            return;
-        }
-        Upload(mesh.Vertices, mesh.Indices, changesOften);
-    }
-
     public void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, bool changesOften)
     {
-        FlatIndexCount = 0;
         var usage = changesOften ? GLEnum.StreamDraw : GLEnum.StaticDraw;
         gl.BindVertexArray(layout);
         gl.BindBuffer(GLEnum.ArrayBuffer, vertexBuffer);
@@ -61,16 +35,10 @@ sealed unsafe class GpuMesh : IDisposable
         indexCount = indices.Length;
     }
 
-    public void Draw() => Draw(0, indexCount);
-
-    public void DrawFlat() => Draw(0, FlatIndexCount);
-
-    public void DrawRest() => Draw(FlatIndexCount, indexCount - FlatIndexCount);
-
-    void Draw(int first, int count)
+    public void Draw()
     {
         gl.BindVertexArray(layout);
-        gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
+        gl.DrawElements(GLEnum.Triangles, (uint)indexCount, GLEnum.UnsignedInt, null);
     }
 
     public void Dispose()

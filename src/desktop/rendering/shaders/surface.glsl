@@ -1,16 +1,7 @@
 // Meshes. Light and fog are worked out per vertex, because without a graphics card every instruction per pixel is dear.
 // The result is premultiplied, so an additive surface is simply one that covers nothing.
-// FLAT_FACES: each face is lit once, at the corner that provokes it (its last), so that faces can share corners; only the
-// fog, which follows the position alone, runs across the face.
 
-#ifdef FLAT_FACES
-// The face's colour, and the way from it to the fog's, which the fog's share takes it along.
-flat VARYING vec4 face;
-flat VARYING vec3 toFog;
-centroid VARYING float fog;
-#else
 centroid VARYING vec4 shade;
-#endif
 #ifdef TEXTURED
 centroid VARYING vec3 added;
 centroid VARYING vec2 uv;
@@ -64,21 +55,15 @@ void main()
     vec4 paint = color * tint;
     vec3 surface = paint.rgb * mix(vec3(1.0), light, isLit);
     vec3 glow = emission + rim * (edge * edge * rimShare * isLit);
-    float alpha = clamp(paint.a, leastAlpha, 1.0);
-#ifdef FLAT_FACES
-    fog = clamp(dot(fogPlane, place), 0.0, 1.0) * fogShare;
-    face = vec4(min(surface + glow, 1.0), covers) * alpha;
-    toFog = fogColor * face.a - face.rgb;
-#else
     float fog = clamp(dot(fogPlane, place), 0.0, 1.0) * fogShare;
     vec3 haze = fogColor * (fog * covers);
-#endif
+    float alpha = clamp(paint.a, leastAlpha, 1.0);
 
-#if defined(TEXTURED)
+#ifdef TEXTURED
     shade = vec4(surface * (1.0 - fog), covers) * alpha;
     added = (glow * (1.0 - fog) + haze) * alpha;
     uv = coordinates * textureWindow.zw + textureWindow.xy;
-#elif !defined(FLAT_FACES)
+#else
     shade = vec4(min(surface + glow, 1.0) * (1.0 - fog) + haze, covers) * alpha;
 #endif
 }
@@ -90,11 +75,9 @@ out vec4 pixel;
 
 void main()
 {
-#if defined(TEXTURED)
+#ifdef TEXTURED
     vec4 texel = texture(picture, uv);
     pixel = texel * shade + vec4(added * texel.a, 0.0);
-#elif defined(FLAT_FACES)
-    pixel = vec4(face.rgb + toFog * fog, face.a);
 #else
     pixel = shade;
 #endif
