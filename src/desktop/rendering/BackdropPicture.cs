@@ -158,25 +158,26 @@ sealed class BackdropPicture(GL gl, int samples, DepthFormat depth) : IDisposabl
     }
 
     /// <summary>
-    /// Notes which of the kept calls make the layer: all the opaque ones but the sky, a few-sided surface behind all the others,
+    /// Notes which of the kept calls make the layer: all the opaque ones but the sky, a few-sided surface beyond all the others,
     /// which is drawn under the layer without a depth. With a backdrop that reaches in front of something else, nothing does.
     /// </summary>
     void NoteLayer(DrawList list)
     {
-        var (sky, skyNear, farthest) = (-1, float.MinValue, float.MinValue);
+        // Judged by the middles of the boxes: a box turned with the camera reaches along the view further than what it holds.
+        var (sky, skyMiddle, farthest) = (-1, float.MinValue, float.MinValue);
         for (var i = 0; i < list.Count; i++)
         {
             if (!keeps[i] || list[i].Material is not { Blend: Blend.Opaque, DepthTest: true })
                 continue;
-            if (list[i].Mesh.TriangleCount <= FewTriangles && depths[i].Near > skyNear)
-                (sky, skyNear) = (i, depths[i].Near);
+            if (list[i].Mesh.TriangleCount <= FewTriangles && depths[i].Middle > skyMiddle)
+                (sky, skyMiddle) = (i, depths[i].Middle);
         }
         for (var i = 0; i < list.Count; i++)
         {
             if (i != sky && keeps[i] && list[i].Material.Blend == Blend.Opaque)
-                farthest = MathF.Max(farthest, depths[i].Far);
+                farthest = MathF.Max(farthest, depths[i].Middle);
         }
-        Sky = sky >= 0 && skyNear >= farthest ? sky : -1;
+        Sky = sky >= 0 && skyMiddle > farthest ? sky : -1;
         var layers = Layers && !NeedsDepths;
         var triangles = 0;
         for (var i = 0; i < list.Count; i++)
